@@ -1,0 +1,8 @@
+namespace FeralCity.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
