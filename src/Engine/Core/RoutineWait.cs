@@ -1,0 +1,10 @@
+namespace FeralCity.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Routine,
+    Custom,
+}

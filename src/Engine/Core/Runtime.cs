@@ -1,0 +1,154 @@
+using System;
+using System.Collections.Generic;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// Runs one frame in the order the game relies on: input and posted work, Start, fixed physics steps
+/// (FixedUpdate, simulation, contacts), Update, routines and delayed calls, tweens and animators,
+/// LateUpdate and the camera brain; the host then draws, and <see cref="EndFrame"/> removes destroyed objects.
+/// </summary>
+public static class Runtime
+{
+    sealed class StageSystem
+    {
+        public required int Order;
+        public required Action Tick;
+    }
+
+    // A slow frame may owe many steps; past this the simulation falls behind rather than spiralling.
+    const int MaxFixedStepsPerFrame = 40;
+
+    static readonly List<StageSystem>[] Stages = NewStages();
+
+    /// <summary>Bumped by <see cref="Reset"/>; services created for an older generation are replaced on next use.</summary>
+    public static int Generation { get; private set; }
+
+    /// <summary>Physics steps taken in the last frame.</summary>
+    public static int LastFrameFixedSteps { get; private set; }
+
+    /// <summary>Registers an engine system at a point of the frame; lower order runs first.</summary>
+    public static void AddSystem(FrameStage stage, int order, Action tick)
+    {
+        var list = Stages[(int)stage];
+        var entry = new StageSystem { Order = order, Tick = tick };
+        var at = list.FindIndex(s => s.Order > order);
+        if (at < 0) list.Add(entry);
+        else list.Insert(at, entry);
+    }
+
+    /// <summary>A whole frame without drawing: headless play and tests.</summary>
+    public static void Step(float unscaledDeltaTime)
+    {
+        Simulate(unscaledDeltaTime);
+        EndFrame();
+    }
+
+    /// <summary>Everything of a frame up to drawing.</summary>
+    public static void Simulate(float unscaledDeltaTime)
+    {
+        Time.BeginFrame(unscaledDeltaTime);
+        Input.Sample();
+        RunStage(FrameStage.Input);
+        MainThread.RunPending();
+        SceneManager.ProcessLoading();
+        Lifecycle.RunStarts();
+
+        var steps = 0;
+        while (Time.FixedLag + 1e-6 >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdates.Run();
+                RunStage(FrameStage.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame) Time.DropFixedLag();
+        LastFrameFixedSteps = steps;
+
+        Lifecycle.Updates.Run();
+        Routines.Tick();
+        DelayedCalls.Tick();
+        RunStage(FrameStage.AfterRoutines);
+        Lifecycle.LateUpdates.Run();
+        RunStage(FrameStage.AfterLateUpdate);
+    }
+
+    /// <summary>After the host has drawn: objects destroyed this frame are removed.</summary>
+    public static void EndFrame() => Destruction.Flush();
+
+    /// <summary>Services that live once per world (physics, tweens, the camera brain) are created through here.</summary>
+    public static T Service<T>() where T : class, IRuntimeService, new()
+    {
+        if (ServiceSlot<T>.Value is { } existing && ServiceSlot<T>.Generation == Generation) return existing;
+        var created = new T();
+        ServiceSlot<T>.Value = created;
+        ServiceSlot<T>.Generation = Generation;
+        created.Attach();
+        return created;
+    }
+
+    /// <summary>Whether a service exists for the current world, without creating it.</summary>
+    public static bool HasService<T>() where T : class, IRuntimeService, new() =>
+        ServiceSlot<T>.Value is not null && ServiceSlot<T>.Generation == Generation;
+
+    /// <summary>Forgets the whole world: scenes, objects, routines, time, systems and services. Tests start here.</summary>
+    public static void Reset()
+    {
+        Generation++;
+        foreach (var list in Stages) list.Clear();
+        SceneManager.Reset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        DelayedCalls.Reset();
+        Destruction.Reset();
+        Time.Reset();
+        MainThread.Reset();
+        Input.Reset();
+        Resources.Reset();
+        RenderRegistry.Reset();
+        RenderSettings.Reset();
+        Application.ResetQuit();
+        Random.InitState(Environment.TickCount);
+        LastFrameFixedSteps = 0;
+    }
+
+    /// <summary>Counts of live engine bookkeeping, for leak checks.</summary>
+    public static RuntimeCounts Counts() => new(Lifecycle.LiveBehaviourCount, Routines.Count, DelayedCalls.Count, Destruction.PendingCount);
+
+    static void RunStage(FrameStage stage)
+    {
+        var list = Stages[(int)stage];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Tick();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(e, null);
+            }
+        }
+    }
+
+    static List<StageSystem>[] NewStages()
+    {
+        var stages = new List<StageSystem>[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < stages.Length; i++) stages[i] = new List<StageSystem>();
+        return stages;
+    }
+
+    static class ServiceSlot<T>
+    {
+        public static T? Value;
+        public static int Generation;
+    }
+}

@@ -1,0 +1,8 @@
+namespace FeralCity.Engine;
+
+internal enum SceneState
+{
+    Building,
+    Running,
+    Unloaded,
+}

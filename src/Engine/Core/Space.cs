@@ -1,0 +1,7 @@
+namespace FeralCity.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,65 @@
+using System;
+using System.Numerics;
+
+namespace FeralCity.Engine;
+
+/// <summary>An axis-aligned box by centre and half size.</summary>
+public struct Bounds : IEquatable<Bounds>
+{
+    public Vector3 center;
+    public Vector3 extents;
+
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        this.center = center;
+        extents = size * 0.5f;
+    }
+
+    public Vector3 size
+    {
+        readonly get => extents * 2f;
+        set => extents = value * 0.5f;
+    }
+
+    public readonly Vector3 min => center - extents;
+
+    public readonly Vector3 max => center + extents;
+
+    public void Encapsulate(Vector3 point)
+    {
+        var lo = Vector3.Min(min, point);
+        var hi = Vector3.Max(max, point);
+        center = (lo + hi) * 0.5f;
+        extents = (hi - lo) * 0.5f;
+    }
+
+    public void Encapsulate(Bounds other)
+    {
+        Encapsulate(other.min);
+        Encapsulate(other.max);
+    }
+
+    public readonly bool Contains(Vector3 point) =>
+        point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
+
+    /// <summary>The box around this one after a transform (all eight corners).</summary>
+    public readonly Bounds Transformed(Matrix4x4 m)
+    {
+        var c = Vector3.Transform(center, m);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M21) * extents.Y + MathF.Abs(m.M31) * extents.Z,
+            MathF.Abs(m.M12) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M32) * extents.Z,
+            MathF.Abs(m.M13) * extents.X + MathF.Abs(m.M23) * extents.Y + MathF.Abs(m.M33) * extents.Z);
+        return new Bounds { center = c, extents = e };
+    }
+
+    public readonly bool Equals(Bounds other) => center == other.center && extents == other.extents;
+
+    public override readonly bool Equals(object? obj) => obj is Bounds other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(center, extents);
+
+    public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
+
+    public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
+}

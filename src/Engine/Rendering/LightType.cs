@@ -1,0 +1,7 @@
+namespace FeralCity.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}
