@@ -123,7 +123,7 @@ internal static class Cloner
             copy = list;
             return true;
         }
-        if (valueType.IsDefined(typeof(SerializableAttribute), false))
+        if (valueType.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(valueType))
         {
             var clone = RuntimeHelpers.GetUninitializedObject(valueType);
             CopyFields(value, clone, map);
@@ -132,6 +132,9 @@ internal static class Cloner
         }
         return false;
     }
+
+    // The framework marks its collections [Serializable]; only the game's own records are copied deeply.
+    static bool IsFrameworkType(Type t) => t.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal));
 
     static Array CopyArray(Array source, Dictionary<Object, Object> map)
     {
