@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Builds everything (warnings are errors) and runs every test project. Rendering tests need a display:
+# under xvfb-run they draw for real; without one they skip and say why.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet build FeralCity.sln -c Release -nologo -v minimal || exit 1
+
+run_tests() {
+  dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
+  return "${PIPESTATUS[0]}"
+}
+
+log=$(mktemp)
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  export -f run_tests
+  export log
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c run_tests
+else
+  run_tests
+fi
+status=$?
+
+# One closing line for the whole suite, summed over the test projects.
+awk '/(Passed|Failed)!/ {
+       for (i = 1; i <= NF; i++) {
+         v = $(i + 1); gsub(/,/, "", v)
+         if ($i == "Failed:") f += v; if ($i == "Passed:") p += v; if ($i == "Skipped:") s += v
+       }
+     }
+     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+rm -f "$log"
+exit "$status"
