@@ -1,0 +1,107 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using Microsoft.Data.Sqlite;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// Finds a usable prefs file in a data folder. A damaged or foreign file is moved aside and play
+/// starts from empty prefs; a folder that refuses writes leaves the session in memory. Either costs
+/// one log line, never a crash.
+/// </summary>
+internal static class PrefsFile
+{
+    const string InMemory = "prefs are kept in memory for this session";
+
+    /// <summary>The open file with its values loaded into the maps, or null when the session must stay in memory.</summary>
+    public static PrefsDatabase? Open(string dataDirectory, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        string path;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            path = Path.GetFullPath(Path.Combine(dataDirectory, PrefsStore.FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Write(LogLevel.Warning, $"Prefs folder {dataDirectory} cannot be created ({e.Message}); {InMemory}");
+            return null;
+        }
+
+        try
+        {
+            return PrefsDatabase.Open(path, ints, floats);
+        }
+        catch (Exception e) when (PrefsDatabase.IsDamage(e))
+        {
+            ints.Clear();
+            floats.Clear();
+            return Replace(path, e, ints, floats);
+        }
+        catch (SqliteException e)
+        {
+            ints.Clear();
+            floats.Clear();
+            LoadWhatCanBeRead(path, e, ints, floats);
+            return null;
+        }
+    }
+
+    static PrefsDatabase? Replace(string path, Exception damage, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        var kind = damage is InvalidDataException ? "foreign" : "damaged";
+        var aside = path + "." + kind + "-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            // The journal first: a stale -wal left beside a new file would be replayed into it.
+            MoveIfPresent(path + "-wal", aside + "-wal");
+            MoveIfPresent(path + "-shm", aside + "-shm");
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"Prefs file {path} is {kind} ({damage.Message}) and cannot be moved aside ({e.Message}); {InMemory}");
+            return null;
+        }
+        Log.Write(LogLevel.Warning, $"Prefs file {path} was {kind} ({damage.Message}); moved it to {Path.GetFileName(aside)} and started from empty prefs");
+
+        try
+        {
+            return PrefsDatabase.Open(path, ints, floats);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            ints.Clear();
+            floats.Clear();
+            Log.Write(LogLevel.Warning, $"Prefs file {path} cannot be created ({e.Message}); {InMemory}");
+            return null;
+        }
+    }
+
+    static void LoadWhatCanBeRead(string path, SqliteException refusal, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        var outcome = "play starts from empty prefs";
+        if (File.Exists(path))
+        {
+            try
+            {
+                PrefsDatabase.LoadReadOnly(path, ints, floats);
+                outcome = $"its {ints.Count + floats.Count} saved values were read";
+            }
+            catch (Exception e) when (e is SqliteException or InvalidDataException or UriFormatException)
+            {
+                ints.Clear();
+                floats.Clear();
+                outcome = "it cannot be read either, so play starts from empty prefs";
+            }
+        }
+        Log.Write(LogLevel.Warning, $"Prefs file {path} cannot be written ({refusal.Message}); {outcome} and {InMemory}");
+    }
+
+    static void MoveIfPresent(string from, string to)
+    {
+        if (File.Exists(from)) File.Move(from, to);
+    }
+}
