@@ -8,6 +8,7 @@ public sealed class TestWorld : IDisposable
     public TestWorld()
     {
         Runtime.Reset();
+        PlayerPrefs.OpenInMemory();
         Random.InitState(1234);
     }
 
