@@ -1,0 +1,9 @@
+namespace FeralCity.Content;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
