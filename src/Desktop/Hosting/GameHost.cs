@@ -49,9 +49,8 @@ public static class GameHost
             Screen.width = options.Width;
             Screen.height = options.Height;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UnavailableWidgetAutomation());
-            if (options.Scene is { } name) SceneManager.LoadSceneAsync(name);
-            else SceneManager.LoadSceneAsync(0);
-            var session = new GameSession(options.Frames, runner);
+            var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
+            var session = new GameSession(options.Frames, runner, startup);
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
         }
         finally

@@ -6,17 +6,20 @@ namespace FeralCity.Desktop.Hosting;
 
 /// <summary>
 /// Decides frame by frame whether the run goes on: a quit request, the frame limit and the end of the
-/// automation script each end it. The script's result becomes the exit code.
+/// automation script each end it. The script starts once the first scene is up, as a player would, and its
+/// result becomes the exit code.
 /// </summary>
 public sealed class GameSession
 {
     readonly int? _frameLimit;
     readonly ScriptRunner? _script;
+    readonly AsyncOperation? _startup;
 
-    public GameSession(int? frameLimit, ScriptRunner? script)
+    public GameSession(int? frameLimit, ScriptRunner? script, AsyncOperation? startup)
     {
         _frameLimit = frameLimit;
         _script = script;
+        _startup = startup;
     }
 
     public int FramesRun { get; private set; }
@@ -28,7 +31,8 @@ public sealed class GameSession
     {
         if (Application.isQuitRequested) return false;
         if (FramesRun >= _frameLimit) return false;
-        return _script is null || _script.Advance();
+        if (_script is null || _startup is { isDone: false }) return true;
+        return _script.Advance();
     }
 
     /// <summary>After the frame has been drawn (with no renderer when headless).</summary>

@@ -45,7 +45,7 @@ public static class WindowLoop
 
     static bool TryOpen(HostOptions options, out string reason)
     {
-        reason = "";
+        if (!DisplayProbe.TryFind(out reason)) return false;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
