@@ -65,6 +65,24 @@ public sealed class ScriptRunner : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Ends a script the game outran. Reaching the frame limit first is a failure (a timeout); the player or
+    /// the game quitting is not, since a script may well end by quitting.
+    /// </summary>
+    public void Interrupt(string reason, bool failed)
+    {
+        if (IsFinished) return;
+        if (failed)
+        {
+            Fail(reason);
+            return;
+        }
+        IsFinished = true;
+        (_current as IDisposable)?.Dispose();
+        _current = null;
+        Debug.Log($"{_script.Source} line {_script.Commands[_index].Line}: script stopped: {reason}");
+    }
+
     /// <summary>A file to save the frame just drawn to, if a screenshot command asked for one.</summary>
     public string? TakeScreenshotRequest()
     {

@@ -29,11 +29,22 @@ public sealed class GameSession
     /// <summary>Before each frame: false when the run is over.</summary>
     public bool BeginFrame()
     {
-        if (Application.isQuitRequested) return false;
-        if (FramesRun >= _frameLimit) return false;
+        if (Application.isQuitRequested)
+        {
+            _script?.Interrupt("the game quit", failed: false);
+            return false;
+        }
+        if (FramesRun >= _frameLimit)
+        {
+            _script?.Interrupt($"the frame limit of {_frameLimit} was reached first", failed: true);
+            return false;
+        }
         if (_script is null || _startup is { isDone: false }) return true;
         return _script.Advance();
     }
+
+    /// <summary>The window was closed: the run ends here.</summary>
+    public void WindowClosed() => _script?.Interrupt("the window was closed", failed: false);
 
     /// <summary>After the frame has been drawn (with no renderer when headless).</summary>
     public void EndFrame(SceneRenderer? renderer)

@@ -23,8 +23,14 @@ public static class WindowLoop
         try
         {
             using var renderer = new SceneRenderer();
-            while (!Raylib.WindowShouldClose() && session.BeginFrame())
+            while (true)
             {
+                if (Raylib.WindowShouldClose())
+                {
+                    session.WindowClosed();
+                    break;
+                }
+                if (!session.BeginFrame()) break;
                 var dt = Raylib.GetFrameTime();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();

@@ -32,6 +32,18 @@ public class HeadlessProgramTests
     }
 
     [Fact]
+    public void A_script_cut_short_by_the_frame_limit_fails_on_the_line_it_had_reached()
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var file = folder.Write("slow.txt", "frames 5\nwait 10\nlog never\n");
+
+        Assert.Equal(1, Program.Run(["--headless", "--frames", "30", "--data-dir", folder.Path, "--script", file]));
+        Assert.True(log.Contains($"{file} line 2: wait 10 failed: the frame limit of 30 was reached first"), string.Join("\n", log.Lines));
+    }
+
+    [Fact]
     public void Dump_writes_the_scene_objects_prefs_and_log_as_json()
     {
         Runtime.Reset();
