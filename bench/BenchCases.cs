@@ -1,0 +1,12 @@
+using FeralCity.Bench.Cases;
+
+namespace FeralCity.Bench;
+
+/// <summary>Every benchmark the program knows; a new case is one class added here.</summary>
+public static class BenchCases
+{
+    public static readonly BenchCase[] All =
+    [
+        new ObjectsCase(),
+    ];
+}

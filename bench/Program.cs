@@ -1,0 +1,21 @@
+using System;
+using FeralCity.Bench;
+
+if (args.Length == 1 && args[0] == "--list")
+{
+    foreach (var bench in BenchCases.All) Console.WriteLine(bench.Name);
+    return 0;
+}
+if (args.Length == 1)
+{
+    foreach (var bench in BenchCases.All)
+    {
+        if (bench.Name != args[0]) continue;
+        Console.WriteLine(BenchRunner.Run(bench));
+        return 0;
+    }
+    Console.Error.WriteLine($"unknown case {args[0]}; --list shows the cases");
+    return 2;
+}
+Console.Error.WriteLine("usage: FeralCity.Bench --list | CASE");
+return 2;

@@ -1,0 +1,12 @@
+using FeralCity.Content.Scenes;
+
+namespace FeralCity.Content;
+
+/// <summary>The scenes of the game in build order.</summary>
+public static class BuildList
+{
+    public static SceneDefinition[] Scenes() =>
+    [
+        new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
+    ];
+}

@@ -1,0 +1,12 @@
+namespace FeralCity.Desktop.Automation.Conditions;
+
+internal enum Comparison
+{
+    Equal,
+    NotEqual,
+    Less,
+    LessOrEqual,
+    Greater,
+    GreaterOrEqual,
+    Matches,
+}

@@ -1,0 +1,35 @@
+namespace FeralCity.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where prefs, caches and the log live; null means the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Start in this scene instead of build index 0.</summary>
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public string? Script { get; init; }
+
+    public bool Help { get; init; }
+
+    public string? RemoteConfig { get; init; }
+
+    public string? AdsProfile { get; init; }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace FeralCity.Desktop.Hosting;
+
+/// <summary>Turns the command line into <see cref="HostOptions"/>; anything it does not know is an error.</summary>
+public static class OptionParser
+{
+    public const string Usage =
+        "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
+        "[--fullscreen] [--script FILE] [--remote-config URL] [--ads PROFILE] [--help]";
+
+    public const string Help = Usage + """
+
+          --headless            run without a window or GPU, at a fixed frame step, as fast as possible
+          --frames N            stop after N frames
+          --data-dir DIR        where prefs, caches and the log live (default: the user's data folder)
+          --seed N              seed the game's random numbers
+          --scene NAME          start in this scene instead of the first one
+          --width W, --height H window size in pixels (default 1280x720)
+          --fullscreen          open the window full screen
+          --script FILE         drive the game with an automation script; its result is the exit code
+          --remote-config URL   where the remote settings are fetched from
+          --ads PROFILE         the simulated ad networks' behaviour
+          --help                show this text
+        """;
+
+    const int MaxWindowSide = 16384;
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one was wrong.</summary>
+    public static bool TryParse(string[] args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    continue;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    continue;
+            }
+            if (!TakesValue(arg))
+            {
+                error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}";
+                return false;
+            }
+            if (i + 1 >= args.Length || args[i + 1].Length == 0)
+            {
+                error = $"{arg} needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--frames" when Int(value, 0, int.MaxValue) is { } n:
+                    options = options with { Frames = n };
+                    break;
+                case "--seed" when Int(value, int.MinValue, int.MaxValue) is { } n:
+                    options = options with { Seed = n };
+                    break;
+                case "--width" when Int(value, 1, MaxWindowSide) is { } n:
+                    options = options with { Width = n };
+                    break;
+                case "--height" when Int(value, 1, MaxWindowSide) is { } n:
+                    options = options with { Height = n };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--script":
+                    options = options with { Script = value };
+                    break;
+                case "--remote-config":
+                    options = options with { RemoteConfig = value };
+                    break;
+                case "--ads":
+                    options = options with { AdsProfile = value };
+                    break;
+                default:
+                    error = $"{arg} needs a whole number, not \"{value}\"";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--seed" or "--scene" or "--width" or "--height"
+        or "--script" or "--remote-config" or "--ads";
+
+    static int? Int(string text, int min, int max) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;
+}

@@ -1,0 +1,46 @@
+using System;
+using System.IO;
+using FeralCity.Desktop.Automation;
+using FeralCity.Desktop.Hosting;
+
+namespace FeralCity.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>0 on a normal end, 1 when a run fails (no window, a failed script check), 2 for a bad command line or script.</summary>
+    internal static int Run(string[] args)
+    {
+        if (!OptionParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(OptionParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionParser.Help);
+            return 0;
+        }
+        Script? script = null;
+        if (options.Script is { } path)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(path), path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The script {path} cannot be read: {e.Message}");
+                return 2;
+            }
+            catch (ScriptSyntaxException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        return GameHost.Run(options, script);
+    }
+}

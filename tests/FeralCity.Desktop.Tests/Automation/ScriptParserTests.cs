@@ -1,0 +1,82 @@
+using FeralCity.Desktop.Automation;
+
+namespace FeralCity.Desktop.Tests.Automation;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Every_command_and_condition_form_parses()
+    {
+        const string script = """
+            # comments and blank lines are skipped
+
+            wait 0.5
+            frames 3
+            press Space
+            press leftshift
+            hold W 1.5
+            axis Horizontal -1 0.25
+            click PausePanel/Resume
+            click @LoadLevel(3)
+            click "Main Menu"
+            load City
+            set-pref Coins int 120
+            set-pref Volume float 0.5
+            until scene City 30
+            until not active @GameManager.PausePanel
+            expect inactive PausePanel
+            expect pref Coins >= 100
+            expect text @GameManager.TimerText ~ "^0?[0-9]:[0-5][0-9]$"
+            expect not text TimerText == "quoted \"text\""
+            expect logged "Level 3 started"
+            screenshot out/shot.png
+            dump out/state.json
+            log anything at all # even this
+            """;
+
+        var parsed = ScriptParser.Parse(script, "all.txt");
+
+        Assert.Equal(22, parsed.Commands.Count);
+    }
+
+    [Theory]
+    [InlineData("wait 1\njump 3", 2, "unknown command jump")]
+    [InlineData("# header\n\nexpect pref X = 1", 3, "= is not one of")]
+    [InlineData("press Spacebar", 1, "unknown key Spacebar")]
+    [InlineData("press 32", 1, "unknown key 32")]
+    [InlineData("hold W", 1, "usage: hold KEY SECONDS")]
+    [InlineData("wait -1", 1, "cannot be negative")]
+    [InlineData("frames 2.5", 1, "not a whole number")]
+    [InlineData("wait 1\nwait 1\nexpect text Title == plain", 3, "double quotes")]
+    [InlineData("expect text T ~ \"(\"", 1, "not a regular expression")]
+    [InlineData("expect active @LoadLevel(3)", 1, "only click")]
+    [InlineData("click @Type.", 1, "is not a target")]
+    [InlineData("expect logged \"never closed", 1, "not closed")]
+    [InlineData("expect scene A B", 1, "unexpected B")]
+    [InlineData("until scene A 5 6", 1, "unexpected 6")]
+    [InlineData("until scene A soon", 1, "soon is not a number")]
+    [InlineData("expect not not scene A", 1, "not is written once")]
+    [InlineData("expect", 1, "a condition is missing")]
+    [InlineData("expect shiny Thing", 1, "unknown condition shiny")]
+    [InlineData("set-pref X double 1", 1, "int or float")]
+    [InlineData("log", 1, "usage: log TEXT")]
+    public void A_malformed_line_is_reported_with_its_number(string script, int line, string problem)
+    {
+        var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(script, "bad.txt"));
+
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"bad.txt line {line}: ", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_malformed_script_exits_with_code_2_before_the_game_starts()
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        var script = folder.Write("bad.txt", "wait 1\nfly away\n");
+
+        Assert.Equal(2, Program.Run(["--headless", "--data-dir", folder.Path, "--script", script]));
+        Assert.False(System.IO.File.Exists(System.IO.Path.Combine(folder.Path, "feralcity.log")));
+    }
+}
