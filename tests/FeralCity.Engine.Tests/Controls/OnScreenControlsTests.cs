@@ -71,12 +71,12 @@ public class OnScreenControlsTests
     }
 
     [Fact]
-    public void A_press_reaches_only_the_topmost_control_under_it_and_a_captured_cursor_none()
+    public void A_press_on_a_button_over_the_look_pad_reaches_only_the_button_and_a_captured_cursor_none()
     {
         using var world = new ControlsWorld();
-        var pad = Place<OnScreenLookPad>(new Vector2(1f, 0.5f), new Vector2(-480f, 0f));
         var jump = Place<OnScreenButton>(Vector2.One, new Vector2(-200f, -200f));
         jump.buttonName = "Jump";
+        var pad = Place<OnScreenLookPad>(new Vector2(1f, 0.5f), new Vector2(-480f, 0f));
         var device = world.Device;
 
         device.Pointer = new Vector2(1720f, 880f);

@@ -8,6 +8,9 @@ namespace FeralCity.Engine.Kits.Cameras;
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
+    /// <summary>Where brains run in <see cref="FrameStage.AfterLateUpdate"/>; what reads the placed camera (billboards) goes after.</summary>
+    public const int FrameOrder = 0;
+
     public CameraBlendDefinition m_DefaultBlend = new(CameraBlendStyle.EaseInOut, 2f);
 
     /// <summary>When true, blends run in real time and go on while the game is paused.</summary>
@@ -33,9 +36,9 @@ public sealed class CameraBrain : Behaviour
     /// <summary>What was put on the main camera last.</summary>
     public CameraState OutputState => _output;
 
-    internal void UpdateBrain()
+    internal void UpdateBrain(CameraSystem system)
     {
-        var next = Runtime.Service<CameraSystem>().Pick();
+        var next = system.Pick();
         if (next != _live)
         {
             if (next is not null && _hasOutput && !m_DefaultBlend.IsCut) BeginBlend();
@@ -50,7 +53,8 @@ public sealed class CameraBrain : Behaviour
             _blendElapsed += m_IgnoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
             var from = _blendFrom is not null ? _blendFrom.State : _blendFromState;
             output = CameraState.Lerp(from, output, m_DefaultBlend.Weight(_blendElapsed));
-            if (_blendElapsed >= m_DefaultBlend.m_Time)
+            // A blend of a whole number of frames must not trail by one for float rounding.
+            if (_blendElapsed >= m_DefaultBlend.m_Time - 1e-4f)
             {
                 _blending = false;
                 _blendFrom = null;
@@ -76,7 +80,7 @@ public sealed class CameraBrain : Behaviour
         var t = transform;
         t.position = state.Position;
         t.rotation = state.Rotation;
-        if (_camera is null) return;
+        if (_camera == null) return;
         _camera.fieldOfView = state.Lens.FieldOfView;
         _camera.nearClipPlane = state.Lens.NearClipPlane;
         _camera.farClipPlane = state.Lens.FarClipPlane;

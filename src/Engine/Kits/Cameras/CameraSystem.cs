@@ -8,14 +8,11 @@ namespace FeralCity.Engine.Kits.Cameras;
 /// </summary>
 internal sealed class CameraSystem : IRuntimeService
 {
-    /// <summary>Position in the after-LateUpdate stage; systems that read the placed camera go after it.</summary>
-    public const int Order = 0;
-
     internal readonly List<VirtualCamera> Cameras = new();
     internal readonly List<CameraBrain> Brains = new();
     int _activations;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterLateUpdate, Order, Tick);
+    public void Attach() => Runtime.AddSystem(FrameStage.AfterLateUpdate, CameraBrain.FrameOrder, Tick);
 
     internal int NextActivation() => ++_activations;
 
@@ -36,6 +33,6 @@ internal sealed class CameraSystem : IRuntimeService
     {
         var dt = Time.deltaTime;
         for (var i = 0; i < Cameras.Count; i++) Cameras[i].UpdateCameraState(dt);
-        for (var i = 0; i < Brains.Count; i++) Brains[i].UpdateBrain();
+        for (var i = 0; i < Brains.Count; i++) Brains[i].UpdateBrain(this);
     }
 }

@@ -16,7 +16,7 @@ public sealed class Composer : CameraStage
     internal override void MutateCameraState(VirtualCamera vcam, ref CameraState state, float deltaTime, bool previousValid)
     {
         var target = vcam.LookAt;
-        if (target is null) return;
+        if (target == null) return;
         var direction = target.position + TrackedObjectOffset - state.Position;
         if (direction.LengthSquared() < 1e-8f) return;
         var desired = QuaternionMath.LookRotation(direction, Vector3.UnitY);

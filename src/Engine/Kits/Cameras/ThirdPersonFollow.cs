@@ -31,7 +31,7 @@ public sealed class ThirdPersonFollow : CameraStage
     internal override void MutateCameraState(VirtualCamera vcam, ref CameraState state, float deltaTime, bool previousValid)
     {
         var target = vcam.Follow;
-        if (target is null) return;
+        if (target == null) return;
         var targetPosition = target.position;
         var targetRotation = target.rotation;
         if (previousValid && deltaTime > 0f)

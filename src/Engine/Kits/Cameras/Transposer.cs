@@ -21,7 +21,7 @@ public sealed class Transposer : CameraStage
     internal override void MutateCameraState(VirtualCamera vcam, ref CameraState state, float deltaTime, bool previousValid)
     {
         var target = vcam.Follow;
-        if (target is null) return;
+        if (target == null) return;
         var desired = target.position + Vector3.Transform(FollowOffset, Frame(target.rotation));
         var position = previousValid ? state.Position + Damper.Damp(desired - state.Position, Damping, deltaTime) : desired;
         state = state with { Position = position };

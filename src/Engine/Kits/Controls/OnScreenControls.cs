@@ -5,7 +5,8 @@ namespace FeralCity.Engine.Kits.Controls;
 
 /// <summary>
 /// The live on-screen controls and the input source that drives them: a press lands on the topmost
-/// control under the pointer, which keeps the pointer until release even when dragged off it.
+/// control under the pointer, which keeps the pointer until release even when dragged off it. Later
+/// controls lie on top of earlier ones, look pads beneath all others.
 /// </summary>
 public sealed class OnScreenControls : IRuntimeService, IInputSource
 {
@@ -40,7 +41,18 @@ public sealed class OnScreenControls : IRuntimeService, IInputSource
         for (var i = 0; i < _controls.Count; i++) _controls[i].Contribute(frame, dt);
     }
 
-    internal void Add(OnScreenControl control) => _controls.Add(control);
+    /// <summary>Look pads go beneath the sticks and buttons that sit on them, whatever order they were enabled in.</summary>
+    internal void Add(OnScreenControl control)
+    {
+        if (control is not OnScreenLookPad)
+        {
+            _controls.Add(control);
+            return;
+        }
+        var at = 0;
+        while (at < _controls.Count && _controls[at] is OnScreenLookPad) at++;
+        _controls.Insert(at, control);
+    }
 
     internal void Remove(OnScreenControl control)
     {
