@@ -1,0 +1,108 @@
+using System;
+using System.Numerics;
+using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
+using Raylib_cs;
+
+namespace FeralCity.Desktop.Input;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad, written into each frame as raw keys, pointer and stick
+/// axes (<see cref="GamepadInput"/>); <see cref="DesktopBindings"/> turns them into the game's inputs.
+/// Also applies <see cref="CursorCapture"/> to the window. Needs an open window.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    static readonly (MouseButton button, KeyCode code)[] MouseButtons =
+    [
+        (MouseButton.Left, KeyCode.Mouse0),
+        (MouseButton.Right, KeyCode.Mouse1),
+        (MouseButton.Middle, KeyCode.Mouse2),
+    ];
+
+    static readonly (GamepadButton button, KeyCode code)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, GamepadInput.South),
+        (GamepadButton.RightFaceRight, GamepadInput.East),
+        (GamepadButton.RightFaceLeft, GamepadInput.West),
+        (GamepadButton.RightFaceUp, GamepadInput.North),
+        (GamepadButton.LeftTrigger1, GamepadInput.LeftBumper),
+        (GamepadButton.RightTrigger1, GamepadInput.RightBumper),
+        (GamepadButton.MiddleLeft, GamepadInput.Back),
+        (GamepadButton.MiddleRight, GamepadInput.Start),
+        (GamepadButton.LeftThumb, GamepadInput.LeftStickPress),
+        (GamepadButton.RightThumb, GamepadInput.RightStickPress),
+        (GamepadButton.LeftFaceUp, GamepadInput.DPadUp),
+        (GamepadButton.LeftFaceDown, GamepadInput.DPadDown),
+        (GamepadButton.LeftFaceLeft, GamepadInput.DPadLeft),
+        (GamepadButton.LeftFaceRight, GamepadInput.DPadRight),
+    ];
+
+    /// <summary>Which gamepad to read.</summary>
+    public int gamepad;
+
+    /// <summary>Stick deflections shorter than this read as none; the rest is rescaled to start from 0.</summary>
+    public float deadZone = 0.2f;
+
+    bool _captured;
+    bool _skipDelta;
+
+    public void Contribute(InputFrame frame)
+    {
+        ApplyCursorCapture();
+        var keys = RaylibKeyMap.Keys;
+        // A tap shorter than a frame still counts as one frame down.
+        for (var i = 0; i < keys.Length; i++)
+            if ((bool)Raylib.IsKeyDown(keys[i].key) || (bool)Raylib.IsKeyPressed(keys[i].key)) frame.SetKey(keys[i].code);
+        for (var i = 0; i < MouseButtons.Length; i++)
+            if ((bool)Raylib.IsMouseButtonDown(MouseButtons[i].button) || (bool)Raylib.IsMouseButtonPressed(MouseButtons[i].button))
+                frame.SetKey(MouseButtons[i].code);
+
+        frame.mousePosition = Raylib.GetMousePosition();
+        frame.mouseDelta = _skipDelta ? Vector2.Zero : Raylib.GetMouseDelta();
+        _skipDelta = false;
+        var wheel = Raylib.GetMouseWheelMoveV();
+        frame.mouseScrollDelta = new Vector2(wheel.X, wheel.Y);
+        frame.mousePresent = _captured || (bool)Raylib.IsCursorOnScreen();
+
+        if ((bool)Raylib.IsGamepadAvailable(gamepad)) ReadGamepad(frame);
+    }
+
+    /// <summary>Captures or frees the mouse when the game asked for it; the first delta after a change is a jump, not a move.</summary>
+    void ApplyCursorCapture()
+    {
+        var wanted = CursorCapture.IsCaptured;
+        if (wanted == _captured) return;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _captured = wanted;
+        _skipDelta = true;
+    }
+
+    void ReadGamepad(InputFrame frame)
+    {
+        for (var i = 0; i < PadButtons.Length; i++)
+            if ((bool)Raylib.IsGamepadButtonDown(gamepad, PadButtons[i].button) || (bool)Raylib.IsGamepadButtonPressed(gamepad, PadButtons[i].button))
+                frame.SetKey(PadButtons[i].code);
+        // Triggers rest at -1 and read 1 fully pulled.
+        if (Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftTrigger) > 0f) frame.SetKey(GamepadInput.LeftTrigger);
+        if (Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.RightTrigger) > 0f) frame.SetKey(GamepadInput.RightTrigger);
+
+        var left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        var right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        frame.AddAxis(GamepadInput.LeftStickX, left.X);
+        frame.AddAxis(GamepadInput.LeftStickY, left.Y);
+        frame.AddAxis(GamepadInput.RightStickX, right.X);
+        frame.AddAxis(GamepadInput.RightStickY, right.Y);
+    }
+
+    /// <summary>One stick with a round dead zone, y turned to point up.</summary>
+    Vector2 Stick(GamepadAxis xAxis, GamepadAxis yAxis)
+    {
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(gamepad, xAxis), -Raylib.GetGamepadAxisMovement(gamepad, yAxis));
+        var length = v.Length();
+        if (length <= deadZone) return Vector2.Zero;
+        var scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
+        return v / length * scaled;
+    }
+}

@@ -1,0 +1,56 @@
+using System;
+using System.Numerics;
+
+namespace FeralCity.Engine.Kits.Cameras;
+
+/// <summary>
+/// Body that rides behind the follow target over one shoulder and turns with it: turning the target
+/// (its yaw and pitch) orbits the camera around the target. The camera takes the target's rotation.
+/// </summary>
+public sealed class ThirdPersonFollow : CameraStage
+{
+    /// <summary>Pivot relative to the target, in the target's heading; x is mirrored by <see cref="CameraSide"/>.</summary>
+    public Vector3 ShoulderOffset = new(0.5f, -0.4f, 0f);
+
+    /// <summary>Height of the camera above the shoulder, along the target's up.</summary>
+    public float VerticalArmLength = 0.4f;
+
+    /// <summary>0 puts the camera over the left shoulder, 1 over the right.</summary>
+    public float CameraSide = 1f;
+
+    /// <summary>Distance behind the arm's end, along the target's forward.</summary>
+    public float CameraDistance = 2f;
+
+    /// <summary>Seconds to catch up with the target's movement per axis of its own frame (x right, y up, z forward).</summary>
+    public Vector3 Damping = new(0.1f, 0.5f, 0.3f);
+
+    [NonSerialized] Vector3 _trackedPosition;
+
+    public override CameraPipelineStage Stage => CameraPipelineStage.Body;
+
+    internal override void MutateCameraState(VirtualCamera vcam, ref CameraState state, float deltaTime, bool previousValid)
+    {
+        var target = vcam.Follow;
+        if (target == null) return;
+        var targetPosition = target.position;
+        var targetRotation = target.rotation;
+        if (previousValid && deltaTime > 0f)
+        {
+            var inverse = Quaternion.Inverse(targetRotation);
+            var gap = Vector3.Transform(targetPosition - _trackedPosition, inverse);
+            _trackedPosition += Vector3.Transform(Damper.Damp(gap, Damping, deltaTime), targetRotation);
+        }
+        else if (!previousValid) _trackedPosition = targetPosition;
+
+        var forward = Vector3.Transform(Vector3.UnitZ, targetRotation);
+        var heading = QuaternionMath.Euler(0f, MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg, 0f);
+        var side = Mathf.Lerp(-1f, 1f, CameraSide);
+        var shoulder = _trackedPosition + Vector3.Transform(new Vector3(ShoulderOffset.X * side, ShoulderOffset.Y, ShoulderOffset.Z), heading);
+        var hand = shoulder + Vector3.Transform(new Vector3(0f, VerticalArmLength, 0f), targetRotation);
+        state = state with
+        {
+            Position = hand - forward * CameraDistance,
+            Rotation = targetRotation,
+        };
+    }
+}

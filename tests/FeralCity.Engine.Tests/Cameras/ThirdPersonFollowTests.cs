@@ -1,0 +1,62 @@
+using FeralCity.Engine.Kits.Cameras;
+
+namespace FeralCity.Engine.Tests.Cameras;
+
+public class ThirdPersonFollowTests
+{
+    static (Camera camera, Transform target, ThirdPersonFollow body) Build(float pitch, float yaw)
+    {
+        var (camera, _) = CameraRig.MainCamera(CameraRig.Cut);
+        var target = new GameObject("camera target").transform;
+        target.position = new Vector3(2f, 1f, 3f);
+        target.rotation = Quaternion.Euler(pitch, yaw, 0f);
+        var vcam = CameraRig.Virtual("follow", Vector3.Zero);
+        vcam.Follow = target;
+        vcam.LookAt = target;
+        var body = vcam.gameObject.AddComponent<ThirdPersonFollow>();
+        body.ShoulderOffset = new Vector3(0.5f, 0f, 0f);
+        body.VerticalArmLength = 0.5f;
+        body.CameraDistance = 4f;
+        body.Damping = Vector3.Zero;
+        return (camera, target, body);
+    }
+
+    [Theory]
+    // Facing +Z: right shoulder is +X, behind is -Z.
+    [InlineData(0f, 0f, 2.5f, 1.5f, -1f)]
+    // Turned to face +X: right is -Z, behind is -X.
+    [InlineData(0f, 90f, -2f, 1.5f, 2.5f)]
+    // Pitched 30 degrees down: the camera rises behind the arm and looks down at the target.
+    [InlineData(30f, 0f, 2.5f, 3.433f, -0.214f)]
+    public void The_camera_sits_behind_the_target_over_its_shoulder_and_takes_its_rotation(float pitch, float yaw, float x, float y, float z)
+    {
+        using var world = new TestWorld();
+        var (camera, target, _) = Build(pitch, yaw);
+
+        world.Step();
+
+        var p = camera.transform.position;
+        Assert.Equal(x, p.X, 2);
+        Assert.Equal(y, p.Y, 2);
+        Assert.Equal(z, p.Z, 2);
+        Assert.True(QuaternionMath.Angle(target.rotation, camera.transform.rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void With_damping_the_camera_lags_a_moving_target_then_catches_up()
+    {
+        using var world = new TestWorld();
+        var (camera, target, body) = Build(0f, 0f);
+        body.Damping = new Vector3(0f, 0f, 0.5f);
+        world.Step();
+        var start = camera.transform.position;
+
+        target.position += new Vector3(0f, 0f, 1f);
+        world.Step();
+        var moved = camera.transform.position.Z - start.Z;
+        Assert.InRange(moved, 0.01f, 0.5f);
+
+        world.Step(60);
+        Assert.Equal(start.Z + 1f, camera.transform.position.Z, 2);
+    }
+}
