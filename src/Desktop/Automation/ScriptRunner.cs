@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Desktop.Automation;
 
@@ -11,7 +12,7 @@ namespace FeralCity.Desktop.Automation;
 public sealed class ScriptRunner : IDisposable
 {
     /// <summary>After the devices, so a script's input is added to theirs.</summary>
-    public const int InputOrder = 1000;
+    public const int InputOrder = InputSourceOrder.Scripted;
 
     readonly Script _script;
     readonly ScriptContext _context;

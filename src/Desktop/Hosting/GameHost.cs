@@ -4,6 +4,7 @@ using System.Threading;
 using FeralCity.Content;
 using FeralCity.Desktop.Automation;
 using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -46,6 +47,7 @@ public static class GameHost
             PlayerPrefs.Open(dataDir);
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
+            Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
             Screen.width = options.Width;
             Screen.height = options.Height;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UnavailableWidgetAutomation());

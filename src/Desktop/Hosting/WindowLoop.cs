@@ -1,6 +1,8 @@
 using System;
 using FeralCity.Desktop.Rendering;
+using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Hosting;
@@ -19,7 +21,7 @@ public static class WindowLoop
             return 1;
         }
         var input = new RaylibInputSource();
-        Input.AddSource(input, RaylibInputSource.InputOrder);
+        Input.AddSource(input, InputSourceOrder.Devices);
         try
         {
             using var renderer = new SceneRenderer();

@@ -5,7 +5,7 @@ using FeralCity.Engine.Kits.Controls;
 using Raylib_cs;
 using EngineColor = FeralCity.Engine.Color;
 
-namespace FeralCity.Desktop.Input;
+namespace FeralCity.Desktop.Devices;
 
 /// <summary>
 /// Draws the live on-screen controls in window pixels: a stick as a ring with its knob, a button as a disc

@@ -1,7 +1,7 @@
 using FeralCity.Engine;
 using Raylib_cs;
 
-namespace FeralCity.Desktop.Input;
+namespace FeralCity.Desktop.Devices;
 
 /// <summary>raylib's keyboard keys and the engine's key codes they stand for.</summary>
 internal static class RaylibKeyMap

@@ -4,7 +4,7 @@ using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
 using Raylib_cs;
 
-namespace FeralCity.Desktop.Input;
+namespace FeralCity.Desktop.Devices;
 
 /// <summary>
 /// The window's keyboard, mouse and first gamepad, written into each frame as raw keys, pointer and stick
