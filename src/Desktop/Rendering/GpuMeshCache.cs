@@ -16,8 +16,6 @@ internal sealed class GpuMeshCache : IDisposable
     readonly Dictionary<Mesh, GpuMesh> _meshes = new();
     readonly List<Mesh> _expired = new();
 
-    public int Count => _meshes.Count;
-
     public GpuMesh Get(Mesh mesh, int frame)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.version)
