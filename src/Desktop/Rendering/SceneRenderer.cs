@@ -1,48 +1,254 @@
 using System;
-using System.Text;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
 using FeralCity.Engine;
 using Raylib_cs;
+using Camera = FeralCity.Engine.Camera;
+using Color = FeralCity.Engine.Color;
+using Material = FeralCity.Engine.Material;
+using Transform = FeralCity.Engine.Transform;
 
 namespace FeralCity.Desktop.Rendering;
 
-/// <summary>Draws a frame of the active scene into the open window.</summary>
+/// <summary>
+/// Draws the engine's live renderers through the main camera: static renderers merged by material, repeated moving
+/// meshes instanced, everything frustum-culled and cut off at the quality level's draw distance, lit by the first
+/// directional light with optional shadows, then world and overlay passes. Create it after InitWindow and dispose
+/// it before CloseWindow.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    byte[] _label = [0];
-    string _labelFor = "";
+    const int ShadowMapSize = 2048;
+    const float MinShadowRadius = 25f;
+    const float MaxShadowRadius = 80f;
+    const float ShadowRadiusPerDrawDistance = 0.3f;
+
+    static readonly Material ShadowCaster = new("Shadow caster", Color.black);
+
+    readonly BatchDrawer _drawer = new();
+    readonly StaticBatcher _statics = new();
+    readonly VisibleStatics _visibleStatics = new();
+    readonly InstanceBuckets _visible = new();
+    readonly InstanceBuckets _casters = new();
+    readonly List<MeshRenderer> _static = new();
+    readonly List<MeshRenderer> _dynamic = new();
+    readonly List<IWorldPass> _worldPasses = new();
+    readonly List<IOverlayPass> _overlayPasses = new();
+    ShadowMap? _shadowMap;
+    bool _shadowMapFailed;
+    int _registryVersion = -1;
+    int _frame;
+    bool _disposed;
+
+    /// <summary>Mesh draw calls issued in the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The part of <see cref="DrawCalls"/> spent drawing shadow casters.</summary>
+    public int ShadowDrawCalls { get; private set; }
+
+    /// <summary>Merged static batches currently held (material × grid cell).</summary>
+    public int StaticBatchCount => _statics.Batches.Count;
+
+    /// <summary>Runs inside the 3D pass after the scene, in the order added.</summary>
+    public void AddWorldPass(IWorldPass pass) => _worldPasses.Add(pass);
+
+    public void RemoveWorldPass(IWorldPass pass) => _worldPasses.Remove(pass);
+
+    /// <summary>Runs in screen space after the 3D pass, in the order added.</summary>
+    public void AddOverlayPass(IOverlayPass pass) => _overlayPasses.Add(pass);
+
+    public void RemoveOverlayPass(IOverlayPass pass) => _overlayPasses.Remove(pass);
 
     public void Draw()
     {
+        _frame++;
+        _drawer.DrawCalls = 0;
+        ShadowDrawCalls = 0;
+        SyncRenderers();
         Raylib.BeginDrawing();
-        var sky = Camera.main is { } cam ? cam.backgroundColor : RenderSettings.fogColor;
-        Raylib.ClearBackground(ToRaylib(sky));
-        DrawSceneName();
+        var camera = Camera.main;
+        if (camera is null) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else DrawScene(camera);
+        for (var i = 0; i < _overlayPasses.Count; i++) _overlayPasses[i].DrawOverlay();
         Raylib.EndDrawing();
+        DrawCalls = _drawer.DrawCalls;
+        _drawer.Meshes.Sweep(_frame);
     }
 
-    /// <summary>Writes the frame just drawn to a PNG file.</summary>
+    /// <summary>Writes the last drawn frame to an image file (format by extension, e.g. .png), creating its folder.</summary>
     public void SaveScreenshot(string path)
     {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"Could not write the screenshot {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _statics.Dispose();
+        _drawer.Dispose();
+        _shadowMap?.Dispose();
     }
 
-    unsafe void DrawSceneName()
+    void SyncRenderers()
     {
-        var name = SceneManager.GetActiveScene().name;
-        if (!ReferenceEquals(name, _labelFor))
+        if (RenderRegistry.version == _registryVersion) return;
+        _registryVersion = RenderRegistry.version;
+        _static.Clear();
+        _dynamic.Clear();
+        foreach (var r in RenderRegistry.Renderers)
         {
-            _labelFor = name;
-            _label = Encoding.UTF8.GetBytes(name + "\0");
+            // A static renderer still missing its mesh or material is drawn as a moving one until the set next changes.
+            if (r.isStatic && r.mesh is not null && r.sharedMaterial is not null) _static.Add(r);
+            else _dynamic.Add(r);
         }
-        fixed (byte* text = _label) Raylib.DrawText((sbyte*)text, 20, 20, 30, Raylib_cs.Color.DarkGray);
+        _statics.Sync(_static);
+        _visible.Forget();
+        _casters.Forget();
     }
 
-    static Raylib_cs.Color ToRaylib(Engine.Color c) =>
-        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f), (byte)(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)255);
+    void DrawScene(Camera camera)
+    {
+        var quality = QualitySettings.current;
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        var near = Math.Max(0.01f, camera.nearClipPlane);
+        var far = Math.Max(near + 0.01f, Math.Min(camera.farClipPlane, quality.DrawDistance));
+        var view = camera.viewMatrix;
+        var projection = GlMatrices.Perspective(camera.fieldOfView * Mathf.Deg2Rad, (float)width / height, near, far);
+        var frustum = new Frustum(view * projection);
+        var sun = FindSun();
+        var lighting = FrameLightingFor(camera, sun, far);
+        var shadows = quality.Shadows && sun is not null && sun.shadows && EnsureShadowMap();
+        var lightFrustum = default(Frustum);
+        if (shadows)
+        {
+            var radius = Math.Clamp(quality.DrawDistance * ShadowRadiusPerDrawDistance, MinShadowRadius, MaxShadowRadius);
+            _shadowMap!.Fit(lighting.LightDirection, ShadowFocus(camera.transform, radius), radius);
+            lightFrustum = new Frustum(_shadowMap.ViewProjection);
+            lighting.ShadowsOn = true;
+            lighting.ShadowTexture = _shadowMap.DepthTexture;
+            lighting.LightViewProjection = _shadowMap.ViewProjection;
+            lighting.ShadowParams = _shadowMap.ShaderParams;
+        }
+        CollectMoving(frustum, lightFrustum, shadows);
+        if (shadows) DrawShadowCasters(lightFrustum);
+
+        Raylib.ClearBackground(RaylibColors.From(camera.backgroundColor.WithAlpha(1f)));
+        GlMatrices.Begin3D(view, projection);
+        _drawer.SetFrame(lighting);
+        _visibleStatics.Collect(_statics.Batches, frustum, lighting.CameraPosition, castersOnly: false);
+        _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: false);
+        _drawer.DrawBuckets(_visible.Active, _frame, translucent: false, depthOnly: false);
+        _drawer.DrawStatics(_visibleStatics, translucent: true, depthOnly: false);
+        _drawer.DrawBuckets(_visible.Active, _frame, translucent: true, depthOnly: false);
+        if (_worldPasses.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            for (var i = 0; i < _worldPasses.Count; i++) _worldPasses[i].DrawWorld(camera);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        Raylib.EndMode3D();
+    }
+
+    void CollectMoving(in Frustum frustum, in Frustum lightFrustum, bool shadows)
+    {
+        _visible.BeginFrame();
+        _casters.BeginFrame();
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            var r = _dynamic[i];
+            var mesh = r.mesh;
+            var material = r.sharedMaterial;
+            if (mesh is null || material is null || mesh.vertexCount == 0) continue;
+            var world = r.transform.localToWorldMatrix;
+            var box = mesh.bounds.Transformed(world);
+            if (frustum.Intersects(box)) _visible.Add(mesh, material, world.GetDeterminant() < 0f, world);
+            // Depth needs no material: every caster of one mesh shares a bucket.
+            if (shadows && r.castShadows && lightFrustum.Intersects(box)) _casters.Add(mesh, ShadowCaster, false, world);
+        }
+    }
+
+    void DrawShadowCasters(in Frustum lightFrustum)
+    {
+        var before = _drawer.DrawCalls;
+        _shadowMap!.Begin();
+        _visibleStatics.Collect(_statics.Batches, lightFrustum, _shadowMap.Origin, castersOnly: true);
+        _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: true);
+        _drawer.DrawBuckets(_casters.Active, _frame, translucent: false, depthOnly: true);
+        _shadowMap.End();
+        ShadowDrawCalls = _drawer.DrawCalls - before;
+    }
+
+    bool EnsureShadowMap()
+    {
+        if (_shadowMap is not null) return true;
+        if (_shadowMapFailed) return false;
+        var map = new ShadowMap(ShadowMapSize);
+        if (map.IsValid)
+        {
+            _shadowMap = map;
+            return true;
+        }
+        _shadowMapFailed = true;
+        Debug.LogWarning("Shadows are off: this GPU cannot render to a depth texture");
+        return false;
+    }
+
+    /// <summary>Ahead of the camera along the ground, so a camera looking down still gets shadows around what it sees.</summary>
+    static Vector3 ShadowFocus(Transform camera, float radius)
+    {
+        var ahead = camera.forward;
+        ahead.Y = 0f;
+        ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.Zero;
+        return camera.position + ahead * (radius * 0.6f);
+    }
+
+    static FrameLighting FrameLightingFor(Camera camera, Light? sun, float drawDistance)
+    {
+        var lighting = new FrameLighting
+        {
+            LightDirection = -Vector3.UnitY,
+            Ambient = ToVector(RenderSettings.ambientLight),
+            CameraPosition = camera.transform.position,
+            FogColor = ToVector(RenderSettings.fogColor),
+        };
+        if (sun is not null)
+        {
+            var forward = sun.transform.forward;
+            if (forward.LengthSquared() > 0f) lighting.LightDirection = Vector3.Normalize(forward);
+            lighting.LightColor = ToVector(sun.color) * sun.intensity;
+        }
+        if (RenderSettings.fog)
+        {
+            // Fog is complete by the draw distance, so the far cut-off never shows as a hard edge.
+            var end = Math.Min(RenderSettings.fogEndDistance, drawDistance);
+            var start = Math.Min(RenderSettings.fogStartDistance, end * 0.75f);
+            lighting.FogRange = new Vector2(start, end);
+        }
+        return lighting;
+    }
+
+    static Light? FindSun()
+    {
+        var lights = RenderRegistry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Directional) return lights[i];
+        return null;
+    }
+
+    static Vector3 ToVector(Color c) => new(c.r, c.g, c.b);
 }

@@ -50,7 +50,7 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Vertex indices, three per triangle, counter-clockwise seen from outside.</summary>
+    /// <summary>Vertex indices, three per triangle, wound so that Cross(b - a, c - a) points out of the surface.</summary>
     public int[] triangles
     {
         get => _triangles;

@@ -1,94 +1,101 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace FeralCity.Engine;
 
-/// <summary>Basic shapes in model space, centred on the origin, outward-facing (cross(b - a, c - a) points out).</summary>
+/// <summary>
+/// Shared low-poly, flat-shaded primitive meshes, built once and cached: every caller gets the same instance, so
+/// never modify one (copy it into a <see cref="MeshBuilder"/> instead). Winding as in <see cref="MeshBuilder"/>:
+/// Cross(b - a, c - a) points outward.
+/// </summary>
 public static class Primitives
 {
-    /// <summary>A unit cube, flat-shaded.</summary>
-    public static Mesh Cube()
-    {
-        var vertices = new Vector3[24];
-        var normals = new Vector3[24];
-        var triangles = new int[36];
-        // Each face: its normal and two edges whose cross product is that normal.
-        ReadOnlySpan<(Vector3 N, Vector3 U, Vector3 V)> faces =
-        [
-            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
-            (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
-            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-            (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
-        ];
-        for (var f = 0; f < faces.Length; f++)
-        {
-            var (n, u, v) = faces[f];
-            var c = n * 0.5f;
-            var at = f * 4;
-            vertices[at] = c - (u + v) * 0.5f;
-            vertices[at + 1] = c + (u - v) * 0.5f;
-            vertices[at + 2] = c + (u + v) * 0.5f;
-            vertices[at + 3] = c + (v - u) * 0.5f;
-            for (var k = 0; k < 4; k++) normals[at + k] = n;
-            Quad(triangles, f * 6, at, at + 1, at + 2, at + 3);
-        }
-        return Build("Cube", vertices, normals, triangles);
-    }
+    const int RoundSegments = 12;
+    const int SphereRings = 8;
+    const int CapsuleCapRings = 3;
 
-    /// <summary>A flat square of the given side in the XZ plane, facing up.</summary>
-    public static Mesh Plane(float size)
+    static Mesh? _cube;
+    static Mesh? _sphere;
+    static Mesh? _cylinder;
+    static Mesh? _capsule;
+    static Mesh? _quad;
+    static readonly Dictionary<float, Mesh> Planes = new();
+
+    /// <summary>Side 1, centred on the origin.</summary>
+    public static Mesh Cube() => _cube ??= BuildCube();
+
+    /// <summary>A square of side <paramref name="size"/> in the XZ plane through the origin, facing +Y.</summary>
+    public static Mesh Plane(float size = 10f)
     {
+        if (Planes.TryGetValue(size, out var plane)) return plane;
         var h = size * 0.5f;
-        var vertices = new[] { new Vector3(-h, 0, -h), new Vector3(-h, 0, h), new Vector3(h, 0, h), new Vector3(h, 0, -h) };
-        var normals = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
-        var triangles = new int[6];
-        Quad(triangles, 0, 0, 1, 2, 3);
-        return Build("Plane", vertices, normals, triangles);
+        plane = new MeshBuilder()
+            .AddQuad(new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h), Color.white)
+            .ToMesh("Plane");
+        Planes[size] = plane;
+        return plane;
     }
 
-    /// <summary>A sphere of diameter 1, smooth-shaded.</summary>
+    /// <summary>Radius 0.5, centred on the origin.</summary>
     public static Mesh Sphere()
     {
-        const int rings = 12;
-        const int segments = 24;
-        var vertices = new Vector3[(rings + 1) * (segments + 1)];
-        var normals = new Vector3[vertices.Length];
-        for (var i = 0; i <= rings; i++)
+        if (_sphere is not null) return _sphere;
+        Span<Vector2> profile = stackalloc Vector2[SphereRings + 1];
+        for (var k = 0; k <= SphereRings; k++)
         {
-            var theta = MathF.PI * i / rings;
-            for (var j = 0; j <= segments; j++)
-            {
-                var phi = 2f * MathF.PI * j / segments;
-                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                vertices[i * (segments + 1) + j] = n * 0.5f;
-                normals[i * (segments + 1) + j] = n;
-            }
+            var a = MathF.PI * k / SphereRings;
+            profile[k] = new Vector2(0.5f * MathF.Sin(a), -0.5f * MathF.Cos(a));
         }
-        var triangles = new int[rings * segments * 6];
-        var t = 0;
-        for (var i = 0; i < rings; i++)
-            for (var j = 0; j < segments; j++)
-            {
-                var a = i * (segments + 1) + j;
-                var b = a + segments + 1;
-                Quad(triangles, t, a, a + 1, b + 1, b);
-                t += 6;
-            }
-        return Build("Sphere", vertices, normals, triangles);
+        return _sphere = Lathe("Sphere", profile);
     }
 
-    static void Quad(int[] triangles, int at, int a, int b, int c, int d)
+    /// <summary>Radius 0.5, height 2 along Y, centred on the origin.</summary>
+    public static Mesh Cylinder()
     {
-        triangles[at] = a;
-        triangles[at + 1] = b;
-        triangles[at + 2] = c;
-        triangles[at + 3] = a;
-        triangles[at + 4] = c;
-        triangles[at + 5] = d;
+        if (_cylinder is not null) return _cylinder;
+        Span<Vector2> profile = stackalloc Vector2[] { new(0.5f, -1f), new(0.5f, 1f) };
+        return _cylinder = Lathe("Cylinder", profile);
     }
 
-    static Mesh Build(string name, Vector3[] vertices, Vector3[] normals, int[] triangles) =>
-        new(name) { vertices = vertices, normals = normals, triangles = triangles };
+    /// <summary>Radius 0.5, total height 2 along Y (hemispheres included), centred on the origin.</summary>
+    public static Mesh Capsule()
+    {
+        if (_capsule is not null) return _capsule;
+        Span<Vector2> profile = stackalloc Vector2[2 * (CapsuleCapRings + 1)];
+        for (var k = 0; k <= CapsuleCapRings; k++)
+        {
+            var a = MathF.PI * 0.5f * k / CapsuleCapRings;
+            var r = 0.5f * MathF.Sin(a);
+            var rise = 0.5f * MathF.Cos(a);
+            profile[k] = new Vector2(r, -0.5f - rise);
+            profile[^(k + 1)] = new Vector2(r, 0.5f + rise);
+        }
+        return _capsule = Lathe("Capsule", profile);
+    }
+
+    /// <summary>Side 1 in the XY plane through the origin, facing -Z (towards a camera looking along +Z).</summary>
+    public static Mesh Quad() => _quad ??= new MeshBuilder()
+        .AddQuad(new Vector3(-0.5f, -0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), Color.white)
+        .ToMesh("Quad");
+
+    static Mesh BuildCube()
+    {
+        var builder = new MeshBuilder();
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var n in axes)
+        {
+            // u and v span the face with Cross(u, v) == n, so the corners below wind outward.
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            u *= 0.5f;
+            v *= 0.5f;
+            builder.AddQuad(c - u - v, c + u - v, c + u + v, c - u + v, Color.white);
+        }
+        return builder.ToMesh("Cube");
+    }
+
+    static Mesh Lathe(string name, ReadOnlySpan<Vector2> profile) =>
+        new MeshBuilder().AddLathe(Matrix4x4.Identity, Color.white, profile, RoundSegments).ToMesh(name);
 }

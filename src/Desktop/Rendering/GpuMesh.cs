@@ -1,0 +1,170 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using FeralCity.Engine;
+using Raylib_cs;
+using Mesh = FeralCity.Engine.Mesh;
+using Color = FeralCity.Engine.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace FeralCity.Desktop.Rendering;
+
+/// <summary>
+/// One engine mesh in GPU memory: one raylib mesh, or several when it has more vertices than 16-bit indices reach.
+/// Triangles are uploaded with b and c swapped: outward faces (Cross(b - a, c - a) outward) run clockwise on screen
+/// through the left-handed camera, and OpenGL's default front face is counter-clockwise.
+/// </summary>
+internal sealed unsafe class GpuMesh
+{
+    const int MaxPartVertices = ushort.MaxValue;
+
+    GpuMesh(RlMesh[] parts, int version)
+    {
+        Parts = parts;
+        Version = version;
+    }
+
+    public RlMesh[] Parts { get; }
+
+    public int Version { get; }
+
+    public int LastUsedFrame { get; set; }
+
+    public static GpuMesh Upload(Mesh mesh)
+    {
+        var vertices = mesh.vertices;
+        var triangles = mesh.triangles;
+        var normals = mesh.normals.Length == vertices.Length ? mesh.normals : FaceNormals(vertices, triangles);
+        var colors = mesh.colors is { } c && c.Length == vertices.Length ? c : null;
+        var valid = CountValidTriangles(triangles, vertices.Length);
+        if (valid * 3 < triangles.Length)
+            Debug.LogWarning($"Mesh '{mesh.name}' has {triangles.Length / 3 - valid} triangles with indices out of range; they are not drawn");
+        if (valid == 0) return new GpuMesh(Array.Empty<RlMesh>(), mesh.version);
+        if (vertices.Length <= MaxPartVertices)
+            return new GpuMesh(new[] { UploadPart(vertices, normals, colors, triangles, null, vertices.Length, valid) }, mesh.version);
+        return new GpuMesh(UploadSplit(vertices, normals, colors, triangles), mesh.version);
+    }
+
+    public void Unload()
+    {
+        foreach (var part in Parts) Raylib.UnloadMesh(part);
+    }
+
+    static RlMesh[] UploadSplit(Vector3[] vertices, Vector3[] normals, Color[]? colors, int[] triangles)
+    {
+        var parts = new List<RlMesh>();
+        var remap = new int[vertices.Length];
+        Array.Fill(remap, -1);
+        var partVertices = new int[MaxPartVertices];
+        var partTriangles = new List<int>();
+        var used = 0;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if (!InRange(a, b, c, vertices.Length)) continue;
+            var needed = (remap[a] < 0 ? 1 : 0) + (remap[b] < 0 && b != a ? 1 : 0) + (remap[c] < 0 && c != a && c != b ? 1 : 0);
+            if (used + needed > MaxPartVertices)
+            {
+                parts.Add(UploadPart(vertices, normals, colors, partTriangles.ToArray(), partVertices, used, partTriangles.Count / 3));
+                for (var i = 0; i < used; i++) remap[partVertices[i]] = -1;
+                used = 0;
+                partTriangles.Clear();
+            }
+            partTriangles.Add(Map(a, remap, partVertices, ref used));
+            partTriangles.Add(Map(b, remap, partVertices, ref used));
+            partTriangles.Add(Map(c, remap, partVertices, ref used));
+        }
+        if (partTriangles.Count > 0)
+            parts.Add(UploadPart(vertices, normals, colors, partTriangles.ToArray(), partVertices, used, partTriangles.Count / 3));
+        return parts.ToArray();
+    }
+
+    static int Map(int vertex, int[] remap, int[] partVertices, ref int used)
+    {
+        if (remap[vertex] >= 0) return remap[vertex];
+        partVertices[used] = vertex;
+        remap[vertex] = used;
+        return used++;
+    }
+
+    /// <summary>Uploads vertices [map[i]] (or [i] without a map) and the valid triangles; frees the CPU copy at once.</summary>
+    static RlMesh UploadPart(Vector3[] vertices, Vector3[] normals, Color[]? colors, int[] triangles, int[]? map, int vertexCount, int triangleCount)
+    {
+        var mesh = new RlMesh(vertexCount, triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var pos = mesh.Vertices;
+        var nor = mesh.Normals;
+        var col = mesh.Colors;
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var src = map is null ? i : map[i];
+            var p = vertices[src];
+            var n = normals[src];
+            pos[3 * i] = p.X;
+            pos[3 * i + 1] = p.Y;
+            pos[3 * i + 2] = p.Z;
+            nor[3 * i] = n.X;
+            nor[3 * i + 1] = n.Y;
+            nor[3 * i + 2] = n.Z;
+            var k = colors is null ? Color.white : colors[src];
+            col[4 * i] = RaylibColors.ToByte(k.r);
+            col[4 * i + 1] = RaylibColors.ToByte(k.g);
+            col[4 * i + 2] = RaylibColors.ToByte(k.b);
+            col[4 * i + 3] = RaylibColors.ToByte(k.a);
+        }
+        var idx = mesh.Indices;
+        var written = 0;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if (!InRange(a, b, c, vertexCount)) continue;
+            idx[written++] = (ushort)a;
+            idx[written++] = (ushort)c;
+            idx[written++] = (ushort)b;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
+        return mesh;
+    }
+
+    /// <summary>Drops the vertex arrays raylib no longer reads; the indices stay, as DrawMesh tests them to pick indexed drawing.</summary>
+    static void FreeCpuCopy(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+    }
+
+    static int CountValidTriangles(int[] triangles, int vertexCount)
+    {
+        var n = 0;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+            if (InRange(triangles[t], triangles[t + 1], triangles[t + 2], vertexCount)) n++;
+        return n;
+    }
+
+    static bool InRange(int a, int b, int c, int count) =>
+        (uint)a < (uint)count && (uint)b < (uint)count && (uint)c < (uint)count;
+
+    static Vector3[] FaceNormals(Vector3[] vertices, int[] triangles)
+    {
+        var n = new Vector3[vertices.Length];
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if (!InRange(a, b, c, vertices.Length)) continue;
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            n[a] += face;
+            n[b] += face;
+            n[c] += face;
+        }
+        for (var i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        return n;
+    }
+}

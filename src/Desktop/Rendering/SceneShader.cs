@@ -1,0 +1,98 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = FeralCity.Engine.Material;
+using Material = Raylib_cs.Material;
+
+namespace FeralCity.Desktop.Rendering;
+
+/// <summary>
+/// One compiled scene shader with its raylib material and uniform slots. The raylib material's diffuse colour carries
+/// the engine material's colour (it reaches the shader as colDiffuse); the shadow map rides in a material map so
+/// DrawMesh binds it for every draw.
+/// </summary>
+internal sealed unsafe class SceneShader : IDisposable
+{
+    const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Occlusion;
+
+    Material _material;
+    readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
+    readonly int _shadowsOn, _lightViewProjection, _shadowParams;
+    EngineMaterial? _current;
+
+    public SceneShader(string vertex, string fragment, bool instanced)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile on this GPU");
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _unlit = Raylib.GetShaderLocation(shader, "unlit");
+        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+    }
+
+    public Material Material => _material;
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        Set(_lightDirection, lighting.LightDirection);
+        Set(_lightColor, lighting.LightColor);
+        Set(_ambientColor, lighting.Ambient);
+        Set(_cameraPosition, lighting.CameraPosition);
+        Set(_fogColor, lighting.FogColor);
+        Set(_fogRange, lighting.FogRange);
+        Set(_shadowsOn, lighting.ShadowsOn ? 1 : 0);
+        _material.Maps[(int)ShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.ShadowTexture : 0u;
+        if (lighting.ShadowsOn)
+        {
+            if (_lightViewProjection >= 0)
+                Raylib.SetShaderValueMatrix(_material.Shader, _lightViewProjection, Matrix4x4.Transpose(lighting.LightViewProjection));
+            Set(_shadowParams, lighting.ShadowParams);
+        }
+        _current = null;
+    }
+
+    /// <summary>Loads an engine material's colour, emission and unlit flag, unless it is already loaded.</summary>
+    public void SetMaterial(EngineMaterial material)
+    {
+        if (ReferenceEquals(material, _current)) return;
+        _current = material;
+        var c = material.color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(c);
+        var e = material.emission;
+        Set(_emission, new Vector3(e.r, e.g, e.b));
+        Set(_unlit, material.unlit ? 1 : 0);
+    }
+
+    public void Dispose()
+    {
+        // The default material's diffuse map is raylib's shared white texture, which UnloadMaterial leaves alone.
+        _material.Maps[(int)ShadowMapSlot].Texture.Id = 0;
+        Raylib.UnloadMaterial(_material);
+    }
+
+    void Set(int location, int value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, &value, ShaderUniformDataType.Int);
+    }
+
+    void Set(int location, Vector2 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, &value, ShaderUniformDataType.Vec2);
+    }
+
+    void Set(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, &value, ShaderUniformDataType.Vec3);
+    }
+}

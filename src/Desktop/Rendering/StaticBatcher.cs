@@ -1,0 +1,109 @@
+using System;
+using System.Collections.Generic;
+using FeralCity.Engine;
+
+namespace FeralCity.Desktop.Rendering;
+
+/// <summary>
+/// Merges static renderers by material, per cell of a ground grid so that frustum culling still drops what is out of
+/// view. When the set of static renderers changes, only the cells that gained or lost a member are rebuilt: smashing
+/// one building does not re-merge the whole city. A static renderer's transform, mesh and material are read when
+/// its cell is built.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    const float CellSize = 64f;
+
+    readonly record struct CellKey(Material Material, int X, int Z, bool CastShadows);
+
+    readonly Dictionary<CellKey, StaticBatch> _cells = new();
+    readonly Dictionary<MeshRenderer, CellKey> _placed = new();
+    readonly HashSet<MeshRenderer> _current = new();
+    readonly List<MeshRenderer> _removed = new();
+    readonly List<StaticBatch> _batches = new();
+    readonly MeshBuilder _builder = new();
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>Brings the batches in line with the given static renderers (each with a mesh and a material).</summary>
+    public void Sync(List<MeshRenderer> statics)
+    {
+        _current.Clear();
+        foreach (var r in statics) _current.Add(r);
+        foreach (var pair in _placed)
+            if (!_current.Contains(pair.Key)) _removed.Add(pair.Key);
+        foreach (var r in _removed)
+        {
+            var batch = _cells[_placed[r]];
+            batch.Members.Remove(r);
+            batch.Dirty = true;
+            _placed.Remove(r);
+        }
+        _removed.Clear();
+        foreach (var r in statics)
+        {
+            if (_placed.ContainsKey(r)) continue;
+            var key = KeyOf(r);
+            if (!_cells.TryGetValue(key, out var batch))
+            {
+                batch = new StaticBatch(key.Material, key.CastShadows);
+                _cells.Add(key, batch);
+                _batches.Add(batch);
+            }
+            batch.Members.Add(r);
+            batch.Dirty = true;
+            _placed.Add(r, key);
+        }
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            if (!batch.Dirty) continue;
+            Rebuild(batch);
+            if (batch.Members.Count > 0) continue;
+            _batches.RemoveAt(i);
+            RemoveCell(batch);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in _batches) batch.Gpu?.Unload();
+        _batches.Clear();
+        _cells.Clear();
+        _placed.Clear();
+    }
+
+    void Rebuild(StaticBatch batch)
+    {
+        batch.Dirty = false;
+        batch.Gpu?.Unload();
+        batch.Gpu = null;
+        if (batch.Members.Count == 0) return;
+        _builder.Clear();
+        var bounds = batch.Members[0].bounds;
+        foreach (var r in batch.Members)
+        {
+            _builder.AddMesh(r.mesh!, r.transform.localToWorldMatrix);
+            bounds.Encapsulate(r.bounds);
+        }
+        batch.Bounds = bounds;
+        batch.Gpu = GpuMesh.Upload(_builder.ToMesh(batch.Material.name));
+        _builder.Clear();
+    }
+
+    void RemoveCell(StaticBatch batch)
+    {
+        foreach (var pair in _cells)
+        {
+            if (!ReferenceEquals(pair.Value, batch)) continue;
+            _cells.Remove(pair.Key);
+            return;
+        }
+    }
+
+    static CellKey KeyOf(MeshRenderer r)
+    {
+        var c = r.bounds.center;
+        return new CellKey(r.sharedMaterial!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.castShadows);
+    }
+}

@@ -1,0 +1,7 @@
+namespace FeralCity.Desktop.Tests.Rendering;
+
+[CollectionDefinition(Name)]
+public sealed class RenderWindowCollection : ICollectionFixture<RenderWindow>
+{
+    public const string Name = "Render window";
+}
