@@ -49,9 +49,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Height of the object's origin above the floor.</summary>
     public float baseOffset { get; set; }
 
-    internal int Slot { get; set; } = -1;
+    [field: NonSerialized] internal int Slot { get; set; } = -1;
 
-    internal bool Queued { get; set; }
+    [field: NonSerialized] internal bool Queued { get; set; }
 
     /// <summary>Setting it is <see cref="SetDestination"/>.</summary>
     public Vector3 destination
@@ -80,7 +80,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public bool hasPath => _cornerCount > 0;
 
-    public NavMeshPathStatus pathStatus { get; private set; } = NavMeshPathStatus.PathInvalid;
+    [field: NonSerialized] public NavMeshPathStatus pathStatus { get; private set; } = NavMeshPathStatus.PathInvalid;
 
     /// <summary>Distance left along the path; infinite while a path is being searched, 0 without one.</summary>
     public float remainingDistance

@@ -126,4 +126,47 @@ public class NavMeshAgentTests
         Assert.InRange(hit.position.X, 2.4f, 2.75f);
         Assert.False(NavMesh.SamplePosition(new Vector3(0.5f, 3f, 0f), out _, 1f));
     }
+
+    [Fact]
+    public void Copies_of_an_agent_walk_on_their_own()
+    {
+        using var world = new TestWorld();
+        BakeLevel();
+        var template = GameObject.CreateTemplate("enemy");
+        template.AddComponent<NavMeshAgent>().speed = 5f;
+
+        var a = Object.Instantiate(template, new Vector3(-6f, 1f, -6f), Quaternion.Identity);
+        a.GetComponent<NavMeshAgent>().SetDestination(new Vector3(-6f, 1f, 6f));
+        var b = Object.Instantiate(a, new Vector3(6f, 1f, 6f), Quaternion.Identity);
+        b.GetComponent<NavMeshAgent>().SetDestination(new Vector3(6f, 1f, -6f));
+        world.Step(240);
+
+        Assert.Equal(new Vector3(-6f, 1f, 6f), a.transform.position);
+        Assert.Equal(new Vector3(6f, 1f, -6f), b.transform.position);
+        Assert.Equal(5f, b.GetComponent<NavMeshAgent>().speed);
+    }
+
+    [Theory]
+    [InlineData(45f, 2f, 2.8f, 2.8f, false)]    // along a wall turned clockwise by 45 degrees
+    [InlineData(45f, 2f, 2.8f, -2.8f, true)]    // beside it
+    [InlineData(-45f, 2f, 2.8f, -2.8f, false)]
+    [InlineData(-45f, 2f, 2.8f, 2.8f, true)]
+    [InlineData(45f, 0.2f, 2.8f, 2.8f, true)]   // a kerb no higher than a step blocks nothing
+    public void Scene_renderers_bake_as_obstacles_with_their_heading(float yaw, float height, float x, float z, bool walkable)
+    {
+        using var world = new TestWorld();
+        var cube = new Mesh { vertices = new[] { new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 1f, 0.5f) } };
+        var city = new GameObject("city");
+        var wall = new GameObject("wall");
+        wall.transform.SetParent(city.transform);
+        wall.transform.localScale = new Vector3(1f, height, 12f);
+        wall.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+        wall.AddComponent<MeshRenderer>().mesh = cube;
+        var settings = new NavMeshBuildSettings { bounds = new Bounds(new Vector3(0f, 5f, 0f), new Vector3(20f, 10f, 20f)) };
+        settings.AddObstaclesFrom(city);
+
+        var mesh = NavMesh.Bake(settings);
+
+        Assert.Equal(walkable, mesh.IsWalkable(new Vector3(x, 0f, z)));
+    }
 }
