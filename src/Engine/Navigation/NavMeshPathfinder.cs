@@ -56,10 +56,9 @@ internal sealed class NavMeshPathfinder
         if (startCell < 0) return NavMeshPathStatus.PathInvalid;
         var start = _mesh.TryCell(from, out var under) && under == startCell ? from : _mesh.ClosestPointInCell(startCell, from);
         var region = _mesh.Region(startCell);
-        var goalCell = _mesh.TryCell(to, out var target) && _mesh.Region(target) == region
-            ? target
-            : _mesh.NearestCell(to, region, float.PositiveInfinity);
-        var end = goalCell == target ? to : _mesh.ClosestPointInCell(goalCell, to);
+        var onTarget = _mesh.TryCell(to, out var goalCell) && _mesh.Region(goalCell) == region;
+        if (!onTarget) goalCell = _mesh.NearestCell(to, region, float.PositiveInfinity);
+        var end = onTarget ? to : _mesh.ClosestPointInCell(goalCell, to);
         start.Y = _mesh.Floor(startCell);
         end.Y = _mesh.Floor(goalCell);
 

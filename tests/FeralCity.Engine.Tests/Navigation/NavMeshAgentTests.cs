@@ -71,6 +71,7 @@ public class NavMeshAgentTests
     [Theory]
     [InlineData(-0.5f, 0f, -2.5f, 0f)]   // inside the block: stops at its inflated edge, facing the agent
     [InlineData(6f, 5.5f, 6f, 3.9f)]     // inside a walled-off yard: stops outside the wall nearest to it
+    [InlineData(-29f, 0.5f, -9.5f, 0.5f)] // off the baked area: stops at its edge
     public void An_unreachable_destination_leaves_the_agent_at_the_nearest_reachable_point_and_is_logged_once(
         float destX, float destZ, float expectX, float expectZ)
     {
