@@ -6,9 +6,9 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// Who answers an animator's clip events: for each function name of the controller, the public parameterless
-/// operations of that name on the behaviours of the animator's object. Methods are looked up once per (behaviour
-/// type, name) for the whole program and bound to delegates once per animator, so firing an event is a plain call.
-/// The binding is renewed when the controller recompiles or the object's components change.
+/// operations of that name on the behaviours of the animator's object, enabled or not. Methods are looked up once
+/// per (behaviour type, name) for the whole program and bound to delegates once per animator, so firing an event
+/// is a plain call. The binding is renewed when the controller recompiles or the object's components change.
 /// </summary>
 internal sealed class AnimationEventReceivers
 {
