@@ -1,0 +1,11 @@
+namespace FeralCity.Engine;
+
+public enum AnimatorControllerParameterType
+{
+    Float = 1,
+    Int = 3,
+    Bool = 4,
+
+    /// <summary>A bool that stays set until a transition whose conditions use it fires, or it is reset.</summary>
+    Trigger = 9,
+}
