@@ -86,4 +86,20 @@ public class PointerTests
             Assert.Equal(SelectionState.Normal, lower.currentSelectionState);
         }
     }
+
+    [Theory]
+    [InlineData(10, "")]
+    [InlineData(-1, "Lower")]
+    public void A_canvas_of_higher_sort_order_takes_the_pointer_first_whatever_its_creation_order(int overlayOrder, string expected)
+    {
+        using var scene = new UiScene();
+        var dialog = UiFactory.CreateCanvas("DialogCanvas", overlayOrder);
+        UiFactory.CreateImage("Blocker", dialog.transform, ImageShape.Rectangle, new Color(0, 0, 0, 0.6f), Vector2.Zero).rectTransform.Stretch();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        scene.Button("Lower", Vector2.Zero, new Vector2(400, 100), log);
+
+        scene.Click(new Vector2(960, 540));
+
+        Assert.Equal(expected, string.Join(",", log.calls));
+    }
 }
