@@ -1,0 +1,75 @@
+using System;
+using System.IO;
+using System.Numerics;
+using FeralCity.Engine;
+using FeralCity.Engine.UI;
+using Raylib_cs;
+
+namespace FeralCity.Desktop.UiRendering;
+
+/// <summary>
+/// Draws every live canvas after the 3D scene, inside BeginDrawing/EndDrawing: world-space canvases first
+/// (projected through their camera), then overlay canvases by sort order, then a frame around the widget
+/// that has keyboard focus. Create it after the window is open; it loads the interface font.
+/// </summary>
+public sealed class UiDrawer : IDisposable
+{
+    static readonly Raylib_cs.Color FocusColor = new(255, 214, 64, 255);
+
+    readonly UiFont _font;
+    readonly ShapePainter _shapes = new();
+    readonly TextPainter _text;
+
+    public UiDrawer() : this(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans-Bold.ttf"))
+    {
+    }
+
+    public UiDrawer(string fontPath)
+    {
+        _font = new UiFont(fontPath);
+        _text = new TextPainter(_font);
+    }
+
+    public void Draw()
+    {
+        if (!Runtime.HasService<UiSystem>()) return;
+        var ui = UiSystem.current;
+        ui.Refresh();
+        var graphics = ui.graphics;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            var rt = graphic.rectTransform;
+            var quad = rt.screenQuad;
+            if (!quad.visible) continue;
+            switch (graphic)
+            {
+                case FeralCity.Engine.UI.Image image:
+                    _shapes.Draw(image, quad, rt.rect);
+                    break;
+                case Text text:
+                    _text.Draw(text, quad, rt.rect);
+                    break;
+            }
+        }
+        if (ui.focused is { } focused && focused && ui.IsReachable(focused)) Outline(focused.rectTransform.screenQuad);
+    }
+
+    public void Dispose() => _font.Dispose();
+
+    static void Outline(in ScreenQuad quad)
+    {
+        const float Thickness = 4f;
+        var grow = Thickness;
+        var centre = quad.center;
+        Vector2 Out(Vector2 corner) => corner + Vector2.Normalize(corner - centre) * grow;
+        var bl = Out(quad.bottomLeft);
+        var tl = Out(quad.topLeft);
+        var tr = Out(quad.topRight);
+        var br = Out(quad.bottomRight);
+        Raylib.DrawLineEx(bl, tl, Thickness, FocusColor);
+        Raylib.DrawLineEx(tl, tr, Thickness, FocusColor);
+        Raylib.DrawLineEx(tr, br, Thickness, FocusColor);
+        Raylib.DrawLineEx(br, bl, Thickness, FocusColor);
+    }
+}

@@ -1,0 +1,20 @@
+using System;
+using System.Numerics;
+
+namespace FeralCity.Engine.UI;
+
+/// <summary>
+/// Scale with screen size: the factor from reference units to pixels blends the width and height ratios in
+/// log space, so a 0.5 match keeps layouts proportionate on wider and taller windows alike.
+/// </summary>
+public static class CanvasScaling
+{
+    public static float ScaleFactor(int screenWidth, int screenHeight, Vector2 referenceResolution, float matchWidthOrHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
+        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
+        var blended = logWidth + (logHeight - logWidth) * Mathf.Clamp01(matchWidthOrHeight);
+        return MathF.Pow(2f, blended);
+    }
+}

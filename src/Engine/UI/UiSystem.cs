@@ -1,0 +1,177 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace FeralCity.Engine.UI;
+
+/// <summary>
+/// The widgets of one world. A refresh lays out every live canvas (only what changed is recomputed), places
+/// each widget on screen and lists the graphics back to front: world-space canvases first (far to near), then
+/// overlay canvases by sort order, each in hierarchy order with later siblings on top. Layout depends only on
+/// <see cref="Screen"/>'s size, so headless and windowed runs agree. Every frame, after the input sample, it
+/// refreshes and hands the pointer and the focus keys to the widgets.
+/// </summary>
+public sealed class UiSystem : IRuntimeService
+{
+    const int InputOrder = 100;
+
+    readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _drawOrder = new();
+    readonly List<Graphic> _graphics = new();
+    readonly List<Selectable> _selectables = new();
+    readonly PointerProcessor _pointer = new();
+    readonly FocusNavigator _focus = new();
+    int _registrations;
+
+    public static UiSystem current => Runtime.Service<UiSystem>();
+
+    /// <summary>Live graphics in draw order, back to front, as of the last refresh.</summary>
+    public IReadOnlyList<Graphic> graphics => _graphics;
+
+    /// <summary>Live buttons and sliders in draw order, as of the last refresh.</summary>
+    public IReadOnlyList<Selectable> selectables => _selectables;
+
+    /// <summary>Off while the cursor is captured for mouse look: the pointer then reaches no widget.</summary>
+    public bool pointerEnabled { get; set; } = true;
+
+    /// <summary>Whether the pointer was over a tap target at this frame's input stage.</summary>
+    public bool isPointerOverTarget => _pointer.OverTarget;
+
+    public Selectable? hovered => _pointer.Hovered;
+
+    public Selectable? pressed => _pointer.Pressed;
+
+    /// <summary>The widget with keyboard and gamepad focus.</summary>
+    public Selectable? focused => _focus.Focused;
+
+    public void Attach() => Runtime.AddSystem(FrameStage.Input, InputOrder, Tick);
+
+    public void SetFocus(Selectable? selectable) => _focus.Focused = selectable;
+
+    public void Refresh()
+    {
+        RectTransform.InvalidateAll();
+        _graphics.Clear();
+        _selectables.Clear();
+        _drawOrder.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.isActiveAndEnabled || !canvas.IsRoot) continue;
+            canvas.BeginRefresh();
+            InsertSorted(canvas);
+        }
+        for (var i = 0; i < _drawOrder.Count; i++) Collect(_drawOrder[i].transform, _drawOrder[i]);
+        for (var i = 0; i < _selectables.Count; i++)
+        {
+            var s = _selectables[i];
+            if (s.targetGraphic is { } g && g) g.TintSource = s;
+        }
+    }
+
+    /// <summary>The topmost tap target of an overlay canvas under a window point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var i = _graphics.Count - 1; i >= 0; i--)
+        {
+            var g = _graphics[i];
+            if (!g.raycastTarget) continue;
+            var rt = g.rectTransform;
+            if (rt.OwnerCanvas is not { renderMode: RenderMode.ScreenSpaceOverlay }) break;
+            if (rt.screenQuad.Contains(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of that kind on the object or its parents: who handles a press there.</summary>
+    public static T? FindHandler<T>(GameObject from) where T : class
+    {
+        for (var t = from.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is T handler && !c.IsDestroyed && (c is not Behaviour b || b.isActiveAndEnabled)) return handler;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a press at the widget's centre would reach it, not something covering it.</summary>
+    public bool IsReachable(Selectable selectable)
+    {
+        var quad = selectable.rectTransform.screenQuad;
+        if (!quad.visible) return false;
+        var hit = Raycast(quad.center);
+        return hit is not null && ReferenceEquals(FindHandler<Selectable>(hit.gameObject), selectable);
+    }
+
+    internal SelectionState StateOf(Selectable s)
+    {
+        if (!s.IsInteractable()) return SelectionState.Disabled;
+        if (ReferenceEquals(_pointer.Pressed, s)) return ReferenceEquals(_pointer.Hovered, s) ? SelectionState.Pressed : SelectionState.Highlighted;
+        if (ReferenceEquals(_pointer.Hovered, s)) return SelectionState.Highlighted;
+        return ReferenceEquals(_focus.Focused, s) ? SelectionState.Selected : SelectionState.Normal;
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        canvas.RegistrationOrder = _registrations++;
+        _canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    void Tick()
+    {
+        Refresh();
+        _pointer.Process(this);
+        _focus.Process(this);
+    }
+
+    void Collect(Transform t, Canvas canvas)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not RectTransform rt || rt.IsDestroyed) continue;
+            rt.UpdateLayout();
+            rt.UpdateScreenQuad(canvas);
+            break;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic g when g.isActiveAndEnabled:
+                    g.TintSource = null;
+                    _graphics.Add(g);
+                    break;
+                case Selectable s when s.isActiveAndEnabled:
+                    _selectables.Add(s);
+                    break;
+            }
+        }
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), canvas);
+    }
+
+    void InsertSorted(Canvas canvas)
+    {
+        var at = _drawOrder.Count;
+        while (at > 0 && DrawsAfter(_drawOrder[at - 1], canvas)) at--;
+        _drawOrder.Insert(at, canvas);
+    }
+
+    static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var aOverlay = a.renderMode == RenderMode.ScreenSpaceOverlay;
+        var bOverlay = b.renderMode == RenderMode.ScreenSpaceOverlay;
+        if (aOverlay != bOverlay) return aOverlay;
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder > b.sortingOrder;
+        if (!aOverlay && a.CameraDistance != b.CameraDistance) return a.CameraDistance < b.CameraDistance;
+        return a.RegistrationOrder > b.RegistrationOrder;
+    }
+}

@@ -1,0 +1,97 @@
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Engine.Tests.UI;
+
+public class CanvasLayoutTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 0.6667f)]
+    [InlineData(3840, 2160, 2f)]
+    [InlineData(3840, 1080, 1.4142f)]
+    [InlineData(1920, 2160, 1.4142f)]
+    public void Scale_blends_width_and_height_ratios_evenly(int width, int height, float expected)
+    {
+        Assert.Equal(expected, CanvasScaling.ScaleFactor(width, height, new Vector2(1920, 1080), 0.5f), 3);
+    }
+
+    public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, float[]> Layouts => new()
+    {
+        // name, anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, expected window rect at 1920×1080 (x, y, w, h)
+        { "top-left corner", new(0, 1), new(0, 1), new(0, 1), new(40, -30), new(200, 100), [40, 30, 200, 100] },
+        { "bottom-right corner", new(1, 0), new(1, 0), new(1, 0), new(-20, 20), new(300, 60), [1600, 1000, 300, 60] },
+        { "centre, moved up", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 100), new(400, 200), [760, 340, 400, 200] },
+        { "stretched, inset 10", new(0, 0), new(1, 1), new(0.5f, 0.5f), new(0, 0), new(-20, -20), [10, 10, 1900, 1060] },
+        { "top bar", new(0, 1), new(1, 1), new(0.5f, 1), new(0, 0), new(0, 120), [0, 0, 1920, 120] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Layout_is_the_same_fraction_of_the_window_at_720p_and_1080p(
+        string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, float[] expected)
+    {
+        using var scene = new UiScene();
+        var panel = UiFactory.CreateImage("Panel", scene.Root, ImageShape.Rectangle, Color.white, size);
+        var rt = panel.rectTransform;
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = pivot;
+        rt.anchoredPosition = position;
+        scene.Step();
+
+        AssertRect(expected, 1f, rt.screenRect, name);
+        scene.Resize(1280, 720);
+        AssertRect(expected, 2f / 3f, rt.screenRect, name);
+    }
+
+    [Fact]
+    public void Children_follow_their_parents_rect_and_a_moved_local_position_becomes_the_anchored_position()
+    {
+        using var scene = new UiScene();
+        var panel = UiFactory.CreateRect("Panel", scene.Root, new Vector2(800, 400));
+        var badge = UiFactory.CreateImage("Badge", panel.transform, ImageShape.Circle, Color.white, new Vector2(100, 100));
+        badge.rectTransform.anchorMin = badge.rectTransform.anchorMax = new Vector2(1, 1);
+        scene.Step();
+        AssertRect([1310, 290, 100, 100], 1f, badge.rectTransform.screenRect, "badge at the panel's top-right corner");
+
+        panel.sizeDelta = new Vector2(1000, 400);
+        badge.transform.localPosition += new Vector3(-50, 0, 0);
+        scene.Step();
+
+        AssertRect([1360, 290, 100, 100], 1f, badge.rectTransform.screenRect, "badge after both moves");
+        Assert.Equal(new Vector2(-50, 0), badge.rectTransform.anchoredPosition);
+    }
+
+    [Fact]
+    public void World_space_canvas_is_seen_through_the_main_camera()
+    {
+        using var scene = new UiScene(1280, 720);
+        var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        var bar = UiFactory.CreateWorldCanvas("HealthBar", null, new Vector2(200, 20), 0.01f);
+        bar.transform.position = new Vector3(0, 0, 0);
+        var fill = UiFactory.CreateImage("Fill", bar.transform, ImageShape.Rectangle, Color.red, Vector2.Zero);
+        fill.rectTransform.Stretch();
+        scene.Step();
+
+        var quad = fill.rectTransform.screenQuad;
+        Assert.True(quad.visible);
+        Assert.Equal(640f, quad.center.X, 2);
+        Assert.Equal(360f, quad.center.Y, 2);
+        Assert.True(quad.topLeft.Y < quad.bottomLeft.Y, "up in the world is up on screen");
+
+        cam.transform.position = new Vector3(0, 0, 10);
+        cam.transform.rotation = Quaternion.Identity;
+        scene.Step();
+        Assert.False(fill.rectTransform.screenQuad.visible);
+    }
+
+    static void AssertRect(float[] expected, float scale, UiRect actual, string name)
+    {
+        var want = new UiRect(expected[0] * scale, expected[1] * scale, expected[2] * scale, expected[3] * scale);
+        Assert.True(Near(want.x, actual.x) && Near(want.y, actual.y) && Near(want.width, actual.width) && Near(want.height, actual.height),
+            $"{name}: expected {want}, got {actual}");
+    }
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) < 0.05f;
+}
