@@ -50,7 +50,7 @@ public static class GameHost
             Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
             Screen.width = options.Width;
             Screen.height = options.Height;
-            using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UnavailableWidgetAutomation());
+            using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
             var session = new GameSession(options.Frames, runner, startup);
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);

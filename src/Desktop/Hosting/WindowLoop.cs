@@ -25,6 +25,8 @@ public static class WindowLoop
         try
         {
             using var renderer = new SceneRenderer();
+            using var overlay = new InterfacePass();
+            renderer.AddOverlayPass(overlay);
             while (true)
             {
                 if (Raylib.WindowShouldClose())

@@ -14,6 +14,18 @@ public static class UiAutomation
     /// </summary>
     public static bool TryClick(GameObject? target, out string error)
     {
+        if (!TryFindClickPoint(target, out _, out error)) return false;
+        target!.GetComponent<Button>()!.Press();
+        return true;
+    }
+
+    /// <summary>
+    /// The window point at the centre of the button on <paramref name="target"/>, provided a pointer click there
+    /// would reach it: the object is active, its button enabled and interactable, on screen and not covered.
+    /// </summary>
+    public static bool TryFindClickPoint(GameObject? target, out System.Numerics.Vector2 point, out string error)
+    {
+        point = default;
         if (target is null || !target)
         {
             error = "no such object";
@@ -61,7 +73,7 @@ public static class UiAutomation
             error = $"'{target.name}' is covered by '{hit.name}' at {where}";
             return false;
         }
-        button.Press();
+        point = at;
         error = "";
         return true;
     }

@@ -7,7 +7,7 @@ public static class ScriptHarness
 {
     public static ScriptRunner Run(string text, int maxFrames = 5_000)
     {
-        var runner = new ScriptRunner(ScriptParser.Parse(text, "test.txt"), windowed: false, new UnavailableWidgetAutomation());
+        var runner = new ScriptRunner(ScriptParser.Parse(text, "test.txt"), windowed: false, new UiWidgetAutomation());
         try
         {
             for (var i = 0; i < maxFrames && runner.Advance(); i++) Runtime.Step(1f / 60f);

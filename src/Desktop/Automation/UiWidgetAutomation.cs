@@ -1,0 +1,43 @@
+using System.Numerics;
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Desktop.Automation;
+
+/// <summary>Script clicks and text checks through the interface widgets' own hit testing.</summary>
+public sealed class UiWidgetAutomation : IWidgetAutomation
+{
+    public bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error)
+    {
+        point = default;
+        var button = target.Kind switch
+        {
+            ScriptTargetKind.Operation => UiAutomation.FindButtonCalling(target.Name, target.Argument ?? ""),
+            // A bare @Word names a type when one is active, otherwise the operation a button calls without argument.
+            ScriptTargetKind.Type => TargetResolver.FirstComponent(target.Name)?.gameObject ?? UiAutomation.FindButtonCalling(target.Name, ""),
+            _ => TargetResolver.Find(target, out error),
+        };
+        if (button is null)
+        {
+            error = target.Kind is ScriptTargetKind.Operation or ScriptTargetKind.Type
+                ? $"no active button calls {target}"
+                : $"no active object matches {target}";
+            return false;
+        }
+        return UiAutomation.TryFindClickPoint(button, out point, out error);
+    }
+
+    public bool TryReadText(ScriptTarget target, out string text, out string error)
+    {
+        text = "";
+        var go = TargetResolver.Find(target, out error);
+        if (go is null) return false;
+        var shown = UiAutomation.ReadText(go);
+        if (shown is null)
+        {
+            error = $"{target} shows no text";
+            return false;
+        }
+        text = shown;
+        return true;
+    }
+}

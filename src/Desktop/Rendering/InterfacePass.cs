@@ -1,0 +1,19 @@
+using System;
+using FeralCity.Desktop.Devices;
+using FeralCity.Desktop.UiRendering;
+
+namespace FeralCity.Desktop.Rendering;
+
+/// <summary>The interface over the 3D scene: widgets first, then the on-screen controls on top of them.</summary>
+public sealed class InterfacePass : IOverlayPass, IDisposable
+{
+    readonly UiDrawer _widgets = new();
+
+    public void DrawOverlay()
+    {
+        _widgets.Draw();
+        OnScreenControlsDrawer.Draw();
+    }
+
+    public void Dispose() => _widgets.Dispose();
+}
