@@ -64,7 +64,7 @@ internal sealed class TweenState
         Started = true;
         if (Kind == TweenKind.Text)
         {
-            if (!HasFrom) StartText = GetText!() ?? "";
+            StartText = GetText!() ?? "";
             var frames = Math.Clamp((int)MathF.Ceiling(Duration * TextFramesPerSecond), 1, MaxTextFrames);
             TextFrames = TextScramble.Frames(StartText, EndText, frames, Ease, RichText, Scramble, ScrambleChars, random);
             ShownFrame = -1;
