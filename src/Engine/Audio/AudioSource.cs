@@ -1,0 +1,190 @@
+using System;
+using System.Collections.Generic;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// Plays clips on its object: one main clip (Play, Pause, Stop) and any number of one-shots layered
+/// over it. A disabled source, or one on an inactive object, is silent and ignores play requests.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    struct OneShot
+    {
+        public int Voice;
+        public float VolumeScale;
+        public float Remaining;
+        public int StartFrame;
+    }
+
+    public AudioClip? clip;
+
+    /// <summary>Starts <see cref="clip"/> whenever the source becomes enabled.</summary>
+    public bool playOnAwake = true;
+
+    float _volume = 1f;
+    float _pitch = 1f;
+    bool _loop;
+    bool _mute;
+
+    [NonSerialized] readonly List<OneShot> _oneShots = new(4);
+    [NonSerialized] int _voice;
+    [NonSerialized] bool _playing;
+    [NonSerialized] bool _paused;
+    [NonSerialized] float _time;
+    [NonSerialized] int _startFrame;
+    [NonSerialized] internal int RegistryIndex = -1;
+
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>Playback speed, 0..3; it also shortens or lengthens the sound.</summary>
+    public float pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
+            var backend = AudioBackends.Current;
+            if (_voice != 0) backend.SetPitch(_voice, _pitch);
+            for (var i = 0; i < _oneShots.Count; i++) backend.SetPitch(_oneShots[i].Voice, _pitch);
+        }
+    }
+
+    public bool loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_voice != 0) AudioBackends.Current.SetLoop(_voice, value);
+        }
+    }
+
+    public bool mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>The main clip is sounding (not paused); one-shots do not count.</summary>
+    public bool isPlaying => _playing && !_paused;
+
+    /// <summary>Seconds into the main clip.</summary>
+    public float time => _playing ? _time : 0f;
+
+    /// <summary>Starts <see cref="clip"/> from the beginning, replacing the main clip if it plays; one-shots go on.</summary>
+    public void Play()
+    {
+        if (clip is null || !isActiveAndEnabled) return;
+        StopMain();
+        _voice = AudioBackends.Current.Play(clip, EffectiveVolume(1f), _pitch, _loop, oneShot: false);
+        _playing = true;
+        _paused = false;
+        _time = 0f;
+        _startFrame = Time.frameCount;
+    }
+
+    /// <summary>Plays a clip once over whatever this source plays, leaving its own clip and state alone.</summary>
+    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
+    {
+        if (oneShotClip is null || !isActiveAndEnabled) return;
+        var voice = AudioBackends.Current.Play(oneShotClip, EffectiveVolume(volumeScale), _pitch, loop: false, oneShot: true);
+        _oneShots.Add(new OneShot { Voice = voice, VolumeScale = volumeScale, Remaining = oneShotClip.length, StartFrame = Time.frameCount });
+    }
+
+    public void Pause()
+    {
+        if (!_playing || _paused) return;
+        _paused = true;
+        AudioBackends.Current.Pause(_voice);
+    }
+
+    public void UnPause()
+    {
+        if (!_playing || !_paused) return;
+        _paused = false;
+        AudioBackends.Current.Resume(_voice);
+    }
+
+    /// <summary>Silences the main clip and every one-shot of this source.</summary>
+    public void Stop()
+    {
+        StopMain();
+        var backend = AudioBackends.Current;
+        for (var i = 0; i < _oneShots.Count; i++) backend.Stop(_oneShots[i].Voice);
+        _oneShots.Clear();
+    }
+
+    internal override void EngineEnable()
+    {
+        Runtime.Service<AudioSystem>().Register(this);
+        if (playOnAwake) Play();
+    }
+
+    internal override void EngineDisable()
+    {
+        Stop();
+        Runtime.Service<AudioSystem>().Unregister(this);
+    }
+
+    /// <summary>Follows playback in real time so that ended sounds are released and isPlaying turns false.</summary>
+    internal void Advance(float dt)
+    {
+        var backend = AudioBackends.Current;
+        var frame = Time.frameCount;
+        var step = dt * _pitch;
+        if (_playing && !_paused && _startFrame != frame && clip is not null)
+        {
+            _time += step;
+            if (_time >= clip.length)
+            {
+                if (_loop && clip.length > 0f) _time %= clip.length;
+                else StopMain();
+            }
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = _oneShots[i];
+            if (shot.StartFrame == frame) continue;
+            shot.Remaining -= step;
+            if (shot.Remaining > 0f)
+            {
+                _oneShots[i] = shot;
+                continue;
+            }
+            backend.Stop(shot.Voice);
+            _oneShots[i] = _oneShots[^1];
+            _oneShots.RemoveAt(_oneShots.Count - 1);
+        }
+    }
+
+    void StopMain()
+    {
+        if (_voice != 0) AudioBackends.Current.Stop(_voice);
+        _voice = 0;
+        _playing = false;
+        _paused = false;
+        _time = 0f;
+    }
+
+    float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+
+    void RefreshVolumes()
+    {
+        var backend = AudioBackends.Current;
+        if (_voice != 0) backend.SetVolume(_voice, EffectiveVolume(1f));
+        for (var i = 0; i < _oneShots.Count; i++) backend.SetVolume(_oneShots[i].Voice, EffectiveVolume(_oneShots[i].VolumeScale));
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections.Generic;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// The live audio sources and the master volume of one world. Sound runs in real time, so sources
+/// track their playback with the unscaled clock: a paused game goes quiet through the master volume.
+/// </summary>
+internal sealed class AudioSystem : IRuntimeService
+{
+    // Late in the frame, after everything that may start or stop a sound.
+    const int TickOrder = 1000;
+
+    readonly List<AudioSource> _live = new(32);
+    float _masterVolume = 1f;
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+            AudioBackends.Current.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    public void Attach()
+    {
+        Runtime.AddSystem(FrameStage.AfterLateUpdate, TickOrder, Tick);
+        AudioBackends.Current.SetMasterVolume(_masterVolume);
+    }
+
+    public void Register(AudioSource source)
+    {
+        source.RegistryIndex = _live.Count;
+        _live.Add(source);
+    }
+
+    public void Unregister(AudioSource source)
+    {
+        var at = source.RegistryIndex;
+        if (at < 0 || at >= _live.Count || !ReferenceEquals(_live[at], source)) return;
+        var last = _live.Count - 1;
+        _live[at] = _live[last];
+        _live[at].RegistryIndex = at;
+        _live.RemoveAt(last);
+        source.RegistryIndex = -1;
+    }
+
+    void Tick()
+    {
+        AudioBackends.Current.Update();
+        var dt = Time.unscaledDeltaTime;
+        for (var i = 0; i < _live.Count; i++) _live[i].Advance(dt);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections.Generic;
+
+namespace FeralCity.Engine;
+
+/// <summary>Keeps what would sound instead of playing it, so tests can check cues and their overlap.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    readonly List<RecordedSound> _played = new();
+    readonly List<RecordedSound> _sounding = new();
+    int _lastVoice;
+
+    /// <summary>Every voice started, oldest first.</summary>
+    public IReadOnlyList<RecordedSound> Played => _played;
+
+    /// <summary>Voices started and not yet ended or stopped (paused ones included).</summary>
+    public IReadOnlyList<RecordedSound> Sounding => _sounding;
+
+    public float MasterVolume { get; private set; } = 1f;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, bool oneShot)
+    {
+        var sound = new RecordedSound(++_lastVoice, clip, volume, pitch, loop, oneShot);
+        _played.Add(sound);
+        _sounding.Add(sound);
+        return sound.Voice;
+    }
+
+    public void Stop(int voice)
+    {
+        if (Find(voice) is not { } sound) return;
+        sound.Stopped = true;
+        _sounding.Remove(sound);
+    }
+
+    public void Pause(int voice)
+    {
+        if (Find(voice) is { } sound) sound.Paused = true;
+    }
+
+    public void Resume(int voice)
+    {
+        if (Find(voice) is { } sound) sound.Paused = false;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (Find(voice) is { } sound) sound.Volume = volume;
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (Find(voice) is { } sound) sound.Pitch = pitch;
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (Find(voice) is { } sound) sound.Loop = loop;
+    }
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    public void Update()
+    {
+    }
+
+    /// <summary>Forgets the log of started voices; voices still sounding stay in <see cref="Sounding"/>.</summary>
+    public void ClearPlayed() => _played.Clear();
+
+    RecordedSound? Find(int voice)
+    {
+        for (var i = 0; i < _sounding.Count; i++)
+            if (_sounding[i].Voice == voice) return _sounding[i];
+        return null;
+    }
+}

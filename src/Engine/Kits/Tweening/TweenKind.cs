@@ -1,0 +1,9 @@
+namespace FeralCity.Engine.Kits.Tweening;
+
+internal enum TweenKind
+{
+    Float,
+    Vector,
+    Move,
+    Text,
+}

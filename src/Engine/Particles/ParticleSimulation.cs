@@ -1,0 +1,47 @@
+using System;
+using System.Collections.Generic;
+
+namespace FeralCity.Engine;
+
+/// <summary>Steps every live particle system once a frame, after the animators, in scaled game time.</summary>
+public sealed class ParticleSimulation : IRuntimeService
+{
+    const int TickOrder = 200;
+
+    readonly List<ParticleSystem> _live = new(32);
+    readonly List<ParticleSystem> _finished = new(8);
+
+    /// <summary>The systems of the current world on active objects, for drawing.</summary>
+    public static IReadOnlyList<ParticleSystem> Live =>
+        Runtime.HasService<ParticleSimulation>() ? Runtime.Service<ParticleSimulation>()._live : Array.Empty<ParticleSystem>();
+
+    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
+
+    internal void Register(ParticleSystem system)
+    {
+        system.RegistryIndex = _live.Count;
+        _live.Add(system);
+    }
+
+    internal void Unregister(ParticleSystem system)
+    {
+        var at = system.RegistryIndex;
+        if (at < 0 || at >= _live.Count || !ReferenceEquals(_live[at], system)) return;
+        var last = _live.Count - 1;
+        _live[at] = _live[last];
+        _live[at].RegistryIndex = at;
+        _live.RemoveAt(last);
+        system.RegistryIndex = -1;
+    }
+
+    internal void Tick()
+    {
+        var dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        for (var i = 0; i < _live.Count; i++)
+            if (_live[i].Simulate(dt)) _finished.Add(_live[i]);
+        // Stop actions deactivate objects, which changes the live list: run them after the sweep.
+        for (var i = 0; i < _finished.Count; i++) _finished[i].RunStopAction();
+        _finished.Clear();
+    }
+}
