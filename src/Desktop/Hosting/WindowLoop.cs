@@ -1,5 +1,6 @@
 using System;
 using FeralCity.Desktop.Rendering;
+using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
@@ -24,7 +25,11 @@ public static class WindowLoop
         Input.AddSource(input, InputSourceOrder.Devices);
         try
         {
+            using var audio = new RaylibAudioBackend();
+            AudioBackends.Use(audio);
             using var renderer = new SceneRenderer();
+            using var particles = new ParticlePass();
+            renderer.AddWorldPass(particles);
             using var overlay = new InterfacePass();
             renderer.AddOverlayPass(overlay);
             while (true)
@@ -48,6 +53,7 @@ public static class WindowLoop
         }
         finally
         {
+            AudioBackends.Use(AudioBackends.Silent);
             Input.RemoveSource(input);
             Raylib.CloseWindow();
         }
