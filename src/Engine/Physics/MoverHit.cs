@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace FeralCity.Engine;
+
+/// <summary>A surface a character mover's sweep met: where, its outward normal, how far along the sweep and the move.</summary>
+internal readonly struct MoverHit
+{
+    public MoverHit(Collider collider, Vector3 point, Vector3 normal, float distance, float travelled)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+        Travelled = travelled;
+    }
+
+    public Collider Collider { get; }
+
+    public Vector3 Point { get; }
+
+    public Vector3 Normal { get; }
+
+    /// <summary>Distance along the sweep to the surface.</summary>
+    public float Distance { get; }
+
+    /// <summary>Distance the mover had covered in its move when it met the surface.</summary>
+    public float Travelled { get; }
+}
