@@ -8,16 +8,19 @@ using Jitter2.LinearMath;
 namespace FeralCity.Engine;
 
 /// <summary>
-/// Move-and-slide for character movers. The move is split into its horizontal and vertical parts; each part
-/// sweeps the capsule up to four times, stopping a skin short of what it meets and sliding the rest along the
-/// surface. A horizontal move blocked by a steep surface tries again raised by the step offset and set back
-/// down, and keeps that if it got further. Walkable ground stops a fall; steep ground slides it.
+/// Move-and-slide for character movers. The move is split into a horizontal and a vertical pass; each pass
+/// sweeps the capsule, grown by the skin width, up to four times, stopping where the grown capsule meets
+/// something (so the capsule itself keeps a skin clear) and sliding the rest along the surface. A horizontal
+/// pass blocked by a steep surface tries again raised by the step offset and set back down, and keeps that if
+/// it got further. Walkable ground stops a fall; steep ground slides it. Hits report the direction of the pass
+/// that met them, so a fall onto a body reads as downward and a walk into it as level.
 /// </summary>
 internal sealed class CharacterMotor
 {
     const int MaxSlides = 4;
     const int MaxPushes = 4;
     const float MinMove = 1e-5f;
+    const float Gap = 1e-3f;
 
     readonly PhysicsWorld _owner;
     readonly World _jitter;
@@ -30,10 +33,10 @@ internal sealed class CharacterMotor
     PhysicsBody _body = null!;
     List<MoverHit> _hits = null!;
     float _radius;
+    float _sweepRadius;
     float _halfLength;
     float _skin;
     float _walkable;
-    Vector3 _start;
     JVector _sweepFrom;
     Vector3 _sweepMotion;
 
@@ -56,10 +59,9 @@ internal sealed class CharacterMotor
         _mover = cc;
         _body = body;
         cc.GetCapsule(out var start, out _radius, out _halfLength);
-        _skin = MathF.Max(cc.skinWidth, 1e-3f);
+        _skin = MathF.Max(cc.skinWidth, Gap);
+        _sweepRadius = _radius + _skin;
         _walkable = MathF.Cos(Math.Clamp(cc.slopeLimit, 0f, 90f) * Mathf.Deg2Rad) - 1e-4f;
-        _start = start;
-        var direction = motion.LengthSquared() > 1e-12f ? Vector3.Normalize(motion) : Vector3.Zero;
 
         var pos = Depenetrate(start);
         var flags = CollisionFlags.None;
@@ -79,7 +81,7 @@ internal sealed class CharacterMotor
         cc.collisionFlags = flags;
         cc.isGrounded = (flags & CollisionFlags.Below) != 0;
 
-        Report(cc, hits, direction);
+        Report(cc, hits);
         hits.Clear();
         _hitLists.Push(hits);
         return flags;
@@ -110,12 +112,14 @@ internal sealed class CharacterMotor
     bool TryStep(Vector3 pos, Vector3 motion, float stepOffset, ref CollisionFlags flags, out Vector3 result)
     {
         result = pos;
-        var rise = Sweep(pos, new Vector3(0f, stepOffset, 0f), out var ceiling) ? MathF.Max(0f, ceiling.Distance - _skin) : stepOffset;
+        var rise = Sweep(pos, new Vector3(0f, stepOffset, 0f), out var ceiling) ? MathF.Max(0f, ceiling.Distance - Gap) : stepOffset;
         if (rise < 1e-3f) return false;
-        var across = Slide(pos + new Vector3(0f, rise, 0f), motion, true, ref flags, out _);
-        if (!Sweep(across, new Vector3(0f, -(rise + _skin), 0f), out var ground) || ground.Normal.Y < _walkable) return false;
-        result = across - new Vector3(0f, MathF.Max(0f, ground.Distance - _skin), 0f);
-        Record(ground, result);
+        var raised = pos + new Vector3(0f, rise, 0f);
+        var across = Slide(raised, motion, true, ref flags, out _);
+        var drop = new Vector3(0f, -(rise + _skin), 0f);
+        if (!Sweep(across, drop, out var ground) || ground.Normal.Y < _walkable) return false;
+        result = across - new Vector3(0f, MathF.Max(0f, ground.Distance - Gap), 0f);
+        Record(ground, -Vector3.UnitY, (result - across).Length());
         flags |= CollisionFlags.Below;
         return true;
     }
@@ -124,6 +128,8 @@ internal sealed class CharacterMotor
     {
         blockedBySteep = false;
         var remaining = motion;
+        var passStart = pos;
+        var passDirection = Vector3.Normalize(motion);
         for (var i = 0; i < MaxSlides; i++)
         {
             var length = remaining.Length();
@@ -133,11 +139,11 @@ internal sealed class CharacterMotor
                 pos += remaining;
                 break;
             }
-            var travel = MathF.Max(0f, hit.Distance - _skin);
+            var travel = MathF.Max(0f, hit.Distance - Gap);
             var dir = remaining / length;
             pos += dir * travel;
             flags |= Classify(hit.Point, pos);
-            Record(hit, pos);
+            Record(hit, passDirection, (pos - passStart).Length());
             var n = hit.Normal;
             var rest = remaining - dir * travel;
             if (!horizontal)
@@ -161,10 +167,11 @@ internal sealed class CharacterMotor
         return pos;
     }
 
+    /// <summary>Below or above the capsule's straight part counts as ground or ceiling; beside it as a side.</summary>
     CollisionFlags Classify(Vector3 point, Vector3 pos)
     {
-        if (point.Y < pos.Y - _halfLength - 1e-3f) return CollisionFlags.Below;
-        if (point.Y > pos.Y + _halfLength + 1e-3f) return CollisionFlags.Above;
+        if (point.Y < pos.Y - _halfLength - Gap) return CollisionFlags.Below;
+        if (point.Y > pos.Y + _halfLength + Gap) return CollisionFlags.Above;
         return CollisionFlags.Sides;
     }
 
@@ -173,13 +180,13 @@ internal sealed class CharacterMotor
         hit = default;
         _sweepFrom = from.ToJitter();
         _sweepMotion = motion;
-        if (!_jitter.DynamicTree.SweepCastCapsule(_radius, _halfLength, JQuaternion.Identity, _sweepFrom, motion.ToJitter(), 1f,
+        if (!_jitter.DynamicTree.SweepCastCapsule(_sweepRadius, _halfLength, JQuaternion.Identity, _sweepFrom, motion.ToJitter(), 1f,
                 _blocksProxy, _acceptSweepHit, out var proxy, out _, out var pointB, out var normal, out var lambda) ||
             proxy is not ColliderShape shape) return false;
         Vector3 outward;
         if (Touching(lambda, normal)) TouchNormal(shape, _sweepFrom, out outward);
         else outward = -normal.ToNumerics();
-        hit = new MoverHit(shape.Owner, pointB.ToNumerics(), outward, lambda * motion.Length(), 0f);
+        hit = new MoverHit(shape.Owner, pointB.ToNumerics(), outward, lambda * motion.Length(), Vector3.Zero, 0f);
         return true;
     }
 
@@ -201,11 +208,11 @@ internal sealed class CharacterMotor
         return !ReferenceEquals(c.Body, _body) && !_owner.IgnoresCollision(_mover, c) && !c.transform.IsChildOf(_mover.transform);
     }
 
-    /// <summary>The normal of a surface the capsule touches, pointing toward the capsule.</summary>
+    /// <summary>The normal of a surface the grown capsule touches or overlaps, pointing toward the capsule.</summary>
     bool TouchNormal(ColliderShape s, in JVector at, out Vector3 outward)
     {
         var body = s.RigidBody;
-        var capsule = SupportPrimitives.CreateCapsule(_radius + 1e-3f, _halfLength);
+        var capsule = SupportPrimitives.CreateCapsule(_sweepRadius + Gap, _halfLength);
         if (!NarrowPhase.MprEpa(capsule, s, JQuaternion.Identity, body.Orientation, at, body.Position, out _, out _, out var normal, out _))
         {
             outward = default;
@@ -242,10 +249,10 @@ internal sealed class CharacterMotor
         return pos;
     }
 
-    void Record(in MoverHit hit, Vector3 pos) =>
-        _hits.Add(new MoverHit(hit.Collider, hit.Point, hit.Normal, hit.Distance, (pos - _start).Length()));
+    void Record(in MoverHit hit, Vector3 passDirection, float travelled) =>
+        _hits.Add(new MoverHit(hit.Collider, hit.Point, hit.Normal, hit.Distance, passDirection, travelled));
 
-    static void Report(CharacterController cc, List<MoverHit> hits, Vector3 direction)
+    static void Report(CharacterController cc, List<MoverHit> hits)
     {
         var go = cc.gameObject;
         var info = cc.Hit;
@@ -257,7 +264,7 @@ internal sealed class CharacterMotor
             info.collider = hit.Collider;
             info.point = hit.Point;
             info.normal = hit.Normal;
-            info.moveDirection = direction;
+            info.moveDirection = hit.Direction;
             info.moveLength = hit.Travelled;
             var components = go.Components;
             for (var k = 0; k < components.Count; k++)

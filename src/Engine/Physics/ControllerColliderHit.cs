@@ -15,10 +15,13 @@ public sealed class ControllerColliderHit
 
     public Transform transform => collider.transform;
 
-    /// <summary>The direction of the whole move that touched the collider.</summary>
+    /// <summary>
+    /// The direction of the part of the move that touched the collider: level for the walking part, straight down
+    /// or up for the falling or rising part.
+    /// </summary>
     public Vector3 moveDirection { get; internal set; }
 
-    /// <summary>How far the mover had travelled in this move when it touched the collider.</summary>
+    /// <summary>How far the mover had travelled in that part of the move when it touched the collider.</summary>
     public float moveLength { get; internal set; }
 
     public Vector3 point { get; internal set; }
