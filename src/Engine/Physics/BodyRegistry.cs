@@ -155,6 +155,24 @@ internal sealed class BodyRegistry
         }
     }
 
+    /// <summary>Detaches every component from its body, for a world that is going away.</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Rigidbody is { } rb) rb.Body = null;
+            for (var k = 0; k < body.Colliders.Count; k++)
+            {
+                body.Colliders[k].Body = null;
+                body.Colliders[k].Shape = null;
+            }
+        }
+        _bodies.Clear();
+        _controllers.Clear();
+        _changed.Clear();
+    }
+
     public int AwakeCount()
     {
         var n = 0;

@@ -59,7 +59,13 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     public void Attach() => Runtime.AddSystem(FrameStage.FixedStep, 0, Step);
 
-    public void Dispose() => _jitter.Dispose();
+    /// <summary>Frees the engine's memory; components of this world let go of their bodies first.</summary>
+    public void Dispose()
+    {
+        if (_jitter.IsDisposed) return;
+        Bodies.ReleaseAll();
+        _jitter.Dispose();
+    }
 
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore)
     {
@@ -84,7 +90,10 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         _anyIgnored && (_ignoredLayers[a.gameObject.layer] & (1 << b.gameObject.layer)) != 0;
 
     /// <summary>Applies queued enables, disables and reshapes; queries call it so they see this frame's changes.</summary>
-    internal void Flush() => Bodies.Flush();
+    internal void Flush()
+    {
+        if (!_jitter.IsDisposed) Bodies.Flush();
+    }
 
     void Step()
     {

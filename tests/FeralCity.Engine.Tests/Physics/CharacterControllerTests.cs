@@ -83,6 +83,23 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void A_mover_walks_up_slopes_within_its_slope_limit(float degrees, bool climbs)
+    {
+        using var world = new TestWorld();
+        Build.Ground();
+        var ramp = Build.Box("ramp", new Vector3(5f, 0f, 0f), new Vector3(10f, 0.2f, 4f));
+        ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        var (cc, _, _) = Spawn(new Vector3(2f, 0.08f, 0f), new Vector3(3f, 0f, 0f));
+
+        world.Step(120);
+
+        Assert.Equal(climbs, cc.transform.position.Y > 1f);
+        Assert.True(cc.isGrounded);
+    }
+
     [Fact]
     public void The_hit_callback_carries_the_touched_body_so_a_mover_can_push_it()
     {
@@ -94,12 +111,12 @@ public class CharacterControllerTests
 
         world.Step(60);
 
-        var hit = probe.lastHit;
         Assert.Contains(crate.GetComponent<BoxCollider>(), probe.hits);
-        Assert.Same(cc, hit.controller);
+        Assert.Same(cc, probe.lastHit.controller);
         Assert.True(crate.transform.position.X > 2.5f, $"the crate was pushed to {crate.transform.position}");
         Assert.Contains("CollisionEnter:crate", probe.journal);
-        Assert.InRange(hit.moveDirection.Length(), 0.99f, 1.01f);
+        Assert.Equal(Vector3.UnitX, probe.hitDirections[probe.hits.IndexOf(crate.GetComponent<BoxCollider>())]);
+        Assert.Equal(-Vector3.UnitY, probe.hitDirections[probe.hits.IndexOf(GameObject.Find("ground").GetComponent<BoxCollider>())]);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class ContactProbe : MonoBehaviour
     public ContactPoint firstContact;
     public ControllerColliderHit lastHit;
     public readonly List<Collider> hits = new();
+    public readonly List<Vector3> hitDirections = new();
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
@@ -30,6 +31,7 @@ public sealed class ContactProbe : MonoBehaviour
     {
         lastHit = hit;
         hits.Add(hit.collider);
+        hitDirections.Add(hit.moveDirection);
     }
 
     /// <summary>The journal with each run of repeated entries written once: "Enter, Stay, Exit".</summary>

@@ -82,6 +82,24 @@ public class QueryTests
         Assert.Same(crate.transform, info.transform);
     }
 
+    [Theory]
+    [InlineData(0, true, false, false)]
+    [InlineData(1, false, false, true)]
+    [InlineData(2, false, true, false)]
+    public void A_capsule_lies_along_its_direction_axis(int direction, bool alongX, bool alongZ, bool upright)
+    {
+        using var world = new TestWorld();
+        var capsule = new GameObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.radius = 0.25f;
+        capsule.height = 2f;
+        capsule.direction = direction;
+
+        Assert.Equal(alongX, Physics.Raycast(new Vector3(0.8f, 5f, 0f), -Vector3.UnitY));
+        Assert.Equal(alongZ, Physics.Raycast(new Vector3(0f, 5f, 0.8f), -Vector3.UnitY));
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var top));
+        Assert.Equal(upright ? 1f : 0.25f, top.point.Y, 3);
+    }
+
     [Fact]
     public void RaycastAll_returns_every_hit_nearest_first()
     {

@@ -103,4 +103,21 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(3f, 0.5f, 0f), pusher.transform.position);
         Assert.True(crate.transform.position.X > 3.5f, $"the crate is at {crate.transform.position}");
     }
+
+    [Fact]
+    public void Bodies_on_layers_that_ignore_each_other_pass_through()
+    {
+        using var world = new TestWorld();
+        Build.Ground().layer = 9;
+        var ghost = Build.Ball("ghost", new Vector3(0f, 2f, 0f));
+        ghost.layer = 8;
+        var solid = Build.Ball("solid", new Vector3(3f, 2f, 0f));
+        Physics.IgnoreLayerCollision(8, 9);
+
+        world.Step(60);
+
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.True(ghost.transform.position.Y < -2f);
+        Assert.InRange(solid.transform.position.Y, 0.45f, 0.55f);
+    }
 }
