@@ -1,5 +1,3 @@
-using System;
-
 namespace FeralCity.Services;
 
 /// <summary>The names automation scripts use for networks and ad kinds, e.g. <c>ad admob banner</c>.</summary>
@@ -48,21 +46,4 @@ public static class AdNames
                 return false;
         }
     }
-
-    public static string NetworkName(AdNetwork network) => network switch
-    {
-        AdNetwork.AdMob => "admob",
-        AdNetwork.AppLovin => "applovin",
-        AdNetwork.UnityAds => "unityads",
-        _ => throw new ArgumentOutOfRangeException(nameof(network)),
-    };
-
-    public static string KindName(AdKind kind) => kind switch
-    {
-        AdKind.Banner => "banner",
-        AdKind.Interstitial => "interstitial",
-        AdKind.AppOpen => "app-open",
-        AdKind.Rewarded => "rewarded",
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
 }
