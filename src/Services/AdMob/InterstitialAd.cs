@@ -47,12 +47,14 @@ public sealed class InterstitialAd : IShownAdOwner
 
     public bool IsLoaded() => _loaded && !IsDestroyed;
 
-    /// <summary>Shows the loaded ad; without one, or over another full-screen ad, nothing happens.</summary>
+    /// <summary>
+    /// Shows the loaded ad; without one, or over another full-screen ad, nothing happens. Interstitials have no
+    /// failed-to-show event, so the flaky profile never fails their shows.
+    /// </summary>
     public void Show()
     {
         if (!IsLoaded() || AdDisplay.FullScreen is not null) return;
         _loaded = false;
-        if (HouseAdServer.ShowFails(AdNetwork.AdMob)) return;
         AdDisplay.Add(HouseAdServer.FullScreen(AdNetwork.AdMob, AdKind.Interstitial, this));
         AdMobEvents.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
