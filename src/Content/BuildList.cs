@@ -7,7 +7,8 @@ public static class BuildList
 {
     public static SceneDefinition[] Scenes() =>
     [
-        new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
+        new(0, StartSceneBuilder.SceneName, StartSceneBuilder.Build),
         new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
+        new(91, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
     ];
 }

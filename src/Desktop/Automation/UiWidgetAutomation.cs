@@ -1,9 +1,14 @@
 using System.Numerics;
+using FeralCity.Desktop.Devices;
 using FeralCity.Engine.UI;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Automation;
 
-/// <summary>Script clicks and text checks through the interface widgets' own hit testing.</summary>
+/// <summary>
+/// Script clicks and text checks through the interface widgets' own hit testing; a button that a house ad covers
+/// cannot be clicked, since the ad would take the tap.
+/// </summary>
 public sealed class UiWidgetAutomation : IWidgetAutomation
 {
     public bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error)
@@ -23,7 +28,7 @@ public sealed class UiWidgetAutomation : IWidgetAutomation
                 : $"no active object matches {target}";
             return false;
         }
-        return UiAutomation.TryFindClickPoint(button, out point, out error);
+        return UiAutomation.TryFindClickPoint(button, out point, out error) && !CoveredByAd(button.name, point, out error);
     }
 
     public bool TryReadText(ScriptTarget target, out string text, out string error)
@@ -39,5 +44,19 @@ public sealed class UiWidgetAutomation : IWidgetAutomation
         }
         text = shown;
         return true;
+    }
+
+    static bool CoveredByAd(string button, Vector2 point, out string error)
+    {
+        error = "";
+        var at = AdViewport.OfScreen().ToReference(point);
+        var ads = AdDisplay.Ads;
+        for (var i = ads.Count - 1; i >= 0; i--)
+        {
+            if (!ads[i].Bounds.Contains(at.X, at.Y)) continue;
+            error = $"'{button}' is covered by the {AdsOnScreen.Name(ads[i])} ad";
+            return true;
+        }
+        return false;
     }
 }

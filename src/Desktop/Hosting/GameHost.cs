@@ -3,8 +3,11 @@ using System.IO;
 using System.Threading;
 using FeralCity.Content;
 using FeralCity.Desktop.Automation;
+using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Services;
+using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -36,6 +39,7 @@ public static class GameHost
         }
 
         var previousContext = SynchronizationContext.Current;
+        RemoteConfigService? remoteConfig = null;
         using var file = new FileLogSink(Path.Combine(dataDir, LogFileName));
         var console = new ConsoleLogSink();
         Log.AddSink(file);
@@ -47,6 +51,9 @@ public static class GameHost
             PlayerPrefs.Open(dataDir);
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
+            AdNetworks.Reset(options.AdsProfile, options.Seed ?? Environment.TickCount);
+            RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir);
+            Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
             Screen.width = options.Width;
             Screen.height = options.Height;
@@ -57,6 +64,10 @@ public static class GameHost
         }
         finally
         {
+            // Ads still on screen and answers still due belong to this run only.
+            AdNetworks.Reset(AdNetworkProfile.Default, 0);
+            RemoteConfigService.Instance = null;
+            remoteConfig?.Dispose();
             PlayerPrefs.Close();
             SynchronizationContext.SetSynchronizationContext(previousContext);
             Log.RemoveSink(console);

@@ -1,3 +1,5 @@
+using FeralCity.Services;
+
 namespace FeralCity.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,5 +33,6 @@ public sealed record HostOptions
 
     public string? RemoteConfig { get; init; }
 
-    public string? AdsProfile { get; init; }
+    /// <summary>How the simulated ad networks behave.</summary>
+    public AdNetworkProfile AdsProfile { get; init; } = AdNetworkProfile.Default;
 }

@@ -4,6 +4,7 @@ using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Services;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Hosting;
@@ -32,6 +33,8 @@ public static class WindowLoop
             renderer.AddWorldPass(particles);
             using var overlay = new InterfacePass();
             renderer.AddOverlayPass(overlay);
+            using var ads = new AdPass();
+            renderer.AddOverlayPass(ads);
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -43,6 +46,7 @@ public static class WindowLoop
                 var dt = Raylib.GetFrameTime();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();
+                AdNetworks.Advance(dt);
                 Runtime.Simulate(dt);
                 renderer.Draw();
                 session.EndFrame(renderer);

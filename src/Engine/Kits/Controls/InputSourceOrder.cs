@@ -9,6 +9,9 @@ public static class InputSourceOrder
     /// <summary>Automation scripts pressing keys and moving axes as a player would.</summary>
     public const int Scripted = 10;
 
+    /// <summary>Host overlays drawn above the game, which may claim the pointer or the whole frame first.</summary>
+    public const int Overlays = 20;
+
     /// <summary>The on-screen stick, look pad and buttons.</summary>
     public const int OnScreenControls = 50;
 
