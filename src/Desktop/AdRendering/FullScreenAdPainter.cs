@@ -12,7 +12,7 @@ namespace FeralCity.Desktop.AdRendering;
 internal sealed class FullScreenAdPainter
 {
     const string Title = "FERAL CITY";
-    const float ColumnX = 1190f;
+    const float ColumnX = 1310f;
     const float ProgressHeight = 12f;
 
     readonly AdText _text;
@@ -27,9 +27,10 @@ internal sealed class FullScreenAdPainter
         var all = frame.Rect(0f, 0f, AdDisplay.ReferenceWidth, AdDisplay.ReferenceHeight);
         Raylib.DrawRectangleGradientV((int)all.X, (int)all.Y, (int)System.MathF.Ceiling(all.Width), (int)System.MathF.Ceiling(all.Height), top, bottom);
 
-        var moon = frame.At(1560f, 300f);
-        Raylib.DrawCircleV(moon, frame.Length(210f), new Color(255, 236, 180, 40));
-        Raylib.DrawCircleV(moon, frame.Length(150f), new Color(255, 232, 170, 255));
+        // The moon rises behind the blocks, clear of the copy.
+        var moon = frame.At(1760f, 790f);
+        Raylib.DrawCircleV(moon, frame.Length(130f), new Color(255, 236, 180, 40));
+        Raylib.DrawCircleV(moon, frame.Length(95f), new Color(255, 232, 170, 255));
         _skyline.Draw(frame);
 
         var paw = frame.At(470f, 430f);
@@ -37,7 +38,7 @@ internal sealed class FullScreenAdPainter
         Raylib.DrawCircleV(paw, frame.Length(232f), AdStyle.Gold);
         AdShapes.Paw(paw + new Vector2(0f, frame.Length(12f)), frame.Length(150f), AdStyle.Ink);
 
-        var width = frame.Length(1100f);
+        var width = frame.Length(1000f);
         _text.Centered(Title, frame.At(ColumnX, 280f), _text.Fit(Title, frame.Length(160f), width), AdStyle.White, shadow: true);
         _text.Centered(ad.Headline, frame.At(ColumnX, 420f), _text.Fit(ad.Headline, frame.Length(62f), width), AdStyle.Gold, shadow: true);
         var tagline = AdStyle.Tagline(ad.Kind);
