@@ -20,6 +20,7 @@ public sealed class TestWorld : IDisposable, IUrlOpener
         ModeSelectionScript.modeno = 0;
         LineOfSight.instance = null;
         AudioScript.instance = null;
+        AdsPluginScript.instance = null;
         Audio = AudioBackends.Recording;
         _previousOpener = Application.UrlOpener;
         Application.UrlOpener = this;
