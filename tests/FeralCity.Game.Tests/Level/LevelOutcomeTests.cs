@@ -71,7 +71,8 @@ public class LevelOutcomeTests
     [InlineData(2, 5, 3, 5, true)]
     [InlineData(2, 15, 15, 16, true)]
     [InlineData(1, 1, 1, 1, false)]
-    public void A_win_unlocks_the_next_story_level_only_from_the_highest_unlocked(int mode, int unlocked, int level, int unlockedAfter, bool nextShown)
+    public void A_win_unlocks_the_next_story_level_only_from_the_highest_unlocked(int mode, int unlocked, int level, int unlockedAfter,
+        bool nextShown)
     {
         using var world = new TestWorld();
         ModeSelectionScript.modeno = mode;
