@@ -68,9 +68,10 @@ public static class StartSceneBuilder
         var cameraObject = new GameObject("MainCamera") { tag = "MainCamera" };
         cameraObject.AddComponent<Camera>().backgroundColor = new Color(0.09f, 0.1f, 0.16f);
         var canvas = UiKit.Canvas("StartCanvas");
-        var title = UiKit.Label("Title", canvas, "FERAL CITY", Theme.TitleSize * 2, Theme.Gold, UiKit.Center, new Vector2(0, 120), new Vector2(1600, 200));
+        // Above and below the dialog's card, so the name shows around it.
+        var title = UiKit.Label("Title", canvas, "FERAL CITY", Theme.TitleSize * 2, Theme.Gold, UiKit.Top, new Vector2(0, -30), new Vector2(1600, 170));
         title.fontStyle = FontStyle.Bold;
-        UiKit.Label("Tagline", canvas, "The wild is back in town", Theme.HeadingSize, Theme.TextLight, UiKit.Center, new Vector2(0, -20),
+        UiKit.Label("Tagline", canvas, "The wild is back in town", Theme.HeadingSize, Theme.TextLight, UiKit.Bottom, new Vector2(0, 70),
             new Vector2(1600, 80));
     }
 
