@@ -125,7 +125,7 @@ public static class StartSceneBuilder
     static void PolicyLink(RectTransform card)
     {
         var button = UiKit.Place(UiFactory.CreateButton("PrivacyPolicyLink", card.transform, "Privacy Policy", LinkSize, Color.clear, LinkColor), UiKit.Top,
-            new Vector2(0, -370), LinkSize);
+            new Vector2(0, -345), LinkSize);
         var label = button.transform.GetChild(0).GetComponent<Text>();
         label.fontSize = Theme.BodySize;
         var underline = UiKit.Icon("Underline", button, ImageShape.Rectangle, LinkColor, UiKit.Bottom, new Vector2(0, 8), new Vector2(250, 3));

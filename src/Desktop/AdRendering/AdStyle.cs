@@ -7,7 +7,6 @@ namespace FeralCity.Desktop.AdRendering;
 internal static class AdStyle
 {
     public static readonly RColor Gold = new(255, 204, 51, 255);
-    public static readonly RColor GoldDark = new(196, 132, 20, 255);
     public static readonly RColor Ink = new(24, 22, 30, 255);
     public static readonly RColor White = new(250, 250, 246, 255);
     public static readonly RColor Muted = new(214, 218, 230, 255);

@@ -13,9 +13,6 @@ public readonly record struct AdViewport(float Width, float Height)
 
     public float ScaleY => Height / AdDisplay.ReferenceHeight;
 
-    /// <summary>The smaller of the two scales, for sizes that must keep their proportions (text, icons).</summary>
-    public float Scale => ScaleX < ScaleY ? ScaleX : ScaleY;
-
     public static AdViewport OfScreen() => new(Engine.Screen.width, Engine.Screen.height);
 
     /// <summary>A window point (pixels from the top left) in reference pixels.</summary>

@@ -11,7 +11,10 @@ using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Desktop.Hosting;
 
-/// <summary>Sets up the process (data folder, log, prefs, main thread, scenes), runs the frame loop and tears down.</summary>
+/// <summary>
+/// Sets up the process (data folder, log, prefs, main thread, the simulated ad networks on their <c>--ads</c> profile,
+/// the remote settings from <c>--remote-config</c>, scenes), runs the frame loop and tears down.
+/// </summary>
 public static class GameHost
 {
     public const string LogFileName = "feralcity.log";
