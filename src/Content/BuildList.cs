@@ -11,6 +11,8 @@ public static class BuildList
         new(0, StandInStartSceneBuilder.SceneName, StandInStartSceneBuilder.Build),
         new(1, SplashSceneBuilder.SceneName, SplashSceneBuilder.Build),
         new(2, MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build),
+        new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),
+        new(4, GameplaySceneBuilder.FreeModeName, GameplaySceneBuilder.BuildFreeMode),
         new(89, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
         new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
     ];
