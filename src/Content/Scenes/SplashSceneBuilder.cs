@@ -18,7 +18,7 @@ public static class SplashSceneBuilder
         for (var i = 0; i < 3; i++)
         {
             var slash = UiKit.Icon($"Slash{i + 1}", canvas, ImageShape.RoundedRectangle, new Color(0.95f, 0.6f, 0.12f, 0.85f), UiKit.Center,
-                new Vector2(-160f + i * 160f, 170f), new Vector2(46f, 420f));
+                new Vector2(-160f + i * 160f, 250f), new Vector2(46f, 360f));
             slash.cornerRadius = 23f;
             slash.transform.localRotation = Quaternion.Euler(0f, 0f, -28f);
         }

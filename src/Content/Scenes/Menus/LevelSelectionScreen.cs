@@ -16,7 +16,7 @@ public static class LevelSelectionScreen
     {
         var panel = UiKit.Layer("LevelSelectionPanel", canvas.transform);
         panel.gameObject.SetActive(false);
-        MenuWidgets.Backdrop(panel, new Color(0.04f, 0.05f, 0.08f, 0.7f));
+        MenuWidgets.Backdrop(panel, new Color(0.04f, 0.05f, 0.08f, 0.8f));
         var screen = panel.gameObject.AddComponent<LevelSelectionScript>();
         screen.levelSelectionPanel = panel.gameObject;
         screen.timeToLoad = 1f;
@@ -47,12 +47,12 @@ public static class LevelSelectionScreen
         return screen;
     }
 
-    /// <summary>A dark veil with a padlock over the button, as its child 1 (child 0 is the number).</summary>
+    /// <summary>A veil dimming the number, with a padlock in its corner: the button's child 1 (child 0 is the number).</summary>
     static void LockMark(Button button)
     {
-        var veil = UiFactory.CreateImage("Lock", button.transform, ImageShape.RoundedRectangle, new Color(0.05f, 0.06f, 0.09f, 0.78f), Vector2.Zero);
+        var veil = UiFactory.CreateImage("Lock", button.transform, ImageShape.RoundedRectangle, new Color(0.05f, 0.06f, 0.09f, 0.62f), Vector2.Zero);
         veil.rectTransform.Stretch();
         veil.raycastTarget = false;
-        UiKit.Icon("Padlock", veil, ImageShape.Lock, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(80f, 80f)).raycastTarget = false;
+        UiKit.Icon("Padlock", veil, ImageShape.Lock, Theme.Gold, UiKit.BottomRight, new Vector2(-10f, 10f), new Vector2(64f, 64f)).raycastTarget = false;
     }
 }

@@ -10,7 +10,7 @@ public static class ModeSelectionScreen
     {
         var panel = UiKit.Layer("ModeSelectionPanel", canvas.transform);
         panel.gameObject.SetActive(false);
-        MenuWidgets.Backdrop(panel, new Color(0.04f, 0.05f, 0.08f, 0.6f));
+        MenuWidgets.Backdrop(panel, new Color(0.04f, 0.05f, 0.08f, 0.75f));
         var screen = panel.gameObject.AddComponent<ModeSelectionScript>();
         screen.timetoload = 1f;
 
