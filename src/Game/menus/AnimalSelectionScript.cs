@@ -4,7 +4,7 @@ using FeralCity.Engine.UI;
 namespace FeralCity.Game;
 
 /// <summary>
-/// The animal-selection panel: one animal at a time on the stage, browsed with the arrows, with its spec bars,
+/// The animal-selection panel: one animal at a time on the stage, browsed with the arrows, with its stat bars,
 /// its price and whether it is unlocked. Locked animals are bought with coins; a rewarded ad pays 100 coins.
 /// Choosing an unlocked animal stores it and moves on to the next panel behind a timed bar.
 /// </summary>

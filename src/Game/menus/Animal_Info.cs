@@ -1,6 +1,6 @@
 namespace FeralCity.Game;
 
-/// <summary>What the selection screen's spec bars show for one animal, each 0..1.</summary>
+/// <summary>What the selection screen's stat bars show for one animal, each 0..1.</summary>
 public class Animal_Info : MonoBehaviour
 {
     public float power;

@@ -5,7 +5,7 @@ namespace FeralCity.Content.Scenes.Menus;
 
 /// <summary>
 /// The animal-selection panel over the stage: back, title and coins along the top, the browse arrows at the sides,
-/// the spec bars bottom left, the price with its lock badge at the bottom and buy or select bottom right; with its
+/// the stat bars bottom left, the price with its lock badge at the bottom and buy or select bottom right; with its
 /// four dialogs (unlock, not enough coins, free coins, purchase done).
 /// </summary>
 public static class AnimalSelectionScreen
@@ -32,7 +32,7 @@ public static class AnimalSelectionScreen
         screen.rightArrow = UiKit.IconButton("RightArrow", panel, ImageShape.ArrowRight, screen, nameof(AnimalSelectionScript.RightButtonFun), UiKit.Right,
             new Vector2(-60f, 40f), 150f).gameObject;
 
-        BuildSpecs(panel, screen);
+        BuildStats(panel, screen);
         BuildPrice(panel, screen);
         screen.buyButton = UiKit.Button("BuyButton", panel, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
             new Vector2(420f, 130f), Theme.Primary).gameObject;
@@ -43,9 +43,9 @@ public static class AnimalSelectionScreen
         return screen;
     }
 
-    static void BuildSpecs(Component panel, AnimalSelectionScript screen)
+    static void BuildStats(Component panel, AnimalSelectionScript screen)
     {
-        var card = UiKit.Icon("Specs", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.BottomLeft, new Vector2(50f, 50f),
+        var card = UiKit.Icon("Stats", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.BottomLeft, new Vector2(50f, 50f),
             new Vector2(620f, 330f));
         card.raycastTarget = false;
         string[] names = { "Power", "Speed", "Aggression" };
