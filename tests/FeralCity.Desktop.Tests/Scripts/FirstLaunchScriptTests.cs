@@ -5,7 +5,7 @@ namespace FeralCity.Desktop.Tests.Scripts;
 /// <summary>The whole program, headless, through the real scenes from a fresh data folder.</summary>
 public sealed class FirstLaunchScriptTests
 {
-    [Fact(Skip = "needs the splash and the MainMenu scene at build indices 1 and 2, which are not in the build list yet")]
+    [Fact]
     public void A_first_launch_answers_consent_reaches_animal_selection_and_a_rewarded_ad_pays_100_coins()
     {
         Runtime.Reset();
