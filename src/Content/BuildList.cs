@@ -8,5 +8,9 @@ public static class BuildList
     public static SceneDefinition[] Scenes() =>
     [
         new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
+        new(2, StandInMenuBuilder.SceneName, StandInMenuBuilder.Build),
+        new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),
+        new(4, GameplaySceneBuilder.FreeModeName, GameplaySceneBuilder.BuildFreeMode),
+        new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
     ];
 }
