@@ -44,6 +44,9 @@ public sealed class UiSystem : IRuntimeService
         set => _focus.Enabled = value;
     }
 
+    /// <summary>Off while something covers the whole interface (a full-screen ad): no shortcut presses a button.</summary>
+    public bool shortcutsEnabled { get; set; } = true;
+
     /// <summary>Whether the pointer was over a tap target at this frame's input stage.</summary>
     public bool isPointerOverTarget => _pointer.OverTarget;
 
@@ -146,7 +149,7 @@ public sealed class UiSystem : IRuntimeService
         Refresh();
         _pointer.Process(this);
         _focus.Process(this);
-        _shortcuts.Process(this);
+        if (shortcutsEnabled) _shortcuts.Process(this);
     }
 
     void Collect(Transform t, Canvas canvas)

@@ -1,6 +1,8 @@
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
+using FeralCity.Services;
+using FeralCity.Services.AdMob;
 
 namespace FeralCity.Desktop.Tests.Settings;
 
@@ -107,5 +109,35 @@ public class FocusPauseTests
         world.Step();
 
         Assert.Equal(1, world.Level.pauses);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_frees_the_cursor_keeps_the_interface_from_input_and_back_closes_it_without_pausing()
+    {
+        using var world = new LevelWorld();
+        AdNetworks.Reset(new AdNetworkProfile("manual", 1.0, 0.0, 0.0, 0.0, 5.0, 15.0, false), 1);
+        try
+        {
+            world.Tap(KeyCode.W);
+            Assert.True(CursorCapture.IsCaptured);
+            var interstitial = new InterstitialAd("unit");
+            interstitial.LoadAd(new AdRequest());
+            AdNetworks.Advance(0.1);
+            interstitial.Show();
+            world.Step();
+            Assert.False(CursorCapture.IsCaptured);
+            Assert.False(UiSystem.current.pointerEnabled);
+            Assert.False(UiSystem.current.shortcutsEnabled);
+
+            world.Tap(KeyCode.Escape);
+
+            Assert.Null(AdDisplay.FullScreen);
+            Assert.Equal(0, world.Level.pauses);
+            Assert.True(CursorCapture.IsCaptured);
+        }
+        finally
+        {
+            AdNetworks.Reset(AdNetworkProfile.Default, 0);
+        }
     }
 }
