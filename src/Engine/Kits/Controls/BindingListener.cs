@@ -27,8 +27,6 @@ public sealed class BindingListener : IRuntimeService
         Done,
     }
 
-    static readonly KeyCode[] AllKeys = Array.FindAll(Enum.GetValues<KeyCode>(), k => k != KeyCode.None);
-
     Phase _phase;
     float _elapsed;
     Vector2 _mouseTravel;
@@ -105,10 +103,10 @@ public sealed class BindingListener : IRuntimeService
 
     bool TryFindPress(InputFrame frame, out InputControl control)
     {
-        for (var i = 0; i < AllKeys.Length; i++)
+        for (var i = 0; i < KeyCodes.All.Length; i++)
         {
-            if (!frame.GetKey(AllKeys[i])) continue;
-            control = InputControl.Key(AllKeys[i]);
+            if (!frame.GetKey(KeyCodes.All[i])) continue;
+            control = InputControl.Key(KeyCodes.All[i]);
             if (Takes(control)) return true;
         }
         if (scheme == ControlScheme.KeyboardMouse)
@@ -127,16 +125,16 @@ public sealed class BindingListener : IRuntimeService
 
     bool OtherSchemePressed(InputFrame frame)
     {
-        for (var i = 0; i < AllKeys.Length; i++)
-            if (frame.GetKey(AllKeys[i]) && InputControl.Key(AllKeys[i]).scheme != scheme) return true;
+        for (var i = 0; i < KeyCodes.All.Length; i++)
+            if (frame.GetKey(KeyCodes.All[i]) && InputControl.Key(KeyCodes.All[i]).scheme != scheme) return true;
         return scheme == ControlScheme.KeyboardMouse && (Pushed(frame, GamepadInput.LeftStickX, GamepadInput.LeftStickY, StickPush) ||
             Pushed(frame, GamepadInput.RightStickX, GamepadInput.RightStickY, StickPush));
     }
 
     static bool AnythingHeld(InputFrame frame)
     {
-        for (var i = 0; i < AllKeys.Length; i++)
-            if (frame.GetKey(AllKeys[i])) return true;
+        for (var i = 0; i < KeyCodes.All.Length; i++)
+            if (frame.GetKey(KeyCodes.All[i])) return true;
         return Pushed(frame, GamepadInput.LeftStickX, GamepadInput.LeftStickY, StickRest) ||
             Pushed(frame, GamepadInput.RightStickX, GamepadInput.RightStickY, StickRest);
     }

@@ -15,8 +15,6 @@ public sealed class InputDeviceTracker : IRuntimeService, IInputSource
 {
     const float StickActivity = 0.3f;
 
-    static readonly KeyCode[] AllKeys = Array.FindAll(Enum.GetValues<KeyCode>(), k => k != KeyCode.None);
-
     public InputDevice current { get; private set; } = InputDevice.Pointer;
 
     /// <summary>Raised when the device in use changes.</summary>
@@ -29,9 +27,9 @@ public sealed class InputDeviceTracker : IRuntimeService, IInputSource
         var captured = CursorCapture.IsCaptured;
         var keyboard = false;
         var gamepad = false;
-        for (var i = 0; i < AllKeys.Length; i++)
+        for (var i = 0; i < KeyCodes.All.Length; i++)
         {
-            var key = AllKeys[i];
+            var key = KeyCodes.All[i];
             if (!frame.GetKey(key)) continue;
             if (InputControl.IsPadButton(key)) gamepad = true;
             else if (!InputControl.IsMouseButton(key) || captured) keyboard = true;
