@@ -14,17 +14,6 @@ public static class GameHost
 {
     public const string LogFileName = "feralcity.log";
 
-    /// <summary>
-    /// The program's settings: from --config-dir when given, else the user's config folder; a headless run without
-    /// --config-dir keeps to the defaults, so that what automation does never depends on a player's bindings.
-    /// </summary>
-    static void OpenSettings(HostOptions options)
-    {
-        var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
-        if (folder is null) SettingsStore.UseDefaults();
-        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName));
-    }
-
     /// <summary>Runs the game; the result is the process's exit code.</summary>
     public static int Run(HostOptions options, Script? script)
     {
@@ -78,5 +67,16 @@ public static class GameHost
             Log.RemoveSink(console);
             Log.RemoveSink(file);
         }
+    }
+
+    /// <summary>
+    /// The program's settings: from --config-dir when given, else the user's config folder; a headless run without
+    /// --config-dir keeps to the defaults, so that what automation does never depends on a player's bindings.
+    /// </summary>
+    static void OpenSettings(HostOptions options)
+    {
+        var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
+        if (folder is null) SettingsStore.UseDefaults();
+        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName));
     }
 }

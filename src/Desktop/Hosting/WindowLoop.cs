@@ -28,10 +28,10 @@ public static class WindowLoop
         var input = new RaylibInputSource();
         Input.AddSource(input, InputSourceOrder.Devices);
         var display = new WindowDisplay(settings);
-        display.Open(options.Display, options.Width is not null || options.Height is not null);
-        SettingsStore.display = display;
         try
         {
+            display.Open(options.Display, options.Width is not null || options.Height is not null);
+            SettingsStore.display = display;
             using var audio = new RaylibAudioBackend();
             AudioBackends.Use(audio);
             using var renderer = new SceneRenderer();
