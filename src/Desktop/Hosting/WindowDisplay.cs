@@ -51,11 +51,20 @@ internal sealed class WindowDisplay : IDisplayHost
 
     public void ApplyDisplay() => _pending = true;
 
-    /// <summary>After the window opened: the saved mode, position and cap, with this run's command-line mode if given.</summary>
+    /// <summary>
+    /// After the window opened: the saved mode, position and cap. A mode or size given on the command line wins
+    /// and becomes the settings in force (saved with the next change), so the display panel shows what is on screen.
+    /// </summary>
     public void Open(DisplayMode? modeForThisRun, bool sizeFromCommandLine)
     {
-        if (!sizeFromCommandLine) PlaceWindowed();
-        Apply(modeForThisRun ?? _settings.Mode);
+        if (sizeFromCommandLine)
+        {
+            _settings.Width = Raylib.GetScreenWidth();
+            _settings.Height = Raylib.GetScreenHeight();
+        }
+        else PlaceWindowed();
+        if (modeForThisRun is { } runMode) _settings.Mode = runMode;
+        Apply(_settings.Mode);
         _lastPosition = Raylib.GetWindowPosition();
         _lastSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

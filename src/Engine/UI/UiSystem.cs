@@ -54,8 +54,8 @@ public sealed class UiSystem : IRuntimeService
 
     public Selectable? pressed => _pointer.Pressed;
 
-    /// <summary>The widget with keyboard and gamepad focus.</summary>
-    public Selectable? focused => _focus.Focused;
+    /// <summary>The widget with keyboard and gamepad focus; never one destroyed since (with its scene, say).</summary>
+    public Selectable? focused => _focus.Focused is { } f && f ? f : null;
 
     public void Attach() => Runtime.AddSystem(FrameStage.Input, InputOrder, Tick);
 

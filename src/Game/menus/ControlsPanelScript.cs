@@ -200,5 +200,5 @@ public class ControlsPanelScript : MonoBehaviour
 
     static string Times(float sensitivity) => "×" + sensitivity.ToString("0.0", CultureInfo.InvariantCulture);
 
-    static Text Label(Button button) => button.GetComponentInChildren<Text>();
+    static Text Label(Button button) => button.GetComponentInChildren<Text>(true);
 }

@@ -57,10 +57,12 @@ public class ControlsPanelTests
     public void The_gamepads_back_button_closes_the_panel_and_the_focus_goes_back_to_what_opened_it()
     {
         using var world = new PanelWorld();
-        var opener = UiFactory.CreateButton("ControlsButton", world.Canvas.transform, "Controls", new Vector2(300, 100), Color.white, Color.black);
-        var panel = world.Build(ControlsPanelBuilder.Build).GetComponent<ControlsPanelScript>();
+        Button opener = null;
+        var panel = world.Build(ControlsPanelBuilder.Build,
+            canvas => opener = UiFactory.CreateButton("ControlsButton", canvas.transform, "Controls", new Vector2(300, 100), Color.white, Color.black))
+            .GetComponent<ControlsPanelScript>();
         opener.onClick.AddPersistentListener(panel, nameof(ControlsPanelScript.Open));
-        world.Step();
+        Assert.False(panel.gameObject.activeSelf);
         UiSystem.current.SetFocus(opener);
 
         world.Tap(KeyCode.JoystickButton0);

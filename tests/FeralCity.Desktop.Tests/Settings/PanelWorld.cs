@@ -20,16 +20,31 @@ sealed class PanelWorld : IDisposable
         SettingsStore.Open(SettingsPath);
         Input.AddSource(Keys, InputSourceOrder.Devices);
         Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
-        Canvas = UiFactory.CreateCanvas("Canvas");
     }
 
     public string SettingsPath { get; }
 
-    public Canvas Canvas { get; }
+    public Canvas Canvas { get; private set; }
 
     public HeldKeys Keys { get; } = new();
 
-    public GameObject Build(Func<Transform, GameObject> builder) => builder(Canvas.transform);
+    /// <summary>Loads a scene whose builder lays the panel out on a canvas, as a menu scene's builder would.</summary>
+    public GameObject Build(Func<Transform, GameObject> builder, Action<Canvas> alsoBuild = null)
+    {
+        GameObject panel = null;
+        SceneManager.SetBuildList([new SceneDefinition(0, "Panels", Scene)]);
+        SceneManager.LoadSceneAsync(0);
+        Step(2);
+        return panel;
+
+        IEnumerable<float> Scene(Scene scene)
+        {
+            Canvas = UiFactory.CreateCanvas("Canvas");
+            alsoBuild?.Invoke(Canvas);
+            panel = builder(Canvas.transform);
+            yield return 1f;
+        }
+    }
 
     public void Step(int frames = 1)
     {

@@ -104,6 +104,20 @@ public class FocusTests
 
         Assert.Empty(log.calls);
     }
+
+    [Fact]
+    public void A_focused_button_destroyed_with_its_scene_is_no_longer_the_focus()
+    {
+        using var scene = new UiScene();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        var doomed = scene.Button("Doomed", Vector2.Zero, new Vector2(300, 100), log);
+        scene.Step();
+        UiSystem.current.SetFocus(doomed);
+
+        Object.DestroyImmediate(doomed.gameObject);
+
+        Assert.Null(UiSystem.current.focused);
+    }
 }
 
 sealed class StickInput : MonoBehaviour, IInputSource

@@ -103,5 +103,5 @@ public static class ControlsPanelBuilder
         return button;
     }
 
-    static Text Label(Button button) => button.GetComponentInChildren<Text>();
+    static Text Label(Button button) => button.GetComponentInChildren<Text>(true);
 }

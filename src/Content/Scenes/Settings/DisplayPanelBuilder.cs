@@ -32,7 +32,7 @@ public static class DisplayPanelBuilder
 
         var pause = UiKit.Button("PauseOnFocusLossButton", card, "", panel, nameof(DisplaySettingsScript.TogglePauseOnFocusLoss), UiKit.Top,
             new Vector2(0f, -480f), new Vector2(CardSize.X - 120f, 72f), Theme.Secondary);
-        panel.pauseOnFocusLossText = pause.GetComponentInChildren<Text>();
+        panel.pauseOnFocusLossText = pause.GetComponentInChildren<Text>(true);
         panel.pauseOnFocusLossText.fontSize = Theme.SmallSize;
         var back = UiKit.Button("BackButton", card, "Back", panel, nameof(DisplaySettingsScript.Close), UiKit.Top, new Vector2(0f, -600f),
             new Vector2(400f, 80f));
