@@ -92,6 +92,7 @@ public static class WindowLoop
             reason = $"the raylib library could not be loaded ({e.Message})";
             return false;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
