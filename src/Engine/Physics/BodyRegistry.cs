@@ -17,6 +17,12 @@ internal sealed class BodyRegistry
 {
     const float Friction = 0.6f;
 
+    /// <summary>How far a driven kinematic body may land from its target and still count as there (rounding).</summary>
+    const float LandingTolerance = 1e-4f;
+
+    /// <summary>The same for its turn, as 1 - |dot| of the two rotations (about a tenth of a degree).</summary>
+    const float LandingTurnTolerance = 1e-6f;
+
     readonly PhysicsWorld _owner;
     readonly World _jitter;
     readonly List<PhysicsBody> _bodies = new();
@@ -142,15 +148,7 @@ internal sealed class BodyRegistry
             var body = _bodies[i];
             if (body.Kind != BodyKind.Rigid) continue;
             var j = body.Jitter;
-            if (body.HasTarget)
-            {
-                body.HasTarget = false;
-                j.Position = body.TargetPosition;
-                j.Orientation = body.TargetRotation;
-                j.Velocity = JVector.Zero;
-                j.AngularVelocity = JVector.Zero;
-                WriteTransform(body);
-            }
+            if (body.HasTarget) Land(body);
             else if (body.IsDynamic && (body.WasActive || j.IsActive)) WriteTransform(body);
         }
     }
@@ -509,7 +507,7 @@ internal sealed class BodyRegistry
                 break;
             default:
                 var center = pos + Vector3.Transform(body.CenterOfMass, rot);
-                if (body.IsKinematic) Drive(body, center, rot, dt);
+                if (body.IsKinematic) Drive(body, center, rot, dt, false);
                 else
                 {
                     j.Position = center.ToJitter();
@@ -555,21 +553,52 @@ internal sealed class BodyRegistry
         }
     }
 
-    /// <summary>A kinematic body reaches its pose by velocity during the step, so it pushes what it meets.</summary>
-    static void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt)
+    /// <summary>
+    /// A kinematic body reaches its pose by velocity during the step, so it pushes what it meets. The transform
+    /// takes the pose afterwards unless it is where the pose came from.
+    /// </summary>
+    static void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt, bool writeTransform)
     {
         var j = body.Jitter;
         body.HasTarget = true;
+        body.TargetWritesTransform = writeTransform;
         body.TargetPosition = center.ToJitter();
         body.TargetRotation = rot.ToJitter();
         j.Velocity = (center - j.Position.ToNumerics()) / dt;
         var delta = rot * Quaternion.Inverse(j.Orientation.ToNumerics());
         if (delta.W < 0f) delta = Quaternion.Negate(delta);
         var sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
-        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
         j.AngularVelocity = sinHalf > 1e-6f
-            ? (new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt)).ToJitter()
+            ? (new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter()
             : JVector.Zero;
+    }
+
+    /// <summary>
+    /// After a driven step the kinematic body stops on its target. The step lands it there up to rounding, which is
+    /// corrected in place: going through the pose setters would re-insert it in the broadphase and drop its
+    /// contacts every step. A body that is farther off (the engine moved it some other way) is placed anew.
+    /// </summary>
+    void Land(PhysicsBody body)
+    {
+        body.HasTarget = false;
+        var j = body.Jitter;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        var target = body.TargetPosition;
+        var turn = body.TargetRotation;
+        if ((j.Position - target).LengthSquared() <= LandingTolerance * LandingTolerance &&
+            MathF.Abs(JQuaternion.Dot(j.Orientation, turn)) >= 1f - LandingTurnTolerance)
+        {
+            ref var data = ref j.Data;
+            data.Position = target;
+            data.Orientation = turn;
+        }
+        else
+        {
+            j.Position = target;
+            j.Orientation = turn;
+        }
+        if (body.TargetWritesTransform) WriteTransform(body);
     }
 
     void ApplyMove(Rigidbody rb, float dt)
@@ -586,7 +615,7 @@ internal sealed class BodyRegistry
         var currentRot = (body.HasTarget ? body.TargetRotation : j.Orientation).ToNumerics();
         var pivot = target ?? currentCenter - Vector3.Transform(body.CenterOfMass, currentRot);
         var center = pivot + Vector3.Transform(body.CenterOfMass, rot);
-        if (body.IsKinematic) Drive(body, center, rot, dt);
+        if (body.IsKinematic) Drive(body, center, rot, dt, true);
         else
         {
             j.Position = center.ToJitter();
