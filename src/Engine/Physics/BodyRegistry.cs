@@ -35,6 +35,8 @@ internal sealed class BodyRegistry
     readonly List<Rigidbody> _moveQueue = new();
     readonly List<ShapePlan> _plans = new();
     readonly List<IDynamicTreeProxy> _nearby = new();
+    readonly List<PhysicsBody> _awake = new();
+    readonly List<PhysicsBody> _driven = new();
     bool _pending;
 
     public BodyRegistry(PhysicsWorld owner, World jitter)
@@ -126,10 +128,10 @@ internal sealed class BodyRegistry
     public void PrepareStep(float dt)
     {
         Flush();
+        NoteAwake();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Kind == BodyKind.Rigid) body.WasActive = body.Jitter.IsActive;
             if (body.Anchor.version != body.SyncedVersion) FollowTransform(body, dt);
             else if (body.HasChildColliders) FollowChildren(body);
         }
@@ -143,14 +145,13 @@ internal sealed class BodyRegistry
     /// <summary>After the simulation: moved bodies place their transforms; kinematic moves land exactly.</summary>
     public void FinishStep()
     {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            if (body.Kind != BodyKind.Rigid) continue;
-            var j = body.Jitter;
-            if (body.HasTarget) Land(body);
-            else if (body.IsDynamic && (body.WasActive || j.IsActive)) WriteTransform(body);
-        }
+        for (var i = 0; i < _driven.Count; i++) Land(_driven[i]);
+        _driven.Clear();
+        for (var i = 0; i < _awake.Count; i++)
+            if (_awake[i] is { IsDynamic: true, Index: >= 0 } body) WriteTransform(body);
+        var active = _jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody { WasActive: false, IsDynamic: true, Index: >= 0 } woken) WriteTransform(woken);
     }
 
     /// <summary>Detaches every component from its body, for a world that is going away.</summary>
@@ -169,6 +170,25 @@ internal sealed class BodyRegistry
         _bodies.Clear();
         _controllers.Clear();
         _changed.Clear();
+        _awake.Clear();
+        _driven.Clear();
+    }
+
+    /// <summary>
+    /// Marks the rigid bodies awake before the step, from the engine's active set, so that sleeping ones cost
+    /// nothing here; the previous step's marks are cleared first.
+    /// </summary>
+    void NoteAwake()
+    {
+        for (var i = 0; i < _awake.Count; i++) _awake[i].WasActive = false;
+        _awake.Clear();
+        var active = _jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not PhysicsBody { Kind: BodyKind.Rigid } body) continue;
+            body.WasActive = true;
+            _awake.Add(body);
+        }
     }
 
     public int AwakeCount()
@@ -557,9 +577,10 @@ internal sealed class BodyRegistry
     /// A kinematic body reaches its pose by velocity during the step, so it pushes what it meets. The transform
     /// takes the pose afterwards unless it is where the pose came from.
     /// </summary>
-    static void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt, bool writeTransform)
+    void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt, bool writeTransform)
     {
         var j = body.Jitter;
+        if (!body.HasTarget) _driven.Add(body);
         body.HasTarget = true;
         body.TargetWritesTransform = writeTransform;
         body.TargetPosition = center.ToJitter();
