@@ -20,7 +20,7 @@ internal sealed class BodyRegistry
     /// <summary>How far a driven kinematic body may land from its target and still count as there (rounding).</summary>
     const float LandingTolerance = 1e-4f;
 
-    /// <summary>The same for its turn, as 1 - |dot| of the two rotations (about a tenth of a degree).</summary>
+    /// <summary>The same for its turn, as 1 - |dot| of the two rotations (about 0.16 degrees).</summary>
     const float LandingTurnTolerance = 1e-6f;
 
     readonly PhysicsWorld _owner;
