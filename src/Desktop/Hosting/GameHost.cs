@@ -6,6 +6,7 @@ using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Services;
 using FeralCity.Services.RemoteConfig;
 
@@ -57,9 +58,12 @@ public static class GameHost
             AdNetworks.Reset(options.AdsProfile, options.Seed ?? Environment.TickCount);
             RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir);
             Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
+            OpenSettings(options);
             Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
-            Screen.width = options.Width;
-            Screen.height = options.Height;
+            Runtime.Service<InputDeviceTracker>();
+            Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
+            Screen.width = options.Width ?? HostOptions.DefaultWidth;
+            Screen.height = options.Height ?? HostOptions.DefaultHeight;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
             var session = new GameSession(options.Frames, runner, startup);
@@ -67,6 +71,7 @@ public static class GameHost
         }
         finally
         {
+            SettingsStore.UseDefaults();
             // Ads still on screen and answers still due belong to this run only.
             AdNetworks.Reset(AdNetworkProfile.Default, 0);
             RemoteConfigService.Instance = null;
@@ -76,5 +81,16 @@ public static class GameHost
             Log.RemoveSink(console);
             Log.RemoveSink(file);
         }
+    }
+
+    /// <summary>
+    /// The program's settings: from --config-dir when given, else the user's config folder; a headless run without
+    /// --config-dir keeps to the defaults, so that what automation does never depends on a player's bindings.
+    /// </summary>
+    static void OpenSettings(HostOptions options)
+    {
+        var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
+        if (folder is null) SettingsStore.UseDefaults();
+        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName));
     }
 }

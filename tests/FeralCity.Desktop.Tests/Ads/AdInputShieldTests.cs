@@ -56,9 +56,11 @@ public class AdInputShieldTests
     {
         using var world = new HouseAdWorld();
         var device = Wire();
+        // A key the interface leaves alone (Space would press a focused button).
         var probe = new GameObject("probe").AddComponent<KeyProbe>();
+        probe.key = KeyCode.H;
         var middle = new Vector2(640f, 360f);
-        device.Hold(KeyCode.Space);
+        device.Hold(KeyCode.H);
         device.Hold(KeyCode.D);
         device.MovePointer(middle, buttonDown: true);
         world.Step();

@@ -1,3 +1,4 @@
+using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.UI;
 using FeralCity.Services;
 using FeralCity.Services.AdMob;
@@ -18,6 +19,7 @@ public sealed class HouseAdWorld : IDisposable
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
         AdNetworks.Reset(Manual, 1);
+        CursorCapture.IsCaptured = false;
         Screen.width = 1280;
         Screen.height = 720;
         var canvas = UiFactory.CreateCanvas("Canvas");
