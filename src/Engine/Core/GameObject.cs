@@ -7,6 +7,9 @@ namespace FeralCity.Engine;
 public sealed class GameObject : Object
 {
     internal readonly List<Component> Components = new(4);
+
+    /// <summary>Bumped whenever any object gains or loses a component; caches of "who listens" compare it.</summary>
+    internal static int ComponentsVersion;
     bool _activeSelf = true;
 
     public GameObject() : this("GameObject")
@@ -83,6 +86,7 @@ public sealed class GameObject : Object
         if (IsDestroyed) throw new InvalidOperationException($"AddComponent on destroyed object {name}");
         component.AttachTo(this);
         Components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy) Activation.WakeComponent(component);
         return component;
     }
@@ -92,9 +96,14 @@ public sealed class GameObject : Object
     {
         component.AttachTo(this);
         Components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void RemoveComponent(Component component) => Components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        Components.Remove(component);
+        ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -20,6 +20,7 @@ public static class Runtime
     const int MaxFixedStepsPerFrame = 40;
 
     static readonly List<StageSystem>[] Stages = NewStages();
+    static readonly List<IRuntimeService> Services = new();
 
     /// <summary>Bumped by <see cref="Reset"/>; services created for an older generation are replaced on next use.</summary>
     public static int Generation { get; private set; }
@@ -91,6 +92,7 @@ public static class Runtime
         var created = new T();
         ServiceSlot<T>.Value = created;
         ServiceSlot<T>.Generation = Generation;
+        Services.Add(created);
         created.Attach();
         return created;
     }
@@ -103,6 +105,9 @@ public static class Runtime
     public static void Reset()
     {
         Generation++;
+        // Services may hold unmanaged memory (the physics engine's body store); release it with the world.
+        foreach (var service in Services) (service as IDisposable)?.Dispose();
+        Services.Clear();
         foreach (var list in Stages) list.Clear();
         SceneManager.Reset();
         Lifecycle.Reset();

@@ -1,0 +1,118 @@
+using System;
+using System.Numerics;
+using Jitter2;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// The physics of one world, over Jitter2: a body per live collider, rigid body and character mover, stepped in
+/// every fixed step after FixedUpdate, then contact events. Get it with <c>Runtime.Service&lt;PhysicsWorld&gt;()</c>;
+/// game code uses <see cref="Physics"/>. Allocates nothing per step once its lists have grown.
+/// </summary>
+public sealed class PhysicsWorld : IRuntimeService, IDisposable
+{
+    readonly World _jitter = new();
+    readonly ContactFilter _filter;
+    readonly ContactTracker _contacts = new();
+    readonly ContactDetector _detector;
+    readonly int[] _ignoredLayers = new int[32];
+    bool _anyIgnored;
+    bool _inStep;
+
+    public PhysicsWorld()
+    {
+        _filter = new ContactFilter(this);
+        _jitter.NarrowPhaseFilter = _filter;
+        _jitter.BroadPhaseFilter = _filter;
+        Bodies = new BodyRegistry(this, _jitter);
+        Queries = new PhysicsQueries(this, _jitter);
+        Motor = new CharacterMotor(this, _jitter);
+        _detector = new ContactDetector(this, _jitter, Bodies, _contacts, _filter);
+    }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries report triggers when they leave it to the global choice.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Step the simulation on the engine's worker threads; callbacks still run on the main thread.</summary>
+    public bool MultiThreaded { get; set; }
+
+    public int BodyCount => Bodies.All.Count;
+
+    /// <summary>Rigid bodies that are awake (not sleeping).</summary>
+    public int AwakeBodyCount => Bodies.AwakeCount();
+
+    /// <summary>Contacts that raise events.</summary>
+    public int ContactCount => _contacts.Count;
+
+    internal BodyRegistry Bodies { get; }
+
+    internal PhysicsQueries Queries { get; }
+
+    internal CharacterMotor Motor { get; }
+
+    /// <summary>Counts physics steps; a change made now belongs to <see cref="UpcomingStamp"/>.</summary>
+    internal int Stamp { get; private set; }
+
+    internal int UpcomingStamp => _inStep ? Stamp : Stamp + 1;
+
+    public void Attach() => Runtime.AddSystem(FrameStage.FixedStep, 0, Step);
+
+    /// <summary>Frees the engine's memory; components of this world let go of their bodies first.</summary>
+    public void Dispose()
+    {
+        if (_jitter.IsDisposed) return;
+        Bodies.ReleaseAll();
+        _jitter.Dispose();
+    }
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore)
+    {
+        if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer1), "Layers are 0..31");
+        if (ignore)
+        {
+            _ignoredLayers[layer1] |= 1 << layer2;
+            _ignoredLayers[layer2] |= 1 << layer1;
+        }
+        else
+        {
+            _ignoredLayers[layer1] &= ~(1 << layer2);
+            _ignoredLayers[layer2] &= ~(1 << layer1);
+        }
+        _anyIgnored = Array.Exists(_ignoredLayers, m => m != 0);
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        layer1 is >= 0 and <= 31 && layer2 is >= 0 and <= 31 && (_ignoredLayers[layer1] & (1 << layer2)) != 0;
+
+    internal bool IgnoresCollision(Collider a, Collider b) =>
+        _anyIgnored && (_ignoredLayers[a.gameObject.layer] & (1 << b.gameObject.layer)) != 0;
+
+    /// <summary>Applies queued enables, disables and reshapes; queries call it so they see this frame's changes.</summary>
+    internal void Flush()
+    {
+        if (!_jitter.IsDisposed) Bodies.Flush();
+    }
+
+    void Step()
+    {
+        var dt = Time.fixedDeltaTime;
+        Stamp++;
+        _inStep = true;
+        try
+        {
+            Bodies.PrepareStep(dt);
+            _jitter.Gravity = Gravity.ToJitter();
+            _jitter.Step(dt, MultiThreaded);
+            Bodies.FinishStep();
+            _contacts.Begin(Stamp);
+            _detector.Detect();
+        }
+        finally
+        {
+            _inStep = false;
+        }
+        _contacts.Finish();
+    }
+}

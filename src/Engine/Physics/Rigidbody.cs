@@ -1,0 +1,245 @@
+using System;
+using System.Numerics;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// Puts its object (and the colliders on it and on children without a body of their own) under physics: dynamic,
+/// moved by gravity, forces and contacts, or kinematic, moved by its transform or <see cref="MovePosition"/>.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    float _mass = 1f;
+    float _drag;
+    float _angularDrag = 0.05f;
+    bool _useGravity = true;
+    bool _isKinematic;
+    RigidbodyConstraints _constraints;
+
+    [NonSerialized] internal PhysicsWorld? Host;
+    [NonSerialized] internal PhysicsBody? Body;
+    [NonSerialized] internal bool Pending;
+    [NonSerialized] internal Vector3 StoredVelocity;
+    [NonSerialized] internal Vector3 StoredAngularVelocity;
+    [NonSerialized] internal bool ForcesQueued;
+    [NonSerialized] internal Vector3 LinearImpulse;
+    [NonSerialized] internal Vector3 AngularImpulse;
+    [NonSerialized] internal Vector3 AngularVelocityChange;
+    [NonSerialized] internal bool MoveQueued;
+    [NonSerialized] internal Vector3? MoveTarget;
+    [NonSerialized] internal Quaternion? RotateTarget;
+
+    public float mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(value, 1e-7f);
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    /// <summary>Linear damping per second.</summary>
+    public float drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = MathF.Max(value, 0f);
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    /// <summary>Angular damping per second.</summary>
+    public float angularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = MathF.Max(value, 0f);
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    public bool useGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    /// <summary>World axes the body may not move along or turn about (dynamic bodies only).</summary>
+    public RigidbodyConstraints constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            Host?.Bodies.ApplySettings(this);
+        }
+    }
+
+    public bool freezeRotation
+    {
+        get => (_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? _constraints | RigidbodyConstraints.FreezeRotation : _constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    public Vector3 velocity
+    {
+        get => Body is { } b ? b.Jitter.Velocity.ToNumerics() : StoredVelocity;
+        set
+        {
+            StoredVelocity = value;
+            if (Body is { } b && !_isKinematic) b.Jitter.Velocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 angularVelocity
+    {
+        get => Body is { } b ? b.Jitter.AngularVelocity.ToNumerics() : StoredAngularVelocity;
+        set
+        {
+            StoredAngularVelocity = value;
+            if (Body is { } b && !_isKinematic) b.Jitter.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>The body's position (its object's pivot); setting it teleports the body.</summary>
+    public Vector3 position
+    {
+        get => transform.position;
+        set
+        {
+            transform.position = value;
+            Host?.Bodies.SyncNow(this);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => transform.rotation;
+        set
+        {
+            transform.rotation = value;
+            Host?.Bodies.SyncNow(this);
+        }
+    }
+
+    public Vector3 worldCenterOfMass =>
+        Body is { } b ? b.Jitter.Position.ToNumerics() : transform.position;
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Host is null || _isKinematic) return;
+        LinearImpulse += mode switch
+        {
+            ForceMode.Force => force * Time.fixedDeltaTime,
+            ForceMode.Acceleration => force * (_mass * Time.fixedDeltaTime),
+            ForceMode.VelocityChange => force * _mass,
+            _ => force,
+        };
+        Host.Bodies.QueueForces(this);
+    }
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Host is null || _isKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                AngularImpulse += torque * Time.fixedDeltaTime;
+                break;
+            case ForceMode.Impulse:
+                AngularImpulse += torque;
+                break;
+            case ForceMode.Acceleration:
+                AngularVelocityChange += torque * Time.fixedDeltaTime;
+                break;
+            default:
+                AngularVelocityChange += torque;
+                break;
+        }
+        Host.Bodies.QueueForces(this);
+    }
+
+    /// <summary>A force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        Host?.Flush();
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(position - worldCenterOfMass, force), mode);
+    }
+
+    /// <summary>
+    /// A push away from a point, fading to nothing at <paramref name="explosionRadius"/> (0: no fading);
+    /// <paramref name="upwardsModifier"/> lowers the point so bodies are thrown upward.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f,
+        ForceMode mode = ForceMode.Force)
+    {
+        Host?.Flush();
+        var center = worldCenterOfMass;
+        var distance = Vector3.Distance(center, explosionPosition);
+        if (explosionRadius > 0f && distance > explosionRadius) return;
+        var origin = explosionPosition - new Vector3(0f, upwardsModifier, 0f);
+        var away = center - origin;
+        var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
+        var falloff = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
+        AddForce(direction * (explosionForce * falloff), mode);
+    }
+
+    /// <summary>Moves the body to a pose over the next physics step: kinematic bodies push what they meet on the way.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        MoveTarget = position;
+        Host?.Bodies.QueueMove(this);
+    }
+
+    public void MoveRotation(Quaternion rotation)
+    {
+        RotateTarget = Quaternion.Normalize(rotation);
+        Host?.Bodies.QueueMove(this);
+    }
+
+    public bool IsSleeping()
+    {
+        Host?.Flush();
+        return Body is null || !Body.Jitter.IsActive;
+    }
+
+    public void WakeUp()
+    {
+        Host?.Flush();
+        Body?.Jitter.SetActivationState(true);
+    }
+
+    public void Sleep()
+    {
+        Host?.Flush();
+        Body?.Jitter.SetActivationState(false);
+    }
+
+    internal override void EngineEnable()
+    {
+        Host = Runtime.Service<PhysicsWorld>();
+        Host.Bodies.Add(this);
+    }
+
+    internal override void EngineDisable() => Host?.Bodies.Remove(this);
+}
