@@ -6,20 +6,13 @@ cd "$(dirname "$0")/.."
 
 dotnet build FeralCity.sln -c Release -nologo -v minimal || exit 1
 
-run_tests() {
-  dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
-  return "${PIPESTATUS[0]}"
-}
-
 log=$(mktemp)
+runner=()
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  export -f run_tests
-  export log
-  xvfb-run -a -s "-screen 0 1280x720x24" bash -c run_tests
-else
-  run_tests
+  runner=(xvfb-run -a -s "-screen 0 1280x720x24")
 fi
-status=$?
+"${runner[@]}" dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
 
 # One closing line for the whole suite, summed over the test projects.
 awk '/(Passed|Failed)!/ {

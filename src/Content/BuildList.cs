@@ -8,5 +8,6 @@ public static class BuildList
     public static SceneDefinition[] Scenes() =>
     [
         new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
+        new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
     ];
 }

@@ -72,7 +72,7 @@ internal sealed unsafe class UiFont : IDisposable
         var list = new System.Collections.Generic.List<int>(200);
         for (var cp = 32; cp < 127; cp++) list.Add(cp);
         for (var cp = 160; cp < 256; cp++) list.Add(cp);
-        list.AddRange([0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715]);
         return list.ToArray();
     }
 }

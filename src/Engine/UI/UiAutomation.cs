@@ -87,9 +87,15 @@ public static class UiAutomation
         var ui = UiSystem.current;
         ui.Refresh();
         var all = ui.selectables;
+        GameObject? disabled = null;
         for (var i = all.Count - 1; i >= 0; i--)
-            if (all[i] is Button b && b.onClick.Calls(operation, argument)) return b.gameObject;
-        return null;
+        {
+            if (all[i] is not Button b || !b.onClick.Calls(operation, argument)) continue;
+            // A greyed-out twin (a locked copy of the same action) must not hide the button a player would press.
+            if (b.interactable) return b.gameObject;
+            disabled ??= b.gameObject;
+        }
+        return disabled;
     }
 
     /// <summary>The visible text (tags removed) of the object's text widget, or of the first one below it; null when none.</summary>

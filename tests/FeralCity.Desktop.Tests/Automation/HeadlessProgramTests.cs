@@ -32,6 +32,22 @@ public class HeadlessProgramTests
     }
 
     [Fact]
+    public void Scripts_click_buttons_and_read_texts_through_the_widgets_of_the_gallery()
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var file = folder.Write("gallery.txt",
+            "click Press\nclick @Count\nexpect text ClickCount == \"Clicks: 2\"\nexpect text ClickCount ~ \"^Clicks: [0-9]+$\"\nexpect not text ClickCount == \"Clicks: 3\"\n");
+
+        Assert.Equal(0, Program.Run(["--headless", "--scene", "gallery", "--data-dir", folder.Path, "--script", file]));
+
+        var disabled = folder.Write("disabled.txt", "click Disabled\n");
+        Assert.Equal(1, Program.Run(["--headless", "--scene", "gallery", "--data-dir", folder.Path, "--script", disabled]));
+        Assert.True(log.Contains("'Disabled' is not interactable"), string.Join("\n", log.Lines));
+    }
+
+    [Fact]
     public void A_script_cut_short_by_the_frame_limit_fails_on_the_line_it_had_reached()
     {
         Runtime.Reset();
