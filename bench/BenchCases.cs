@@ -8,5 +8,7 @@ public static class BenchCases
     public static readonly BenchCase[] All =
     [
         new ObjectsCase(),
+        new AgentsAndBodiesCase(200, 500),
+        new AgentsAndBodiesCase(400, 1000),
     ];
 }

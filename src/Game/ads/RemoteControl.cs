@@ -1,0 +1,110 @@
+using System.Threading.Tasks;
+using FeralCity.Services.RemoteConfig;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// Fetches the remote settings once per run and turns them into the switch that lets the consent step start AdMob
+/// and, per ad kind, one priority per network (0 first, 1 second, 2 third), which the facade reads at every ad.
+/// </summary>
+public class RemoteControl : MonoBehaviour
+{
+    public bool adsEnabled;
+    public int unityInitIndex;
+    public int unityRewardedIndex;
+    public int unityBannerindex;
+    public int admobInitIndex;
+    public int admobRewardedIndex;
+    public int admobBannerIndex;
+    public int applovinInitIndex;
+    public int appLovinRewardedIndex;
+    public int applovinbannerIndex;
+
+    [NonSerialized] RemoteConfigService service;
+
+    public struct userAttributes
+    {
+    }
+
+    public struct appAttributes
+    {
+    }
+
+    public struct filterAttributes
+    {
+        public string[] key;
+        public string[] type;
+        public string[] schemaId;
+    }
+
+    protected override void Start()
+    {
+        _ = GetValues();
+    }
+
+    public async Task GetValues()
+    {
+        service = RemoteConfigService.Instance;
+        if (await service.CheckConnectivityAsync())
+        {
+            try
+            {
+                await InitializeRemoteConfigAsync();
+            }
+            catch (RemoteConfigException)
+            {
+                return;
+            }
+        }
+        service.FetchCompleted += ApplyRemoteSettings;
+        service.SetCustomUserId("some-user-id");
+        service.SetEnvironmentId("an-env-id");
+        service.FetchConfigs(new userAttributes(), new appAttributes());
+    }
+
+    public async Task InitializeRemoteConfigAsync()
+    {
+        await service.InitializePlatformAsync();
+        if (!service.IsSignedIn) await service.SignInAnonymouslyAsync();
+    }
+
+    public void ApplyRemoteSettings(ConfigResponse response)
+    {
+        switch (response.RequestOrigin)
+        {
+            case ConfigOrigin.Remote:
+                GetServerPlacementInfoResponse();
+                break;
+            case ConfigOrigin.Default:
+                adsEnabled = false;
+                unityInitIndex = 0;
+                applovinInitIndex = 1;
+                admobInitIndex = 2;
+                unityRewardedIndex = 0;
+                appLovinRewardedIndex = 1;
+                admobRewardedIndex = 2;
+                unityBannerindex = 0;
+                applovinbannerIndex = 1;
+                admobBannerIndex = 2;
+                break;
+            case ConfigOrigin.Cached:
+                break;
+        }
+    }
+
+    public void GetServerPlacementInfoResponse()
+    {
+        var config = service.AppConfig;
+        unityInitIndex = config.GetInt("UnityAds_init_priority", 0);
+        applovinInitIndex = config.GetInt("AppLovin_init_priority", 0);
+        admobInitIndex = config.GetInt("Admob_init_priority", 0);
+        unityRewardedIndex = config.GetInt("unity_rewarded_priority", 0);
+        appLovinRewardedIndex = config.GetInt("Applovin_rewarded_priority", 0);
+        admobRewardedIndex = config.GetInt("Admob_rewarded_priority", 0);
+        adsEnabled = config.GetBool("Ads_enabled", false);
+        unityBannerindex = config.GetInt("unity_banner_priority", 0);
+        admobBannerIndex = config.GetInt("admob_banner_priority", 0);
+        applovinbannerIndex = config.GetInt("Applovin_banner_priority", 0);
+        Debug.Log(string.Format("INIT Index unity{0} = /n admob = {1} /n applovin ={2} ", unityInitIndex, admobInitIndex, applovinInitIndex));
+    }
+}

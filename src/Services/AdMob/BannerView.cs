@@ -1,0 +1,125 @@
+using System;
+
+namespace FeralCity.Services.AdMob;
+
+/// <summary>An AdMob banner: loads, then stays on screen at its position while shown; events arrive on a worker thread.</summary>
+public sealed class BannerView : IShownAdOwner
+{
+    ShownAd? _entry;
+    bool _visible = true;
+    int _loadTicket;
+
+    public BannerView(string adUnitId, AdSize adSize, AdPosition position)
+    {
+        AdUnitId = adUnitId;
+        Size = adSize;
+        Position = position;
+    }
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+
+    /// <summary>The viewer opened the banner's landing page.</summary>
+    public event EventHandler<EventArgs>? OnAdOpening;
+
+    /// <summary>The viewer came back from the landing page.</summary>
+    public event EventHandler<EventArgs>? OnAdClosed;
+
+    public string AdUnitId { get; }
+
+    public AdSize Size { get; }
+
+    public AdPosition Position { get; }
+
+    /// <summary>The request of the last load.</summary>
+    public AdRequest? Request { get; private set; }
+
+    public bool IsLoaded { get; private set; }
+
+    public bool IsVisible => _visible;
+
+    public bool IsDestroyed { get; private set; }
+
+    public void LoadAd(AdRequest request)
+    {
+        if (IsDestroyed) return;
+        Request = request;
+        var ticket = ++_loadTicket;
+        HouseAdServer.Load(AdNetwork.AdMob, filled =>
+        {
+            if (IsDestroyed || ticket != _loadTicket) return;
+            if (filled)
+            {
+                IsLoaded = true;
+                Refresh();
+                AdMobEvents.Raise(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
+            }
+            else
+            {
+                AdMobEvents.Raise(() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFill())));
+            }
+        });
+    }
+
+    public void Show()
+    {
+        _visible = true;
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        _visible = false;
+        Refresh();
+    }
+
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        IsLoaded = false;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        var onScreen = IsLoaded && _visible && !IsDestroyed;
+        if (onScreen && _entry is null)
+        {
+            _entry = HouseAdServer.Banner(AdNetwork.AdMob, ScreenPosition(Position), this);
+            AdDisplay.Add(_entry);
+        }
+        else if (!onScreen && _entry is not null)
+        {
+            AdDisplay.Remove(_entry);
+            _entry = null;
+        }
+    }
+
+    static AdScreenPosition ScreenPosition(AdPosition position) => position switch
+    {
+        AdPosition.TopLeft => AdScreenPosition.TopLeft,
+        AdPosition.TopRight => AdScreenPosition.TopRight,
+        AdPosition.Bottom => AdScreenPosition.BottomCenter,
+        AdPosition.BottomLeft => AdScreenPosition.BottomLeft,
+        AdPosition.BottomRight => AdScreenPosition.BottomRight,
+        _ => AdScreenPosition.TopCenter,
+    };
+
+    void IShownAdOwner.Completed(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.Closed(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.Tapped(ShownAd ad)
+    {
+        AdMobEvents.Raise(() =>
+        {
+            OnAdOpening?.Invoke(this, EventArgs.Empty);
+            OnAdClosed?.Invoke(this, EventArgs.Empty);
+        });
+    }
+}

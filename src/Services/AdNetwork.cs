@@ -1,0 +1,9 @@
+namespace FeralCity.Services;
+
+/// <summary>The three simulated ad networks.</summary>
+public enum AdNetwork
+{
+    AdMob,
+    AppLovin,
+    UnityAds,
+}

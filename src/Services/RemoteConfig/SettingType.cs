@@ -1,0 +1,9 @@
+namespace FeralCity.Services.RemoteConfig;
+
+internal enum SettingType
+{
+    Bool,
+    Int,
+    Float,
+    String,
+}

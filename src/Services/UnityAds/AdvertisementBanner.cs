@@ -1,0 +1,107 @@
+namespace FeralCity.Services.UnityAds;
+
+/// <summary>The Unity Ads banner: <see cref="Show"/> loads it if needed and shows it at the position set last.</summary>
+public sealed class AdvertisementBanner : IShownAdOwner
+{
+    UnityBannerPosition _position = UnityBannerPosition.BottomCenter;
+    bool _visible;
+    bool _loading;
+    int _loadTicket;
+    ShownAd? _entry;
+
+    internal AdvertisementBanner()
+    {
+    }
+
+    public bool IsLoaded { get; private set; }
+
+    public UnityBannerPosition Position => _position;
+
+    public void SetPosition(UnityBannerPosition position)
+    {
+        _position = position;
+        if (_entry is null) return;
+        _entry.Position = ScreenPosition(position);
+        AdDisplay.Moved();
+    }
+
+    public void Show(string placementId)
+    {
+        _visible = true;
+        if (IsLoaded)
+        {
+            Refresh();
+            return;
+        }
+        if (_loading || !Advertisement.IsInitialized) return;
+        _loading = true;
+        var ticket = ++_loadTicket;
+        HouseAdServer.Load(AdNetwork.UnityAds, filled =>
+        {
+            if (ticket != _loadTicket) return;
+            _loading = false;
+            IsLoaded = filled;
+            Refresh();
+        });
+    }
+
+    /// <summary>Takes the banner off the screen; with <paramref name="destroy"/> it is also dropped and must load again.</summary>
+    public void Hide(bool destroy = false)
+    {
+        _visible = false;
+        if (destroy)
+        {
+            IsLoaded = false;
+            _loading = false;
+            _loadTicket++;
+        }
+        Refresh();
+    }
+
+    internal void Reset()
+    {
+        _position = UnityBannerPosition.BottomCenter;
+        _visible = false;
+        _loading = false;
+        _loadTicket++;
+        IsLoaded = false;
+        _entry = null;
+    }
+
+    void Refresh()
+    {
+        var onScreen = IsLoaded && _visible;
+        if (onScreen && _entry is null)
+        {
+            _entry = HouseAdServer.Banner(AdNetwork.UnityAds, ScreenPosition(_position), this);
+            AdDisplay.Add(_entry);
+        }
+        else if (!onScreen && _entry is not null)
+        {
+            AdDisplay.Remove(_entry);
+            _entry = null;
+        }
+    }
+
+    static AdScreenPosition ScreenPosition(UnityBannerPosition position) => position switch
+    {
+        UnityBannerPosition.TopLeft => AdScreenPosition.TopLeft,
+        UnityBannerPosition.TopCenter => AdScreenPosition.TopCenter,
+        UnityBannerPosition.TopRight => AdScreenPosition.TopRight,
+        UnityBannerPosition.BottomLeft => AdScreenPosition.BottomLeft,
+        UnityBannerPosition.BottomRight => AdScreenPosition.BottomRight,
+        _ => AdScreenPosition.BottomCenter,
+    };
+
+    void IShownAdOwner.Completed(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.Closed(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.Tapped(ShownAd ad)
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace FeralCity.Services.UnityAds;
+
+public enum UnityAdsInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+    AdBlockerDetected,
+}

@@ -1,0 +1,195 @@
+using FeralCity.Services;
+using FeralCity.Services.AdMob;
+
+namespace FeralCity.Game.Tests.Ads;
+
+/// <summary>AdMob's request extra, its retry arithmetic with id rotation and giving up, and the app-open ad's lifetime.</summary>
+public class AdmobAdapterTests
+{
+    // Half-second frames: every retry delay is a whole number of frames, so measured delays are exact.
+    const float Half = 0.5f;
+
+    [Theory]
+    [InlineData(true, "0")]
+    [InlineData(false, "1")]
+    public void Requests_carry_npa_by_consent_except_app_open(bool consent, string npa)
+    {
+        using var world = new AdWorld();
+        var rig = AdRig.BuildReturning();
+        world.Step();
+        AdsPluginScript.userConsent = consent;
+
+        rig.admob.RequestBannerTopRight();
+        rig.admob.RequestInit(0);
+        rig.admob.CreateAndLoadRewardedAd();
+        rig.admob.LoadAd();
+        world.StepUntil(() => rig.admob.ad != null);
+
+        Assert.Equal(npa, rig.admob.bannerView.Request.Extras["npa"]);
+        Assert.Equal(npa, rig.admob.interstitialAd.Request.Extras["npa"]);
+        Assert.Equal(npa, rig.admob.rewardedAd.Request.Extras["npa"]);
+        Assert.Empty(rig.admob.ad.Request.Extras);
+        Assert.Equal(rig.admob.testDevices, MobileAds.RequestConfiguration.TestDeviceIds);
+    }
+
+    [Fact]
+    public void A_failing_banner_is_retried_after_2_4_8_16_32_64_s_on_the_next_id_each_time()
+    {
+        using var world = new AdWorld(AdWorld.Failing);
+        using var log = new TimedLog();
+        Time.maximumDeltaTime = Half;
+        var rig = AdRig.BuildReturning();
+        world.Step();
+        var ids = new List<string>();
+        rig.admob.RequestBannerTopRight();
+        var current = rig.admob.bannerView;
+        ids.Add(current.AdUnitId);
+        while (ids.Count < 7)
+        {
+            world.Step(1, Half);
+            if (ReferenceEquals(rig.admob.bannerView, current)) continue;
+            current = rig.admob.bannerView;
+            ids.Add(current.AdUnitId);
+        }
+
+        var failures = log.TimesOf("HandleFailedToReceiveAd event received with message: ");
+        var requests = log.TimesOf("**************Baner Loaded*************");
+        var delays = Enumerable.Range(0, 6).Select(i => requests[i + 1] - failures[i]);
+        Assert.Equal([2d, 4d, 8d, 16d, 32d, 64d], delays);
+        var banners = MedaitionSetting.admobBannerAdId;
+        Assert.Equal([banners[0], banners[1], banners[2], banners[0], banners[1], banners[2], banners[0]], ids);
+    }
+
+    public static TheoryData<string, string> Kinds => new()
+    {
+        { "banner", null },
+        { "interstitial", "Interstitail is not available Right Now" },
+        { "rewarded", "Rewarded is not available Right Now" },
+        { "app-open", "Appopen is not available Right Now" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_21st_failure_schedules_no_retry_and_gives_up(string kind, string giveUp)
+    {
+        using var world = new AdWorld(AdWorld.Failing);
+        using var log = new TimedLog();
+        Time.maximumDeltaTime = Half;
+        var rig = AdRig.BuildReturning();
+        world.Step();
+        var admob = rig.admob;
+        Func<int> failures = kind switch
+        {
+            "banner" => () => admob.bannerFailedCounter,
+            "interstitial" => () => admob.interstitialFailedCounter,
+            "rewarded" => () => admob.rewardedFailedCounter,
+            _ => () => admob.appOpenFailedToLoadCounter,
+        };
+        Request(admob, kind);
+
+        world.StepUntil(() => failures() == 21, maxFrames: 2100 * 2 + 100, dt: Half);
+        // The 20 delays add up to 1022 s; each failure arrives one frame after the load it answers.
+        var gaveUpAt = Time.timeAsDouble;
+        Assert.Equal(1022d + 20 * Half, gaveUpAt - log.TimesOf(kind == "app-open" ? "Failed to load the ad." : "event received with message: ")[0]);
+        world.Step(200, Half);
+
+        Assert.Equal(21, failures());
+        Assert.Equal(giveUp is null ? 0 : 1, log.Count("not available Right Now"));
+        if (giveUp is not null) Assert.Equal(1, log.Count(giveUp));
+        Assert.Equal(kind == "interstitial", admob.isInterstitialStopped);
+        Assert.Equal(kind == "rewarded", admob.isRewardedStopped);
+        Assert.Equal(kind == "app-open", admob.appOpenStopped);
+        if (kind == "interstitial")
+        {
+            var handled = log.Count("HandleInterstitialFailedToLoad");
+            rig.facade.RequestInterstitial();
+            world.Step(5, Half);
+            Assert.Equal(21, failures());
+            Assert.Equal(handled, log.Count("HandleInterstitialFailedToLoad"));
+        }
+        if (kind == "banner")
+        {
+            rig.facade.RequestBannerTopRight();
+            world.Step(200, Half);
+            Assert.Equal(22, failures());
+        }
+    }
+
+    [Theory]
+    [InlineData("banner", 0)]
+    [InlineData("interstitial", 0)]
+    [InlineData("rewarded", 3)]
+    [InlineData("app-open", 3)]
+    public void A_successful_load_resets_the_banner_and_interstitial_counters_only(string kind, int afterSuccess)
+    {
+        using var world = new AdWorld(AdWorld.Failing);
+        Time.maximumDeltaTime = Half;
+        var rig = AdRig.BuildReturning();
+        world.Step();
+        var admob = rig.admob;
+        Func<int> failures = kind switch
+        {
+            "banner" => () => admob.bannerFailedCounter,
+            "interstitial" => () => admob.interstitialFailedCounter,
+            "rewarded" => () => admob.rewardedFailedCounter,
+            _ => () => admob.appOpenFailedToLoadCounter,
+        };
+        Func<bool> loaded = kind switch
+        {
+            "banner" => () => admob.bannerLoaded,
+            "interstitial" => () => admob.initLoaded,
+            "rewarded" => () => admob.rewardedLoaded,
+            _ => () => admob.ad != null,
+        };
+        Request(admob, kind);
+        world.StepUntil(() => failures() == 3, dt: Half);
+        AdNetworks.Use(AdNetworkProfile.Instant);
+        world.StepUntil(loaded, dt: Half);
+
+        Assert.Equal(afterSuccess, failures());
+    }
+
+    [Theory]
+    [InlineData(239, true)]
+    [InlineData(240, false)]
+    public void An_app_open_ad_is_shown_for_strictly_less_than_4_hours(int minutesOld, bool shown)
+    {
+        using var world = new AdWorld(AdWorld.Manual);
+        using var log = new LogCapture();
+        var clock = new FakeUtcClock();
+        var rig = AdRig.BuildReturning();
+        rig.admob.clock = clock;
+        world.Step();
+        rig.admob.LoadAd();
+        world.StepUntil(() => rig.admob.ad != null);
+        var loaded = rig.admob.ad;
+        clock.Now += TimeSpan.FromMinutes(minutesOld);
+
+        rig.admob.ShowAdIfAvailable();
+        world.Step(10);
+
+        Assert.Equal(shown, AdDisplay.IsOnScreen(AdNetwork.AdMob, AdKind.AppOpen));
+        if (shown) return;
+        Assert.Same(loaded, rig.admob.ad);
+        Assert.Equal(1, log.Count("App Open Ad Unity id = "));
+    }
+
+    static void Request(Admob admob, string kind)
+    {
+        switch (kind)
+        {
+            case "banner":
+                admob.RequestBannerTopRight();
+                break;
+            case "interstitial":
+                admob.RequestInit(0);
+                break;
+            case "rewarded":
+                admob.CreateAndLoadRewardedAd();
+                break;
+            default:
+                admob.LoadAd();
+                break;
+        }
+    }
+}

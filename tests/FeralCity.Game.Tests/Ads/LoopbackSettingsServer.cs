@@ -1,0 +1,113 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
+
+namespace FeralCity.Game.Tests.Ads;
+
+/// <summary>
+/// A settings server on 127.0.0.1 at a free port, answering HEAD and GET as the test says. It stops when disposed,
+/// and on its own after a minute so a failed test cannot leave it running.
+/// </summary>
+public sealed class LoopbackSettingsServer : IDisposable
+{
+    public sealed record Answer(int Status, string Body = "", int DelayMilliseconds = 0);
+
+    static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
+
+    readonly HttpListener listener = new();
+    readonly CancellationTokenSource stop = new(Lifetime);
+    readonly Func<string, Answer> answer;
+    int heads;
+    int gets;
+
+    /// <param name="answer">The answer to a request by its method ("HEAD" or "GET").</param>
+    public LoopbackSettingsServer(Func<string, Answer> answer)
+    {
+        this.answer = answer;
+        var port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        Address = $"http://127.0.0.1:{port}/settings.json";
+        stop.Token.Register(listener.Stop);
+        _ = Task.Run(ServeAsync);
+    }
+
+    /// <summary>Serves the body to every GET; HEAD answers 200.</summary>
+    public static LoopbackSettingsServer Serving(string json) =>
+        new(method => method == "HEAD" ? new Answer(200) : new Answer(200, json));
+
+    public string Address { get; }
+
+    public int Heads => Volatile.Read(ref heads);
+
+    public int Gets => Volatile.Read(ref gets);
+
+    public string LastUserId { get; private set; }
+
+    public string LastEnvironmentId { get; private set; }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+        stop.Dispose();
+    }
+
+    async Task ServeAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => RespondAsync(context));
+        }
+    }
+
+    async Task RespondAsync(HttpListenerContext context)
+    {
+        var method = context.Request.HttpMethod;
+        if (method == "HEAD") Interlocked.Increment(ref heads);
+        else
+        {
+            LastUserId = context.Request.Headers["X-Config-User-Id"];
+            LastEnvironmentId = context.Request.Headers["X-Config-Environment-Id"];
+            Interlocked.Increment(ref gets);
+        }
+        var reply = answer(method);
+        try
+        {
+            if (reply.DelayMilliseconds > 0) await Task.Delay(reply.DelayMilliseconds, stop.Token);
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentType = "application/json";
+            if (method != "HEAD")
+            {
+                var bytes = Encoding.UTF8.GetBytes(reply.Body);
+                context.Response.ContentLength64 = bytes.Length;
+                await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
+            }
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        {
+            context.Response.Abort();
+        }
+    }
+
+    static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}

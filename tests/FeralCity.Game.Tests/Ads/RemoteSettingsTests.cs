@@ -1,0 +1,173 @@
+using System.IO;
+using FeralCity.Services.RemoteConfig;
+
+namespace FeralCity.Game.Tests.Ads;
+
+/// <summary>The remote settings as a loopback server serves them: each origin, and every kind of unusable answer.</summary>
+public sealed class RemoteSettingsTests : IDisposable
+{
+    const string AllKeys = """
+        {
+          "UnityAds_init_priority": 1, "AppLovin_init_priority": 2, "Admob_init_priority": 0,
+          "unity_rewarded_priority": 2, "Applovin_rewarded_priority": 0, "Admob_rewarded_priority": 1,
+          "Ads_enabled": true,
+          "unity_banner_priority": 0, "admob_banner_priority": 1, "Applovin_banner_priority": 2
+        }
+        """;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly string cacheFolder = Path.Combine(Path.GetTempPath(), "feralcity-remote-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(cacheFolder)) Directory.Delete(cacheFolder, recursive: true);
+    }
+
+    [Fact]
+    public void A_remote_answer_with_all_keys_sets_every_field_and_logs_the_interstitial_priorities()
+    {
+        using var world = new AdWorld();
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving(AllKeys);
+        var remote = Fetch(world, server.Address);
+
+        Assert.Equal(ConfigOrigin.Remote, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+        Assert.Equal(
+            (true, 1, 2, 0, 2, 0, 1, 0, 1, 2),
+            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
+             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
+             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
+        Assert.Contains("INIT Index unity1 = /n admob = 0 /n applovin =2 ", log.Lines);
+        Assert.Equal(("some-user-id", "an-env-id"), (server.LastUserId, server.LastEnvironmentId));
+        Assert.True(File.Exists(Path.Combine(cacheFolder, "remote-settings.json")));
+    }
+
+    [Fact]
+    public void Keys_missing_from_a_remote_answer_read_as_0_and_false()
+    {
+        using var world = new AdWorld();
+        using var server = LoopbackSettingsServer.Serving("""{ "UnityAds_init_priority": 2, "Admob_init_priority": 1 }""");
+        var remote = Fetch(world, server.Address);
+
+        Assert.Equal(ConfigOrigin.Remote, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+        Assert.Equal((false, 2, 1, 0, 0), (remote.adsEnabled, remote.unityInitIndex, remote.admobInitIndex, remote.applovinInitIndex, remote.admobBannerIndex));
+    }
+
+    [Fact]
+    public void A_cached_answer_leaves_the_fields_as_they_were()
+    {
+        using (var world = new AdWorld())
+        using (var server = LoopbackSettingsServer.Serving(AllKeys))
+            Fetch(world, server.Address);
+
+        using (var world = new AdWorld())
+        using (var server = new LoopbackSettingsServer(method => new LoopbackSettingsServer.Answer(method == "HEAD" ? 200 : 503)))
+        {
+            var remote = Fetch(world, server.Address);
+
+            Assert.Equal(ConfigOrigin.Cached, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+            Assert.Equal(1, server.Gets);
+            AssertUntouched(remote);
+            Assert.Equal(1, RemoteConfigService.Instance.AppConfig.GetInt("UnityAds_init_priority"));
+        }
+    }
+
+    [Fact]
+    public void Without_an_address_or_a_cache_the_defaults_put_Unity_first_AppLovin_second_AdMob_last()
+    {
+        using var world = new AdWorld();
+        var remote = Fetch(world, null);
+
+        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+        AssertDefaults(remote);
+    }
+
+    [Fact]
+    public void A_failed_platform_start_ends_the_sequence_before_any_fetch()
+    {
+        using var world = new AdWorld();
+        using var server = new LoopbackSettingsServer(_ => new LoopbackSettingsServer.Answer(503));
+        RemoteConfigService.Instance = new RemoteConfigService(server.Address, cacheFolder);
+        var remote = StartRemote();
+
+        world.StepUntilReal(() => server.Heads == 1, Patience);
+        world.StepFor(TimeSpan.FromMilliseconds(300));
+
+        Assert.Equal(0, server.Gets);
+        Assert.Null(RemoteConfigService.Instance.LastResponse);
+        AssertUntouched(remote);
+    }
+
+    public static TheoryData<string> UnusableAnswers => new()
+    {
+        "{ \"UnityAds_init_priority\": 1, ",
+        "[1, 2, 3]",
+        "{ \"UnityAds_init_priority\": [1], \"Ads_enabled\": true }",
+        "{ \"Ads_enabled\": null }",
+        "{ \"padding\": \"" + new string('x', 70 * 1024) + "\" }",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableAnswers))]
+    public void A_malformed_wrongly_typed_or_oversized_answer_counts_as_a_failed_fetch_logged_once(string body)
+    {
+        using var world = new AdWorld();
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving(body);
+        var remote = Fetch(world, server.Address);
+
+        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+        AssertDefaults(remote);
+        Assert.Equal(1, log.Count("Remote settings not fetched"));
+        Assert.False(File.Exists(Path.Combine(cacheFolder, "remote-settings.json")));
+    }
+
+    [Fact]
+    public void A_server_slower_than_the_limit_counts_as_a_failed_fetch()
+    {
+        using var world = new AdWorld();
+        using var log = new LogCapture();
+        using var server = new LoopbackSettingsServer(method =>
+            method == "HEAD" ? new LoopbackSettingsServer.Answer(200) : new LoopbackSettingsServer.Answer(200, AllKeys, DelayMilliseconds: 5000));
+        var remote = Fetch(world, server.Address, TimeSpan.FromMilliseconds(300));
+
+        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
+        AssertDefaults(remote);
+        Assert.Equal(1, log.Count("Remote settings not fetched (no answer within 0.3 s)"));
+    }
+
+    RemoteControl Fetch(AdWorld world, string address, TimeSpan? timeout = null)
+    {
+        RemoteConfigService.Instance = new RemoteConfigService(address, cacheFolder, timeout);
+        var remote = StartRemote();
+        world.StepUntilReal(() => RemoteConfigService.Instance.LastResponse != null, Patience);
+        world.Step();
+        return remote;
+    }
+
+    /// <summary>A remote-settings component whose scene values are all 7, so any change shows.</summary>
+    static RemoteControl StartRemote()
+    {
+        var remote = new GameObject("RemoteControl").AddComponent<RemoteControl>();
+        remote.adsEnabled = true;
+        remote.unityInitIndex = remote.unityRewardedIndex = remote.unityBannerindex = 7;
+        remote.admobInitIndex = remote.admobRewardedIndex = remote.admobBannerIndex = 7;
+        remote.applovinInitIndex = remote.appLovinRewardedIndex = remote.applovinbannerIndex = 7;
+        return remote;
+    }
+
+    static void AssertUntouched(RemoteControl remote) =>
+        Assert.Equal(
+            (true, 7, 7, 7, 7, 7, 7, 7, 7, 7),
+            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
+             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
+             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
+
+    static void AssertDefaults(RemoteControl remote) =>
+        Assert.Equal(
+            (false, 0, 1, 2, 0, 1, 2, 0, 2, 1),
+            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
+             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
+             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
+}
