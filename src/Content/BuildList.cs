@@ -8,6 +8,8 @@ public static class BuildList
     public static SceneDefinition[] Scenes() =>
     [
         new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
-        new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
+        new(2, StandInMenuBuilder.SceneName, StandInMenuBuilder.Build),
+        new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),
+        new(4, GameplaySceneBuilder.FreeModeName, GameplaySceneBuilder.BuildFreeMode),
     ];
 }

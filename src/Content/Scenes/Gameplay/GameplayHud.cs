@@ -1,0 +1,69 @@
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Gameplay;
+
+/// <summary>The play screen (clock, enemy counters, pause and special attack) and the objective shown before it.</summary>
+public static class GameplayHud
+{
+    public static void Build(GameManager manager, Canvas canvas)
+    {
+        var panel = UiKit.Layer("GamePlayPanel", canvas.transform);
+
+        var pause = UiKit.IconButton("Pause", panel, ImageShape.Pause, manager, nameof(GameManager.PauseButtonFun), UiKit.TopLeft,
+            new Vector2(40f, -40f), 120f);
+        pause.navigable = false;
+        manager.alivetext = Counter("Alive", "alivetext", panel, "ALIVE", Theme.Danger, new Vector2(190f, -40f));
+        manager.deadtext = Counter("Defeated", "deadtext", panel, "DEFEATED", Theme.Success, new Vector2(500f, -40f));
+
+        var clock = UiKit.Icon("Clock", panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(300f, 110f));
+        clock.raycastTarget = false;
+        manager.TimerText = UiKit.Label("TimerText", clock, "", Theme.TitleSize, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(280f, 100f));
+
+        BuildSpecialAttack(manager, panel);
+        manager.GamePlayPanel = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+
+    public static void BuildObjective(GameManager manager, Canvas canvas)
+    {
+        var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
+        UiKit.Label("Message", card, "Defeat every enemy animal in the city before the clock runs out.", Theme.BodySize, Theme.TextLight, UiKit.Center,
+            new Vector2(0f, 40f), new Vector2(760f, 180f));
+        UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
+            new Vector2(320f, 110f),
+            Theme.Success);
+        manager.ObjectivePanel = panel;
+    }
+
+    /// <summary>A dim disc under the button shows through while its radial fill refills.</summary>
+    static void BuildSpecialAttack(GameManager manager, RectTransform panel)
+    {
+        const float size = 200f;
+        var at = new Vector2(-90f, 380f);
+        var back = UiKit.Icon("SpecialAttackBack", panel, ImageShape.Circle, new Color(0.1f, 0.1f, 0.12f, 0.6f), UiKit.BottomRight, at,
+            new Vector2(size, size));
+        back.raycastTarget = false;
+        var button = UiKit.IconButton("SpecialAttack", panel, ImageShape.Star, manager, nameof(GameManager.SpecialAttack), UiKit.BottomRight, at, size,
+            Theme.Primary);
+        button.navigable = false;
+        var image = button.GetComponent<Image>();
+        image.fillMethod = FillMethod.Radial360;
+        image.fillOrigin = 2;
+        image.fillClockwise = true;
+        manager.specialAttackBtnImg = image;
+        UiKit.Label("Caption", panel, "SPECIAL", Theme.SmallSize, Theme.TextLight, UiKit.BottomRight, at + new Vector2(0f, -50f),
+            new Vector2(size, 40f));
+    }
+
+    static Text Counter(string name, string figureName, RectTransform panel, string caption, Color accent, Vector2 position)
+    {
+        var box = UiKit.Icon(name, panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.TopLeft, position, new Vector2(290f, 120f));
+        box.raycastTarget = false;
+        var mark = UiKit.Icon("Mark", box, ImageShape.Circle, accent, UiKit.Left, new Vector2(20f, 0f), new Vector2(28f, 28f));
+        mark.raycastTarget = false;
+        UiKit.Label("Caption", box, caption, Theme.SmallSize, Theme.TextLight, UiKit.Top, new Vector2(15f, -8f), new Vector2(240f, 40f));
+        return UiKit.Label(figureName, box, "0", Theme.HeadingSize, Theme.TextLight, UiKit.Bottom, new Vector2(15f, 8f),
+            new Vector2(240f, 64f));
+    }
+}

@@ -1,0 +1,61 @@
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The in-level interface on one screen canvas under the interface root: the controls and counters, the
+/// objective, pause, results, rate-us and loading screens, each wired to the level controller's fields.
+/// Later siblings draw on top, so the loading screen covers everything.
+/// </summary>
+public static class GameplayInterface
+{
+    public static void Build(GameManager manager)
+    {
+        var root = new GameObject("UICamera");
+        manager.UICamera = root;
+        var canvas = UiKit.Canvas("Interface");
+        canvas.transform.SetParent(root.transform, false);
+
+        GameplayHud.Build(manager, canvas);
+        GameplayResults.BuildBanners(manager, canvas);
+        GameplayHud.BuildObjective(manager, canvas);
+        BuildPause(manager, canvas);
+        GameplayResults.BuildPanels(manager, canvas);
+        BuildLoading(manager, canvas);
+    }
+
+    static void BuildPause(GameManager manager, Canvas canvas)
+    {
+        var panel = UiKit.Dialog("PausePanel", canvas.transform, new Vector2(820f, 640f), "Paused", out var card);
+        UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
+            new Vector2(460f, 110f), Theme.Success);
+        UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center,
+            new Vector2(-100f, -40f), 130f);
+        UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, new Vector2(100f, -40f), 130f);
+        UiKit.Icon("Speaker", panel.transform, ImageShape.Speaker, Theme.TextLight, UiKit.Center, new Vector2(-290f, -200f), new Vector2(70f, 70f));
+        var volume = UiKit.Slider("volumeSlider", panel.transform, UiKit.Center, new Vector2(50f, -200f), new Vector2(520f, 36f));
+        volume.onValueChanged.AddPersistentListener(manager, nameof(GameManager.SetVolume));
+        manager.volumeSlider = volume;
+        manager.PausePanel = panel;
+        panel.SetActive(false);
+    }
+
+    /// <summary>The bar counts to 100: the loader shows at most 0.9 progress before the scene switches, which reads as 100.</summary>
+    static void BuildLoading(GameManager manager, Canvas canvas)
+    {
+        var panel = UiFactory.CreateImage("loadingPanel", canvas.transform, ImageShape.Rectangle, new Color(0.08f, 0.1f, 0.14f), Vector2.Zero);
+        panel.rectTransform.Stretch();
+        UiKit.Label("Title", panel, "Loading", Theme.TitleSize, Theme.Gold, UiKit.Center, new Vector2(0f, 120f), new Vector2(900f, 110f));
+        var bar = UiKit.Slider("loadingSlider", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(900f, 44f), 0f, 100f, wholeNumbers: true);
+        bar.interactable = false;
+        bar.navigable = false;
+        bar.colors.disabledColor = Color.white;
+        bar.handleRect.gameObject.SetActive(false);
+        manager.loadingSlider = bar;
+        manager.loadingText = UiKit.Label("loadingText", panel, " 0%", Theme.HeadingSize, Theme.TextLight, UiKit.Center, new Vector2(0f, -110f),
+            new Vector2(400f, 70f));
+        manager.loadingPanel = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+}

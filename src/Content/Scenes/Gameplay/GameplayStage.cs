@@ -1,0 +1,114 @@
+using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Gameplay;
+
+/// <summary>What every gameplay scene has besides its levels and its interface: sun, cameras, sound and effect templates.</summary>
+public static class GameplayStage
+{
+    /// <summary>Sky, sun, the main camera driven by the camera brain, and the follow camera it starts on.</summary>
+    public static VirtualCamera BuildCameras()
+    {
+        RenderSettings.ambientLight = new Color(0.34f, 0.37f, 0.44f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.64f, 0.75f, 0.86f);
+        RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogEndDistance = 160f;
+
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = new Color(1f, 0.95f, 0.86f);
+        light.intensity = 1f;
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+
+        var main = new GameObject("MainCamera") { tag = "MainCamera" };
+        var camera = main.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.farClipPlane = 400f;
+        camera.backgroundColor = RenderSettings.fogColor;
+        main.transform.position = new Vector3(0f, 12f, -30f);
+        main.AddComponent<CameraBrain>();
+
+        var follow = new GameObject("cineCamera");
+        var vcam = follow.AddComponent<VirtualCamera>();
+        vcam.m_Lens = new LensSettings(55f, 0.3f, 400f);
+        var body = follow.AddComponent<ThirdPersonFollow>();
+        body.ShoulderOffset = new Vector3(0.6f, 0.2f, 0f);
+        body.VerticalArmLength = 1.2f;
+        body.CameraDistance = 6f;
+        var noise = follow.AddComponent<NoisePerlin>();
+        noise.m_AmplitudeGain = 0f;
+        noise.m_FrequencyGain = 0f;
+        return vcam;
+    }
+
+    /// <summary>The cue player with a clip for every cue, and the background music, which plays whenever its object is active.</summary>
+    public static void BuildSound(GameManager manager)
+    {
+        var cues = new GameObject("AudioScript");
+        var source = cues.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        var audio = cues.AddComponent<AudioScript>();
+        audio.buttonclick = Sounds.Click;
+        audio.settingbuttonclick = Sounds.SettingsClick;
+        audio.levelCompletedSound = Sounds.LevelCompleted;
+        audio.levelFailedSound = Sounds.LevelFailed;
+        audio.coinSound = Sounds.Coin;
+        audio.panelsound = Sounds.Panel;
+        audio.deathSound = Sounds.Death;
+        audio.coincalculationSound = Sounds.CoinCalculation;
+        audio.biteSound = Sounds.Bite;
+        audio.dedorerHowlSound = Sounds.Howl;
+        audio.popupSound = Sounds.PopUp;
+        audio.RoarSound = Sounds.Roar;
+        audio.chestSound = Sounds.ChestBeat;
+        audio.EnemyDeathSound = Sounds.EnemyDeath;
+
+        var music = new GameObject("bgSound");
+        var player = music.AddComponent<AudioSource>();
+        player.clip = Sounds.Music;
+        player.loop = true;
+        player.playOnAwake = true;
+        player.volume = 0.6f;
+        manager.bgSound = music;
+    }
+
+    /// <summary>Templates the fighters copy: the impact puff, the enemy death burst and the floating damage text.</summary>
+    public static void BuildEffects(GameManager manager)
+    {
+        manager.handparticles = Burst("handparticles", 18, 0.45f, 5f, 0.25f, new Color(0.85f, 0.78f, 0.62f));
+        manager.EneryExplosion = Burst("EneryExplosion", 40, 0.8f, 7f, 0.35f, new Color(0.9f, 0.3f, 0.15f));
+
+        var text = GameObject.CreateTemplate("damagedTextPro");
+        text.AddComponent<RectTransform>().sizeDelta = new Vector2(200f, 60f);
+        text.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        text.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var label = UiFactory.CreateText("Text", text.transform, "0", Theme.BodySize, Theme.Danger, TextAnchor.MiddleCenter, Vector2.Zero);
+        label.rectTransform.Stretch();
+        label.fontStyle = FontStyle.Bold;
+        manager.damagedTextPro = text;
+    }
+
+    static ParticleSystem Burst(string name, int count, float lifetime, float speed, float size, Color color)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var burst = template.AddComponent<ParticleSystem>();
+        burst.loop = false;
+        burst.playOnAwake = true;
+        burst.duration = lifetime;
+        burst.rateOverTime = 0f;
+        burst.bursts = new[] { new ParticleBurst(0f, count) };
+        burst.startLifetime = new ParticleRange(lifetime * 0.6f, lifetime);
+        burst.startSpeed = new ParticleRange(speed * 0.5f, speed);
+        burst.startSize = new ParticleRange(size * 0.6f, size);
+        burst.startColor = color;
+        burst.gravityModifier = 0.6f;
+        burst.shape = ParticleShape.Sphere(0.3f);
+        burst.sizeOverLifetime = new LifetimeCurve(1f, 0.2f);
+        burst.colorOverLifetime = new LifetimeGradient(Color.white, new Color(1f, 1f, 1f, 0f));
+        burst.simulationSpace = ParticleSimulationSpace.World;
+        return burst;
+    }
+}

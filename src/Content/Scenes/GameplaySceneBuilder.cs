@@ -1,0 +1,73 @@
+using FeralCity.Content.Scenes.Gameplay;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes;
+
+/// <summary>
+/// The two gameplay scenes: "City" with the fifteen story levels and "FreeMode" with its one level. Each holds
+/// the city, every player animal, each level's enemies under its own inactive root, the level controller
+/// and the in-level interface.
+/// </summary>
+public static class GameplaySceneBuilder
+{
+    public const string CityName = "City";
+    public const string FreeModeName = "FreeMode";
+
+    /// <summary>Seconds between the end of the victory cut-scene and the results panel.</summary>
+    const int LevelCompleteTime = 1;
+
+    const int CitySeed = 1207;
+    const int FreeModeSeed = 3511;
+
+    public static IEnumerable<float> BuildCity(Scene scene) => Build(LevelTable.Story, CitySeed);
+
+    public static IEnumerable<float> BuildFreeMode(Scene scene) => Build(new[] { LevelTable.Free }, FreeModeSeed);
+
+    static IEnumerable<float> Build(IReadOnlyList<LevelSpec> specs, int seed)
+    {
+        var follow = GameplayStage.BuildCameras();
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.levelCompleteTime = LevelCompleteTime;
+        GameplayStage.BuildSound(manager);
+        GameplayStage.BuildEffects(manager);
+        manager.cineCamera = follow;
+        yield return 0.05f;
+
+        var world = new GameObject("World").transform;
+        var city = GameplayWorld.BuildCity(world, seed);
+        yield return 0.3f;
+
+        manager.players = GameplayWorld.BuildPlayers(new GameObject("Players").transform, follow);
+        yield return 0.4f;
+
+        var levels = new GameObject("Levels").transform;
+        manager.levels = new Level_Info[specs.Count];
+        for (var i = 0; i < specs.Count; i++)
+        {
+            manager.levels[i] = BuildLevel(specs[i], city, levels);
+            yield return 0.4f + 0.45f * (i + 1) / specs.Count;
+        }
+
+        GameplayInterface.Build(manager);
+        yield return 1f;
+    }
+
+    /// <summary>A level's root at the origin, so its spawn point's local position is where the animal starts.</summary>
+    static Level_Info BuildLevel(LevelSpec spec, CityLayout city, Transform parent)
+    {
+        var root = new GameObject($"Level{spec.Number}");
+        root.transform.SetParent(parent, false);
+        root.SetActive(false);
+        var spawn = new GameObject("SpawnPoint");
+        spawn.transform.SetParent(root.transform, false);
+        spawn.transform.localPosition = city.SpawnFor(spec.District);
+        return new Level_Info
+        {
+            levelName = spec.Name,
+            levelObject = root,
+            spawnPoint = spawn,
+            LevelTime = spec.Time,
+            enemies = GameplayWorld.BuildEnemies(spec, city, root.transform),
+        };
+    }
+}
