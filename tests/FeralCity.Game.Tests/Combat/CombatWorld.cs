@@ -64,6 +64,17 @@ public sealed class CombatWorld : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Steps until the condition holds and returns the game time then; fails after a bound.</summary>
+    public float StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return Time.time;
+            Step();
+        }
+        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
+    }
+
     public void Dispose() => Runtime.Reset();
 
     /// <summary>The player's animal standing at <paramref name="feet"/>, with its controller, health, detector and camera target.</summary>
