@@ -11,5 +11,6 @@ public static class BuildList
         new(2, StandInMenuBuilder.SceneName, StandInMenuBuilder.Build),
         new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),
         new(4, GameplaySceneBuilder.FreeModeName, GameplaySceneBuilder.BuildFreeMode),
+        new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
     ];
 }

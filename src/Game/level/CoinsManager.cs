@@ -40,7 +40,7 @@ public class CoinsManager : MonoBehaviour
 
     public void AddCoins(Vector3 sourcePosition, Vector3 targetposition) => Animate(sourcePosition, targetposition);
 
-    void Animate(Vector3 sourcePos, Vector3 targetpos)
+    public void Animate(Vector3 sourcePos, Vector3 targetpos)
     {
         for (var i = 0; i < amount; i++)
         {

@@ -28,8 +28,8 @@ public static class GameplayHud
     public static void BuildObjective(GameManager manager, Canvas canvas)
     {
         var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
-        UiKit.Label("Message", card, "Defeat every enemy animal in the city before the clock runs out.", Theme.BodySize, Theme.TextLight, UiKit.Center,
-            new Vector2(0f, 40f), new Vector2(760f, 180f));
+        const string goal = "Defeat every enemy animal in the city before the clock runs out.";
+        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(760f, 180f));
         UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
             new Vector2(320f, 110f),
             Theme.Success);
@@ -44,8 +44,8 @@ public static class GameplayHud
         var back = UiKit.Icon("SpecialAttackBack", panel, ImageShape.Circle, new Color(0.1f, 0.1f, 0.12f, 0.6f), UiKit.BottomRight, at,
             new Vector2(size, size));
         back.raycastTarget = false;
-        var button = UiKit.IconButton("SpecialAttack", panel, ImageShape.Star, manager, nameof(GameManager.SpecialAttack), UiKit.BottomRight, at, size,
-            Theme.Primary);
+        var button = UiKit.IconButton("SpecialAttack", panel, ImageShape.Star, manager, nameof(GameManager.SpecialAttack), UiKit.BottomRight, at,
+            size, Theme.Primary);
         button.navigable = false;
         var image = button.GetComponent<Image>();
         image.fillMethod = FillMethod.Radial360;

@@ -48,9 +48,7 @@ public static class GameplayResults
         manager.FinalScoreText = UiKit.Label("FinalScoreText", card, "0", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(230f, 30f),
             new Vector2(240f, 70f), TextAnchor.MiddleRight);
 
-        UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, new Vector2(-260f, -170f), 130f);
-        UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center, new Vector2(-80f, -170f),
-            130f);
+        GameplayInterface.RestartAndHome(manager, panel, new Vector2(-80f, -170f), new Vector2(-260f, -170f));
         var next = UiKit.Button("Next", panel.transform, "Next", manager, nameof(GameManager.NextButton), UiKit.Center, new Vector2(190f, -170f),
             new Vector2(300f, 120f), Theme.Success);
         manager.NextButtonUI = next.gameObject;
@@ -63,9 +61,7 @@ public static class GameplayResults
         var panel = UiKit.Dialog("LevelFailedPanel", canvas.transform, new Vector2(820f, 560f), "Level Failed", out var card);
         UiKit.Label("Message", card, "The city got the better of you this time.", Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 60f),
             new Vector2(700f, 140f));
-        UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center, new Vector2(-100f, -120f),
-            130f);
-        UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, new Vector2(100f, -120f), 130f);
+        GameplayInterface.RestartAndHome(manager, panel, new Vector2(-100f, -120f), new Vector2(100f, -120f));
         manager.LevelFailedPanel = panel;
         panel.SetActive(false);
     }

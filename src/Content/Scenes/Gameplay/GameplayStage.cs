@@ -44,7 +44,10 @@ public static class GameplayStage
         return vcam;
     }
 
-    /// <summary>The cue player with a clip for every cue, and the background music, which plays whenever its object is active.</summary>
+    /// <summary>
+    /// The cue player with a clip for every cue, and the background music, which plays whenever its object is
+    /// active: from the start of play.
+    /// </summary>
     public static void BuildSound(GameManager manager)
     {
         var cues = new GameObject("AudioScript");
@@ -72,6 +75,7 @@ public static class GameplayStage
         player.loop = true;
         player.playOnAwake = true;
         player.volume = 0.6f;
+        music.SetActive(false);
         manager.bgSound = music;
     }
 

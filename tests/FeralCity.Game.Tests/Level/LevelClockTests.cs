@@ -1,0 +1,58 @@
+namespace FeralCity.Game.Tests.Level;
+
+public class LevelClockTests
+{
+    [Theory]
+    [InlineData(125.5f, "2:05")]
+    [InlineData(60.3f, "1:00")]
+    [InlineData(60.0f, "1:00")]
+    [InlineData(59.9f, "0 : 59 ")]
+    [InlineData(45.7f, "0 : 45 ")]
+    [InlineData(5.2f, "0 : 5 ")]
+    public void The_clock_shows_minutes_from_one_minute_up_and_spaced_seconds_below(float left, string shown)
+    {
+        using var world = new TestWorld();
+        var m = new LevelRig(world).Play().Manager;
+        m.leveltime = left;
+
+        world.Step(dt: 0f);
+
+        Assert.Equal(shown, m.TimerText.text);
+    }
+
+    [Fact]
+    public void The_level_is_lost_on_the_frame_after_the_clock_drops_below_zero()
+    {
+        using var world = new TestWorld();
+        var m = new LevelRig(world).Play().Manager;
+        m.leveltime = 0.01f;
+
+        world.Step();
+        Assert.True(m.leveltime < 0f);
+        Assert.Equal("0 : 0 ", m.TimerText.text);
+        Assert.False(m.isLevelFailed);
+
+        world.Step();
+        Assert.True(m.isLevelFailed);
+        Assert.False(m.GamePlayPanel.activeSelf);
+    }
+
+    [Fact]
+    public void A_level_without_enemies_waits_for_the_objective_and_is_won_on_the_first_frame_after_OK()
+    {
+        using var world = new TestWorld();
+        var rig = new LevelRig(world) { Enemies = 0 }.Load();
+        var m = rig.Manager;
+
+        world.Step(60);
+        Assert.False(m.isLevelCompleted);
+        Assert.Equal(rig.LevelTime, m.leveltime);
+        Assert.Equal("0", m.alivetext.text);
+
+        m.ObjectiveOkButton();
+        Assert.False(m.isLevelCompleted);
+        world.Step();
+        Assert.True(m.isLevelCompleted);
+        Assert.False(m.GamePlayPanel.activeSelf);
+    }
+}

@@ -1,0 +1,31 @@
+namespace FeralCity.Game.Tests.Level;
+
+public class LevelStartTests
+{
+    [Theory]
+    [InlineData(4, 2, 3, 1, false)]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(16, 2, 0, 1, true)]
+    [InlineData(3, 9, 2, 0, true)]
+    [InlineData(-5, -1, 0, 0, true)]
+    public void Stored_choices_pick_the_level_and_animal_and_out_of_range_ones_fall_back_to_the_first(int level, int animal, int levelIndex,
+        int animalIndex, bool logged)
+    {
+        using var world = new TestWorld();
+        using var log = new LogCapture();
+        PlayerPrefs.SetInt("level", level);
+        PlayerPrefs.SetInt("SelectedAnimal", animal);
+
+        var m = new LevelRig(world).Load().Manager;
+
+        Assert.Equal((levelIndex, animalIndex), (m.currentLevel, m.currentPlayer));
+        Assert.Equal(logged ? 1 : 0, log.Count("out of range"));
+        for (var i = 0; i < m.levels.Length; i++) Assert.Equal(i == levelIndex, m.levels[i].levelObject.activeSelf);
+        for (var i = 0; i < m.players.Length; i++) Assert.Equal(i == animalIndex, m.players[i].activeSelf);
+        var animalRoot = m.players[animalIndex].transform;
+        Assert.Equal(m.levels[levelIndex].spawnPoint.transform.localPosition + new Vector3(0f, 10f, 0f), animalRoot.position);
+        Assert.Same(animalRoot.GetChild(0), m.cineCamera.Follow);
+        Assert.Same(animalRoot.GetChild(0), m.cineCamera.LookAt);
+        Assert.Same(animalRoot.GetComponent<Animator>(), m.anim);
+    }
+}
