@@ -86,7 +86,8 @@ public sealed class CombatWorld : IDisposable
         var cc = go.AddComponent<CharacterController>();
         cc.radius = 0.4f;
         cc.height = 1.2f;
-        cc.center = new Vector3(0f, 0.6f + cc.skinWidth, 0f);
+        // The origin rides above the capsule's bottom, where the controller's ground ray still sees the floor.
+        cc.center = new Vector3(0f, 0.6f - 0.12f, 0f);
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = TestAnimators.Player();
         var target = new GameObject("CameraTarget");
