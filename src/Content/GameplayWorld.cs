@@ -11,7 +11,7 @@ namespace FeralCity.Content;
 public static class GameplayWorld
 {
     /// <summary>Health an enemy loses to one normal blow; a combo blow costs twice this.</summary>
-    public const int BlowDamage = 20;
+    public const int BlowDamage = 25;
 
     /// <summary>The generated city under <paramref name="parent"/>, its walkable area baked.</summary>
     public static CityLayout BuildCity(Transform parent, int seed)

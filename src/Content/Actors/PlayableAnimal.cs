@@ -8,10 +8,10 @@ public sealed record PlayableAnimal(AnimalShape Shape, string HowlHook, float Mo
 {
     public static readonly PlayableAnimal[] All =
     [
-        new(AnimalShapes.Players[0], "HowlSound", 3.4f, 10.0f, 220),
-        new(AnimalShapes.Players[1], "RoarSound", 3.1f, 9.3f, 300),
-        new(AnimalShapes.Players[2], "RoarSound", 3.5f, 10.4f, 260),
-        new(AnimalShapes.Players[3], "ChestBeating", 3.2f, 9.4f, 320),
-        new(AnimalShapes.Players[4], "RoarSound", 3.1f, 9.5f, 360),
+        new(AnimalShapes.Players[0], "HowlSound", 3.4f, 10.0f, 300),
+        new(AnimalShapes.Players[1], "RoarSound", 3.1f, 9.3f, 380),
+        new(AnimalShapes.Players[2], "RoarSound", 3.5f, 10.4f, 340),
+        new(AnimalShapes.Players[3], "ChestBeating", 3.2f, 9.4f, 400),
+        new(AnimalShapes.Players[4], "RoarSound", 3.1f, 9.5f, 450),
     ];
 }

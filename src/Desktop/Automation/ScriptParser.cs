@@ -92,6 +92,9 @@ public static class ScriptParser
                 case "dump":
                     Arguments(1, "dump FILE");
                     return new DumpCommand(_line, _text, _tokens[1].Text);
+                case "bot":
+                    Arguments(1, "bot SECONDS");
+                    return new BotCommand(_line, _text, Seconds(1));
                 default:
                     throw Fail($"unknown command {verb}");
             }
@@ -149,6 +152,8 @@ public static class ScriptParser
                 }
                 case "text":
                     return (Text(at), 4);
+                case "won" or "lost":
+                    return (new OutcomeCondition(word, word == "won"), 1);
                 case "logged":
                 {
                     Needs(at, 1, "logged \"SUBSTRING\"");
