@@ -29,7 +29,7 @@ public static class PlayerRig
 
         var target = new GameObject("CameraTarget");
         target.transform.SetParent(go.transform, false);
-        target.transform.localPosition = new Vector3(0f, s.Height * 0.85f + 0.3f, 0f);
+        target.transform.localPosition = new Vector3(0f, s.Height * 0.75f + 0.3f, 0f);
         CutSceneCamera(go.transform, target.transform, 1, new Vector3(0f, s.Height * 0.8f, s.BodyLength * 2.6f + 1.5f));
         CutSceneCamera(go.transform, target.transform, 2, new Vector3(s.BodyLength * 1.8f + 1f, s.Height * 0.6f, s.BodyLength * 1.6f + 1f));
         AnimalModelBuilder.Build(s, go.transform).transform.localPosition = new Vector3(0f, -Hover, 0f);
@@ -48,7 +48,7 @@ public static class PlayerRig
         controller.CameraTarget = target;
         controller.TopClamp = 60f;
         controller.BottomClamp = -20f;
-        controller.CameraAngleOverride = 12f;
+        controller.CameraAngleOverride = 18f;
         controller.vcam = follow;
         controller.sprintParticles = CombatEffects.SprintDust(go.transform, s);
 

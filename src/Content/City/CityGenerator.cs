@@ -265,8 +265,8 @@ public static class CityGenerator
         var go = new GameObject("MeshFracture");
         go.transform.SetParent(root, false);
         var kit = go.AddComponent<MeshFracture>();
-        kit.fragmentCount = 30;
-        kit.force = 7f;
+        kit.fragmentCount = 110;
+        kit.force = 5f;
         kit.fragmentLifetime = 3.5f;
         kit.fragmentLayer = GameLayers.Debris;
     }

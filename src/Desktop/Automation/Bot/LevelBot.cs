@@ -19,6 +19,9 @@ internal sealed class LevelBot : IInputSource
     const float AttackEvery = 0.45f;
     const float StuckAfter = 1.2f;
 
+    /// <summary>The camera trails the animal a little from the side, so the enemy in front of it stays in view.</summary>
+    const float ViewOffset = -55f;
+
     readonly BotRoute _route = new();
     readonly BotClick _click = new();
     float _attackClock;
@@ -53,8 +56,8 @@ internal sealed class LevelBot : IInputSource
             frame.AddAxis(ControlNames.Vertical, MathF.Cos(relative));
         }
         if (distance > SprintBeyond) frame.SetKey(KeyCode.LeftShift);
-        var facing = player.transform.eulerAngles.Y;
-        frame.AddAxis(ControlNames.MouseX, Math.Clamp(Mathf.DeltaAngle(cameraYaw, facing) * 3f, -200f, 200f));
+        var view = player.transform.eulerAngles.Y + ViewOffset;
+        frame.AddAxis(ControlNames.MouseX, Math.Clamp(Mathf.DeltaAngle(cameraYaw, view) * 3f, -200f, 200f));
 
         var contact = LineOfSight.instance;
         if (contact == null || !contact.canDamage) return;

@@ -7,6 +7,7 @@ namespace FeralCity.Engine.Kits.Fracture;
 /// <summary>
 /// The queue of objects to break, worked through after the frame's routines: each object's renderers are hidden the
 /// frame its turn comes, and its fragments are made over that frame and the next ones within the per-frame budget.
+/// Fragments take the object's colours in proportion to how much of its surface each colour covers.
 /// </summary>
 internal sealed class FractureSystem : IRuntimeService
 {
@@ -16,8 +17,8 @@ internal sealed class FractureSystem : IRuntimeService
     {
         public required MeshFracture Settings;
         public required Bounds Area;
-        public required Vector3[] Points;
         public required Color[] Colors;
+        public required float[] Shares;
         public required Vector3 Cells;
         public int Next;
         public int Total;
@@ -35,8 +36,7 @@ internal sealed class FractureSystem : IRuntimeService
     {
         var area = default(Bounds);
         var any = false;
-        var points = new List<Vector3>();
-        var colors = new List<Color>();
+        var areas = new Dictionary<Color, float>();
         foreach (var renderer in target.GetComponentsInChildren<MeshRenderer>())
         {
             if (!renderer.enabled || renderer.mesh is not { } mesh) continue;
@@ -44,7 +44,7 @@ internal sealed class FractureSystem : IRuntimeService
             if (any) area.Encapsulate(box);
             else area = box;
             any = true;
-            Sample(renderer, mesh, points, colors);
+            Sample(renderer, mesh, areas);
             renderer.enabled = false;
         }
         if (!any) return;
@@ -56,8 +56,8 @@ internal sealed class FractureSystem : IRuntimeService
         {
             Settings = settings,
             Area = area,
-            Points = points.ToArray(),
-            Colors = colors.ToArray(),
+            Colors = [.. areas.Keys],
+            Shares = Shares(areas),
             Cells = cells,
             Total = (int)(cells.X * cells.Y * cells.Z),
         });
@@ -97,10 +97,13 @@ internal sealed class FractureSystem : IRuntimeService
         var go = new GameObject("Fragment") { layer = settings ? settings.fragmentLayer : 0 };
         go.transform.position = center;
         go.transform.rotation = QuaternionMath.Euler(Range(-15f, 15f), Range(0f, 360f), Range(-15f, 15f));
-        go.transform.localScale = step * Range(0.7f, 0.95f);
+        // Slabs rather than cubes: a wall breaks into flat pieces, one side of each a third of the others.
+        var thin = index % 3;
+        go.transform.localScale = step * new Vector3(thin == 0 ? 0.35f : Range(0.7f, 0.95f), thin == 1 ? 0.35f : Range(0.7f, 0.95f),
+            thin == 2 ? 0.35f : Range(0.7f, 0.95f));
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = Primitives.Cube();
-        renderer.sharedMaterial = MaterialFor(NearestColor(job, center));
+        renderer.sharedMaterial = MaterialFor(PickColor(job));
         go.AddComponent<BoxCollider>();
         var body = go.AddComponent<Rigidbody>();
         var outward = center - job.Area.center;
@@ -112,32 +115,48 @@ internal sealed class FractureSystem : IRuntimeService
         Object.Destroy(go, lifetime * Range(0.8f, 1f));
     }
 
-    static void Sample(MeshRenderer renderer, Mesh mesh, List<Vector3> points, List<Color> colors)
+    /// <summary>The surface area of each colour of the mesh as the renderer shows it.</summary>
+    static void Sample(MeshRenderer renderer, Mesh mesh, Dictionary<Color, float> areas)
     {
         var vertices = mesh.vertices;
         var vertexColors = mesh.colors;
+        var triangles = mesh.triangles;
         var tint = renderer.sharedMaterial?.color ?? Color.white;
         var world = renderer.transform.localToWorldMatrix;
-        var stride = Math.Max(1, vertices.Length / 256);
-        for (var i = 0; i < vertices.Length; i += stride)
+        var colored = vertexColors is not null && vertexColors.Length == vertices.Length;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
-            points.Add(Vector3.Transform(vertices[i], world));
-            colors.Add(vertexColors is not null && vertexColors.Length == vertices.Length ? vertexColors[i] * tint : tint);
+            var a = Vector3.Transform(vertices[triangles[t]], world);
+            var b = Vector3.Transform(vertices[triangles[t + 1]], world);
+            var c = Vector3.Transform(vertices[triangles[t + 2]], world);
+            var color = colored ? vertexColors![triangles[t]] * tint : tint;
+            areas[color] = areas.GetValueOrDefault(color) + Vector3.Cross(b - a, c - a).Length() * 0.5f;
         }
     }
 
-    static Color NearestColor(Job job, Vector3 at)
+    /// <summary>Running shares of the total area, colour by colour, ending at 1.</summary>
+    static float[] Shares(Dictionary<Color, float> areas)
     {
-        var best = float.MaxValue;
-        var color = Color.gray;
-        for (var i = 0; i < job.Points.Length; i++)
+        var total = 0f;
+        foreach (var a in areas.Values) total += a;
+        var shares = new float[areas.Count];
+        var sum = 0f;
+        var i = 0;
+        foreach (var a in areas.Values)
         {
-            var d = Vector3.DistanceSquared(job.Points[i], at);
-            if (d >= best) continue;
-            best = d;
-            color = job.Colors[i];
+            sum += a;
+            i++;
+            shares[i - 1] = total > 0f ? sum / total : (float)i / areas.Count;
         }
-        return color;
+        return shares;
+    }
+
+    Color PickColor(Job job)
+    {
+        var pick = Range(0f, 1f);
+        for (var i = 0; i < job.Shares.Length; i++)
+            if (pick <= job.Shares[i]) return job.Colors[i];
+        return job.Colors.Length > 0 ? job.Colors[^1] : Color.gray;
     }
 
     Material MaterialFor(Color color)
