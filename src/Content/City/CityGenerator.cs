@@ -223,7 +223,10 @@ public static class CityGenerator
         }
     }
 
-    /// <summary>A loose prop on the "Props" layer: static for the physics until the player comes near and gives it a body.</summary>
+    /// <summary>
+    /// A loose prop on the "Props" layer with a body of its own from the start, resting asleep until something knocks
+    /// it: the animal's sweep, which gives a body to whatever on that layer lacks one, then never has to make one in play.
+    /// </summary>
     static void Prop(Transform parent, PropKit.Kind kind, Vector3 at, float yaw, string name)
     {
         var size = PropKit.Size(kind);
@@ -235,6 +238,7 @@ public static class CityGenerator
         renderer.mesh = PropKit.Mesh(kind);
         renderer.sharedMaterial = CityMaterial;
         go.AddComponent<BoxCollider>().size = size;
+        go.AddComponent<Rigidbody>().mass = PropKit.Mass(kind);
     }
 
     static void Walls(Transform root)

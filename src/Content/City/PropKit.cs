@@ -23,6 +23,15 @@ public static class PropKit
         _ => new Vector3(2f, 0.9f, 0.7f),
     };
 
+    public static float Mass(Kind kind) => kind switch
+    {
+        Kind.Bin => 3f,
+        Kind.Crate => 4f,
+        Kind.Cone => 1f,
+        Kind.Barrel => 6f,
+        _ => 12f,
+    };
+
     /// <summary>The prop's mesh, centred on its box (so a collider of <see cref="Size"/> fits it).</summary>
     public static Mesh Mesh(Kind kind)
     {

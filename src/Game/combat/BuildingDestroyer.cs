@@ -5,6 +5,8 @@ namespace FeralCity.Game;
 /// <summary>Smashes the "FreeClimb" buildings its body runs into: they burst into fragments and vanish 0.3 s later.</summary>
 public class BuildingDestroyer : MonoBehaviour
 {
+    static readonly WaitForSeconds HideDelay = new(0.3f);
+
     public bool isAdd;
     public GameObject building;
     public ParticleSystem particles;
@@ -31,7 +33,7 @@ public class BuildingDestroyer : MonoBehaviour
     public IEnumerator wait()
     {
         var smashed = building;
-        yield return new WaitForSeconds(0.3f);
+        yield return HideDelay;
         smashed.SetActive(false);
     }
 }

@@ -14,6 +14,14 @@ public class EnemyMover : MonoBehaviour
     const float AttackRange = 80f;
 
     static readonly int IdleId = Animator.StringToHash("idle");
+    static readonly WaitForSeconds WaypointStand = new(0.9f);
+    static readonly WaitForSeconds WaypointIdle = new(3f);
+    static readonly WaitForSeconds WaypointLeave = new(2f);
+    static readonly WaitForSeconds AttackCooldown = new(4f);
+    static readonly WaitForSeconds ResumeDelay = new(1.4f);
+    static readonly WaitForSeconds HurtDelay = new(0.7f);
+    static readonly WaitForSeconds BurstTime = new(0.6f);
+    static readonly WaitForSeconds RemoveDelay = new(0.3f);
 
     public HealthBar healthbarScript;
     public int maxHealth;
@@ -54,6 +62,7 @@ public class EnemyMover : MonoBehaviour
         agentspeed = agent.speed;
         deathparticles = Instantiate(gm.EneryExplosion);
         deathparticles.Stop();
+        Prime(deathparticles);
         rb = GetComponent<Rigidbody>();
         playerTrigger = gm.players[gm.currentPlayer].GetComponent<PlayerTrigger>();
     }
@@ -142,23 +151,32 @@ public class EnemyMover : MonoBehaviour
 
     public void BiteSound() => AudioScript.instance.PlayBiteSound();
 
+    /// <summary>Sizes the burst's particle store now, at the level's start, so the burst at death allocates nothing.</summary>
+    static void Prime(ParticleSystem burst)
+    {
+        var count = 0;
+        foreach (var b in burst.bursts) count += b.count;
+        burst.Emit(Math.Max(count, 1));
+        burst.Clear();
+    }
+
     public IEnumerator waypointReached()
     {
         isReached = true;
         RotatePlayer();
-        yield return new WaitForSeconds(0.9f);
+        yield return WaypointStand;
         currentpos = currentpos + 1 == total ? 0 : currentpos + 1;
         anim.SetBool(IdleId, true);
-        yield return new WaitForSeconds(3f);
+        yield return WaypointIdle;
         anim.SetBool(IdleId, false);
         agent.destination = targets[currentpos].position;
-        yield return new WaitForSeconds(2f);
+        yield return WaypointLeave;
         isReached = false;
     }
 
     public IEnumerator WaitforAttack()
     {
-        yield return new WaitForSeconds(4f);
+        yield return AttackCooldown;
         canAttack = true;
     }
 
@@ -166,7 +184,7 @@ public class EnemyMover : MonoBehaviour
     {
         agent.isStopped = false;
         rb.constraints = RigidbodyConstraints.None;
-        yield return new WaitForSeconds(1.4f);
+        yield return ResumeDelay;
         agent.speed = agentspeed;
         ChangelookAt = false;
         anim.SetBool(IdleId, false);
@@ -176,7 +194,7 @@ public class EnemyMover : MonoBehaviour
     {
         anim.SetTrigger("Hit");
         Debug.Log("Damage coron is called");
-        yield return new WaitForSeconds(0.7f);
+        yield return HurtDelay;
         currentHealth -= damage;
         healthbarScript.SetHealth(currentHealth);
         if (currentHealth <= 0f && !isEnemyDead)
@@ -200,9 +218,9 @@ public class EnemyMover : MonoBehaviour
         gameObject.SetActive(false);
         deathparticles.Play();
         AudioScript.instance.PlayEnemyDeathSound();
-        yield return new WaitForSeconds(0.6f);
+        yield return BurstTime;
         deathparticles.Stop();
-        yield return new WaitForSeconds(0.3f);
+        yield return RemoveDelay;
         Destroy(gameObject);
     }
 }

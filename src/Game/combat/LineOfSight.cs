@@ -9,6 +9,8 @@ public class LineOfSight : MonoBehaviour
 {
     const string EnemyTag = "Enemy";
 
+    static readonly WaitForSeconds ReleaseDelay = new(0.5f);
+
     public bool canDamage;
     public bool comboDamage;
     public bool normalDamge;
@@ -57,7 +59,7 @@ public class LineOfSight : MonoBehaviour
 
     public IEnumerator waitforNull()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return ReleaseDelay;
         enemy = null;
     }
 

@@ -12,6 +12,8 @@ public class PlayerTrigger : MonoBehaviour
     static readonly int SpeedId = Animator.StringToHash("Speed");
     static readonly int AttackComboState = Animator.StringToHash("Attack Combo In Place");
     static readonly int AttackPawRightState = Animator.StringToHash("Attack Paw Right");
+    static readonly WaitForSeconds LevelFailDelay = new(5f);
+    static readonly WaitForSeconds ComboTime = new(1f);
 
     public HealthBar healthbarScript;
     public VirtualCamShaker camshaker;
@@ -93,14 +95,14 @@ public class PlayerTrigger : MonoBehaviour
 
     public IEnumerator waitForLevelFail()
     {
-        yield return new WaitForSeconds(5f);
+        yield return LevelFailDelay;
         gameObject.SetActive(false);
         gm.LevelFailedFunction();
     }
 
     public IEnumerator Wait()
     {
-        yield return new WaitForSeconds(1f);
+        yield return ComboTime;
         combo = false;
         ComboParticles.SetActive(false);
     }

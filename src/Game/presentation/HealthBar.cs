@@ -11,6 +11,10 @@ public class HealthBar : MonoBehaviour
     public Image filler;
     public Text healthtext;
 
+    // Made once, so a hit starts its slide without allocating.
+    Func<float> _shown;
+    Action<float> _show;
+
     public void SetMaxHealth(int health)
     {
         healthbar.maxValue = health;
@@ -22,6 +26,8 @@ public class HealthBar : MonoBehaviour
     public void SetHealth(float health)
     {
         filler.color = healthcolor.Evaluate(healthbar.normalizedValue);
-        healthbar.TweenValue(health, 0.2f);
+        _shown ??= () => healthbar.value;
+        _show ??= v => healthbar.value = v;
+        Tween.To(_shown, _show, health, 0.2f).SetTarget(healthbar);
     }
 }
