@@ -1,0 +1,60 @@
+using FeralCity.Desktop.Hosting;
+
+namespace FeralCity.Acceptance.Tests.Soak;
+
+/// <summary>
+/// Samples the world one frame after every scene load (once the load frame's destroyed objects are gone) and
+/// holds it against earlier loads of the same scene with the same level and animal: the counts against the
+/// first load, the heap against the second. A scene's first load may come before process-wide caches have
+/// been filled (the synthesized sounds, the copy plans of prefab types), its second comes after a whole
+/// round. Anything a scene leaves behind then shows up as growth from one round to the next.
+/// </summary>
+internal sealed class LeakWatch : IRunWatcher
+{
+    /// <summary>
+    /// What the heap may gain without a leak: tiered-compilation data, the log's ring of recent lines, prefs
+    /// maps that gain a key. Measured rounds differ by a few KiB; a leaked level weighs hundreds.
+    /// </summary>
+    public const long HeapSlackBytes = 512 * 1024;
+
+    readonly Dictionary<string, WorldSample> _first = new();
+    readonly Dictionary<string, long> _warmHeap = new();
+    readonly List<string> _samples = new();
+    readonly List<string> _growth = new();
+    int _framesToSample = -1;
+    string _key;
+
+    public int Loads { get; private set; }
+
+    public int Frames { get; private set; }
+
+    /// <summary>Every sample taken, in order, for the failure message.</summary>
+    public string Samples => string.Join("\n", _samples);
+
+    public IReadOnlyList<string> Growth => _growth;
+
+    public void Started() => SceneManager.sceneLoaded += scene =>
+    {
+        _key = $"{scene.name} level {PlayerPrefs.GetInt("level")} animal {PlayerPrefs.GetInt("SelectedAnimal")}";
+        _framesToSample = 1;
+    };
+
+    public void FrameEnded()
+    {
+        Frames++;
+        if (_framesToSample < 0 || _framesToSample-- > 0) return;
+        Loads++;
+        var sample = WorldSample.Take();
+        _samples.Add($"load {Loads} ({_key}), frame {Frames}: {sample}");
+        if (!_first.TryGetValue(_key, out var first))
+        {
+            _first[_key] = sample;
+            return;
+        }
+        if (sample with { HeapBytes = 0 } != first with { HeapBytes = 0 })
+            _growth.Add($"load {Loads} ({_key}): {sample}; after its first load: {first}");
+        if (!_warmHeap.TryGetValue(_key, out var warm)) _warmHeap[_key] = sample.HeapBytes;
+        else if (sample.HeapBytes > warm + HeapSlackBytes)
+            _growth.Add($"load {Loads} ({_key}): {sample.HeapBytes / 1024} KiB heap; after its second load: {warm / 1024} KiB");
+    }
+}
