@@ -11,7 +11,7 @@ if (args.Length == 1)
     foreach (var bench in BenchCases.All)
     {
         if (bench.Name != args[0]) continue;
-        Console.WriteLine(BenchRunner.Run(bench));
+        Console.WriteLine(bench.Run());
         return 0;
     }
     Console.Error.WriteLine($"unknown case {args[0]}; --list shows the cases");
