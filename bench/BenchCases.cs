@@ -11,5 +11,6 @@ public static class BenchCases
         new AgentsAndBodiesCase(200, 500),
         new AgentsAndBodiesCase(400, 1000),
         new StartupCase(),
+        new RenderBusiestCase(),
     ];
 }
