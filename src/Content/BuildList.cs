@@ -1,4 +1,5 @@
 using FeralCity.Content.Scenes;
+using FeralCity.Content.Scenes.Menus;
 
 namespace FeralCity.Content;
 
@@ -7,10 +8,12 @@ public static class BuildList
 {
     public static SceneDefinition[] Scenes() =>
     [
-        new(0, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
-        new(2, StandInMenuBuilder.SceneName, StandInMenuBuilder.Build),
+        new(0, StandInStartSceneBuilder.SceneName, StandInStartSceneBuilder.Build),
+        new(1, SplashSceneBuilder.SceneName, SplashSceneBuilder.Build),
+        new(2, MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build),
         new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),
         new(4, GameplaySceneBuilder.FreeModeName, GameplaySceneBuilder.BuildFreeMode),
+        new(89, TestSceneBuilder.SceneName, TestSceneBuilder.Build),
         new(90, GallerySceneBuilder.SceneName, GallerySceneBuilder.Build),
     ];
 }

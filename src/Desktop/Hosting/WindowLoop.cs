@@ -80,6 +80,7 @@ public static class WindowLoop
             reason = $"the raylib library could not be loaded ({e.Message})";
             return false;
         }
+        WindowIcon.Apply();
         Raylib.SetTargetFPS(FrameRateCap);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -27,7 +27,7 @@ public class HeadlessProgramTests
         using var log = new LogCapture();
         var file = folder.Write("run.txt", script);
 
-        Assert.Equal(exitCode, Program.Run(["--headless", "--data-dir", folder.Path, "--script", file]));
+        Assert.Equal(exitCode, Program.Run(["--headless", "--scene", "Test", "--data-dir", folder.Path, "--script", file]));
         if (exitCode != 0) Assert.True(log.Contains($"{file} line 3: expect pref X == 1 failed: pref X is not set (0)"), string.Join("\n", log.Lines));
     }
 
@@ -67,7 +67,7 @@ public class HeadlessProgramTests
         var dump = Path.Combine(folder.Path, "out", "state.json");
         var file = folder.Write("run.txt", $"set-pref Coins int 7\nlog before the dump\ndump {dump}\nscreenshot {folder.Path}/shot.png\n");
 
-        Assert.Equal(0, Program.Run(["--headless", "--data-dir", folder.Path, "--script", file]));
+        Assert.Equal(0, Program.Run(["--headless", "--scene", "Test", "--data-dir", folder.Path, "--script", file]));
 
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var root = json.RootElement;

@@ -1,0 +1,121 @@
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Menus;
+
+/// <summary>
+/// The animal-selection panel over the stage: back, title and coins along the top, the browse arrows at the sides,
+/// the stat bars bottom left, the price with its lock badge at the bottom and buy or select bottom right; with its
+/// four dialogs (unlock, not enough coins, free coins, purchase done).
+/// </summary>
+public static class AnimalSelectionScreen
+{
+    public static AnimalSelectionScript Build(Canvas canvas, GameObject[] animals, Camera stageCamera)
+    {
+        var panel = UiKit.Layer("AnimalSelectionPanel", canvas.transform);
+        panel.gameObject.SetActive(false);
+        var screen = panel.gameObject.AddComponent<AnimalSelectionScript>();
+        screen.Animals = animals;
+        screen.prices = (int[])AnimalCatalog.Prices.Clone();
+        screen.cam = stageCamera.gameObject;
+        screen.cameraOffset = MainMenuSceneBuilder.CameraOffset;
+        screen.timeToLoad = 1f;
+
+        MenuWidgets.BackButton(panel, screen, nameof(AnimalSelectionScript.Back));
+        MenuWidgets.ScreenTitle(panel, "CHOOSE YOUR ANIMAL");
+        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, -40f));
+        UiKit.Button("FreeCoinsButton", panel, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight,
+            new Vector2(-50f, -160f), new Vector2(360f, 90f), Theme.Secondary);
+
+        screen.leftArrow = UiKit.IconButton("LeftArrow", panel, ImageShape.ArrowLeft, screen, nameof(AnimalSelectionScript.LeftButtonFun), UiKit.Left,
+            new Vector2(60f, 40f), 150f).gameObject;
+        screen.rightArrow = UiKit.IconButton("RightArrow", panel, ImageShape.ArrowRight, screen, nameof(AnimalSelectionScript.RightButtonFun), UiKit.Right,
+            new Vector2(-60f, 40f), 150f).gameObject;
+
+        BuildStats(panel, screen);
+        BuildPrice(panel, screen);
+        screen.buyButton = UiKit.Button("BuyButton", panel, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
+            new Vector2(420f, 130f), Theme.Primary).gameObject;
+        screen.nextButton = UiKit.Button("NextButton", panel, "SELECT", screen, nameof(AnimalSelectionScript.Next), UiKit.BottomRight, new Vector2(-60f, 50f),
+            new Vector2(420f, 130f), Theme.Success).gameObject;
+
+        BuildDialogs(panel, screen);
+        return screen;
+    }
+
+    static void BuildStats(Component panel, AnimalSelectionScript screen)
+    {
+        var card = UiKit.Icon("Stats", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.BottomLeft, new Vector2(50f, 50f),
+            new Vector2(620f, 330f));
+        card.raycastTarget = false;
+        string[] names = { "Power", "Speed", "Aggression" };
+        var bars = new Slider[names.Length];
+        Color[] fills = { Theme.Danger, Theme.Secondary, Theme.Primary };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var y = -40f - i * 95f;
+            UiKit.Label(names[i] + "Label", card, names[i], Theme.SmallSize, Theme.TextLight, UiKit.TopLeft, new Vector2(36f, y), new Vector2(240f, 50f),
+                TextAnchor.MiddleLeft);
+            bars[i] = MenuWidgets.Bar(i == 2 ? "AggresionBar" : names[i] + "Bar", card, UiKit.TopLeft, new Vector2(36f, y - 52f), new Vector2(548f, 30f), 1f,
+                false, fills[i]);
+        }
+        screen.power_bar = bars[0];
+        screen.speed_bar = bars[1];
+        screen.aggresion_bar = bars[2];
+    }
+
+    /// <summary>The tag behind the price, the price itself (a coin and the figure) and the lock badge beside them.</summary>
+    static void BuildPrice(Component panel, AnimalSelectionScript screen)
+    {
+        var tag = UiKit.Icon("PriceTag", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.85f), UiKit.Bottom, new Vector2(0f, 60f),
+            new Vector2(400f, 110f));
+        tag.cornerRadius = 55f;
+        tag.raycastTarget = false;
+        screen.pricetag = tag.gameObject;
+
+        var price = UiKit.Layer("Price", panel.transform);
+        UiKit.Place(price, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(400f, 110f));
+        MenuWidgets.SpinningCoin(price, UiKit.Left, new Vector2(40f, 0f), 76f);
+        screen.Cashtext = UiKit.Label("CashText", price, AnimalCatalog.Prices[0].ToString(), Theme.HeadingSize, Theme.Gold, UiKit.Right, new Vector2(-50f, 0f),
+            new Vector2(260f, 90f), TextAnchor.MiddleRight);
+        screen.price = price.gameObject;
+
+        var badge = UiKit.Icon("LockedImage", panel, ImageShape.Circle, Theme.Danger, UiKit.Bottom, new Vector2(-250f, 60f), new Vector2(110f, 110f));
+        badge.raycastTarget = false;
+        UiKit.Icon("Lock", badge, ImageShape.Lock, Theme.TextLight, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f)).raycastTarget = false;
+        screen.lockedImage = badge.gameObject;
+    }
+
+    static void BuildDialogs(Component panel, AnimalSelectionScript screen)
+    {
+        var button = new Vector2(320f, 110f);
+        var unlock = MenuWidgets.Dialog("UnlockPanel", panel.transform, new Vector2(900f, 520f), "Locked animal",
+            "This animal is locked. Buy it with your coins?", false, out var card);
+        UiKit.Button("YesButton", card, "BUY", screen, nameof(AnimalSelectionScript.UnlockPanelYesButton), UiKit.Bottom, new Vector2(-200f, 50f), button,
+            Theme.Success);
+        UiKit.Button("NoButton", card, "NOT NOW", screen, nameof(AnimalSelectionScript.NO), UiKit.Bottom, new Vector2(200f, 50f), button, Theme.Muted);
+        screen.unlockPanel = unlock;
+
+        var broke = MenuWidgets.Dialog("InsufficientCashPanel", panel.transform, new Vector2(900f, 520f), "Not enough coins",
+            "Win more levels, or watch a video for free coins.", false, out card);
+        UiKit.Button("OkButton", card, "OK", screen, nameof(AnimalSelectionScript.OK), UiKit.Bottom, new Vector2(0f, 50f), button, Theme.Success);
+        screen.insufficientCashPanel = broke;
+
+        var free = MenuWidgets.Dialog("FreeCashPanel", panel.transform, new Vector2(900f, 560f), "Free coins",
+            "Watch a short video and get 100 coins.", true, out card);
+        MenuWidgets.SpinningCoin(card, UiKit.Center, new Vector2(0f, -65f), 90f);
+        UiKit.Button("WatchButton", card, "WATCH", screen, nameof(AnimalSelectionScript.RewardedAdVideo), UiKit.Bottom, new Vector2(0f, 50f), button,
+            Theme.Success);
+        UiKit.IconButton("CloseButton", card, ImageShape.Cross, free.GetComponent<RewindAnimation>(), nameof(RewindAnimation.OkButtonFun), UiKit.TopRight,
+            new Vector2(-24f, -24f), 90f, Theme.Danger);
+        screen.freeCashPanel = free;
+
+        var bought = MenuWidgets.Dialog("PurchaseSuccesfulPanel", panel.transform, new Vector2(900f, 520f), "Unlocked!",
+            "The animal is yours. Pick it and take the city.", true, out card);
+        var ok = UiKit.Button("OkButton", card, "GREAT", bought.GetComponent<RewindAnimation>(), nameof(RewindAnimation.OkButtonFun), UiKit.Bottom,
+            new Vector2(0f, 50f), button, Theme.Success);
+        // Closing the dialog also refreshes the lock display, so the select button replaces the spent buy button.
+        ok.onClick.AddPersistentListener(screen, nameof(AnimalSelectionScript.UnlockcharacteronRewardedAdComplete));
+        screen.purchaseSuccesfulpanel = bought;
+    }
+}

@@ -1,0 +1,105 @@
+using FeralCity.Engine.Kits.Tweening;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Menus;
+
+/// <summary>The pieces the menu screens share: screen titles, coin balances with a spinning coin, dialogs that pop open and rewind shut.</summary>
+public static class MenuWidgets
+{
+    public const float DialogOpenTime = 0.25f;
+
+    public static Text ScreenTitle(Component parent, string title) =>
+        UiKit.Label("Title", parent, title, Theme.HeadingSize + 8, Theme.Gold, UiKit.Top, new Vector2(0f, -40f), new Vector2(1100f, 90f));
+
+    /// <summary>A full-screen dim layer, so a screen reads clearly over the stage behind it.</summary>
+    public static Image Backdrop(Component parent, Color color)
+    {
+        var shade = UiFactory.CreateImage("Backdrop", parent.transform, ImageShape.Rectangle, color, Vector2.Zero);
+        shade.rectTransform.Stretch();
+        shade.raycastTarget = false;
+        return shade;
+    }
+
+    /// <summary>A pill with a spinning coin and the balance text, which is returned.</summary>
+    public static Text CoinBalance(Component parent, string textName, Vector2 anchor, Vector2 position)
+    {
+        var pill = UiKit.Icon("CoinBalance", parent, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), anchor, position, new Vector2(360f, 96f));
+        pill.cornerRadius = 48f;
+        pill.raycastTarget = false;
+        SpinningCoin(pill, UiKit.Left, new Vector2(14f, 0f), 72f);
+        return UiKit.Label(textName, pill, "0", Theme.BodySize + 4, Theme.Gold, UiKit.Right, new Vector2(-30f, 0f), new Vector2(240f, 80f), TextAnchor.MiddleRight);
+    }
+
+    /// <summary>
+    /// A coin turning about its vertical axis, three degrees a frame. It is made of filled shapes, which narrow
+    /// with the turn (an icon would keep its proportions and only shrink).
+    /// </summary>
+    public static Image SpinningCoin(Component parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var holder = UiKit.Place(UiFactory.CreateRect("CoinHolder", parent.transform, Vector2.Zero), anchor, position, new Vector2(size, size));
+        var coin = UiKit.Icon("Coin", holder, ImageShape.Circle, new Color(0.86f, 0.62f, 0.1f), UiKit.Center, Vector2.Zero, new Vector2(size, size));
+        coin.raycastTarget = false;
+        UiKit.Icon("Face", coin, ImageShape.Circle, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f)).raycastTarget = false;
+        var mark = UiKit.Icon("Mark", coin, ImageShape.RoundedRectangle, new Color(0.86f, 0.62f, 0.1f), UiKit.Center, Vector2.Zero,
+            new Vector2(size * 0.14f, size * 0.42f));
+        mark.cornerRadius = size * 0.07f;
+        mark.raycastTarget = false;
+        var spin = coin.gameObject.AddComponent<Rotator>();
+        spin.curve = AnimationCurve.Constant(0f, 1f, 1f);
+        spin.speed = 3f;
+        return coin;
+    }
+
+    /// <summary>
+    /// A dialog whose card pops open each time it is shown. With <paramref name="rewinds"/> it can also be closed
+    /// by playing that opening backwards, through <see cref="RewindAnimation.OkButtonFun"/>.
+    /// </summary>
+    public static GameObject Dialog(string name, Transform parent, Vector2 cardSize, string title, string message, bool rewinds, out RectTransform card)
+    {
+        var panel = UiKit.Dialog(name, parent, cardSize, title, out card);
+        var opening = panel.transform.GetChild(0).gameObject.AddComponent<TweenAnimation>();
+        opening.animationType = TweenAnimationType.Scale;
+        opening.isFrom = true;
+        opening.endValue = new Vector3(0.6f, 0.6f, 1f);
+        opening.duration = DialogOpenTime;
+        opening.ease = Ease.OutBack;
+        if (rewinds) panel.AddComponent<RewindAnimation>().playSound = true;
+        if (!string.IsNullOrEmpty(message))
+            UiKit.Label("Message", card, message, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(cardSize.X - 80f, cardSize.Y - 300f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A round back button in the top-left corner.</summary>
+    public static Button BackButton(Component parent, Component target, string operation) =>
+        UiKit.IconButton("BackButton", parent, ImageShape.ArrowLeft, target, operation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
+
+    /// <summary>A bar that only shows a figure: no handle, not draggable, not a focus stop.</summary>
+    public static Slider Bar(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, float max, bool wholeNumbers, Color fill)
+    {
+        var bar = UiKit.Slider(name, parent, anchor, position, size, 0f, max, wholeNumbers);
+        bar.interactable = false;
+        bar.navigable = false;
+        bar.colors.disabledColor = Color.white;
+        bar.handleRect.gameObject.SetActive(false);
+        bar.fillRect.GetComponent<Image>().color = fill;
+        return bar;
+    }
+
+    /// <summary>Types <paramref name="text"/> into <paramref name="label"/> a character at a time once it is first shown.</summary>
+    public static TypeWriterTextEffects Typed(Text label, string text, float delay, bool tick)
+    {
+        label.text = "";
+        var typewriter = label.gameObject.AddComponent<TypeWriterTextEffects>();
+        typewriter.fullText = text;
+        typewriter.delay = delay;
+        if (!tick) return typewriter;
+        var source = label.gameObject.AddComponent<AudioSource>();
+        source.clip = Sounds.Click;
+        source.playOnAwake = false;
+        source.volume = 0.35f;
+        typewriter.activeSound = true;
+        return typewriter;
+    }
+}

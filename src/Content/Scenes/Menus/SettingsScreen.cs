@@ -1,0 +1,54 @@
+using System.Globalization;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Scenes.Menus;
+
+/// <summary>
+/// The settings panel: the master-volume slider and one button per graphics quality level of the project, each
+/// saying what it switches (shadows and how far the view reaches). It closes by rewinding its opening.
+/// </summary>
+public static class SettingsScreen
+{
+    public static GameObject Build(Canvas canvas)
+    {
+        var panel = MenuWidgets.Dialog("SettingsPanel", canvas.transform, new Vector2(1180f, 800f), "Settings", null, true, out var card);
+        var settings = panel.AddComponent<SettingScript>();
+
+        UiKit.Label("VolumeLabel", card, "Volume", Theme.BodySize, Theme.TextLight, UiKit.TopLeft, new Vector2(70f, -140f), new Vector2(400f, 60f),
+            TextAnchor.MiddleLeft);
+        UiKit.Icon("Speaker", card, ImageShape.Speaker, Theme.TextLight, UiKit.TopLeft, new Vector2(70f, -215f), new Vector2(70f, 70f));
+        var slider = UiKit.Slider("AudioSlider", card, UiKit.TopLeft, new Vector2(170f, -230f), new Vector2(920f, 40f));
+        slider.onValueChanged.AddPersistentListener(settings, nameof(SettingScript.ChangeSound));
+        settings.audioSlider = slider;
+
+        UiKit.Label("GraphicsLabel", card, "Graphics", Theme.BodySize, Theme.TextLight, UiKit.TopLeft, new Vector2(70f, -330f), new Vector2(400f, 60f),
+            TextAnchor.MiddleLeft);
+        var levels = QualitySettings.levels;
+        var width = 1040f / levels.Count;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var x = 70f + i * width;
+            var button = UiKit.Button($"Quality{levels[i].Name}", card, levels[i].Name.ToUpperInvariant(), settings, nameof(SettingScript.SetQuality), i,
+                UiKit.TopLeft, new Vector2(x, -410f), new Vector2(width - 30f, 110f), Theme.Muted);
+            var highlight = button.gameObject.AddComponent<QualityChoiceHighlight>();
+            highlight.level = i;
+            highlight.background = button.GetComponent<Image>();
+            UiKit.Label("Details", card, Describe(levels[i]), Theme.SmallSize - 4, new Color(0.8f, 0.82f, 0.88f), UiKit.TopLeft, new Vector2(x, -530f),
+                new Vector2(width - 30f, 90f));
+        }
+
+        var rewind = panel.GetComponent<RewindAnimation>();
+        UiKit.IconButton("CloseButton", card, ImageShape.Cross, rewind, nameof(RewindAnimation.OkButtonFun), UiKit.TopRight, new Vector2(-24f, -24f), 90f,
+            Theme.Danger);
+        UiKit.Button("DoneButton", card, "DONE", rewind, nameof(RewindAnimation.OkButtonFun), UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f),
+            Theme.Success);
+        return panel;
+    }
+
+    static string Describe(QualityLevel level)
+    {
+        var shadows = level.Shadows ? "Shadows" : "No shadows";
+        return $"{shadows}\nview {level.DrawDistance.ToString("0", CultureInfo.InvariantCulture)} m";
+    }
+}
