@@ -6,17 +6,17 @@ namespace FeralCity.Acceptance.Tests.Playthroughs;
 /// </summary>
 public sealed class PlaythroughTests
 {
-    const string NoMenus = "the splash and \"MainMenu\" scenes with their panels are not in the build list yet";
-    const string NoConsent = "build index 0 is not yet the start scene that asks for consent";
+    const string NoConsent = "build index 0 is still the stand-in start scene, which asks for no consent";
     const string NoBot = "there is no bot command to win a level yet";
+    const string NoAds = "the ads object is not in the start scene and the program has no ad automation commands yet";
 
     [Theory]
-    [InlineData("first-win.txt", Skip = NoConsent + "; " + NoMenus + "; " + NoBot)]
-    [InlineData("second-animal.txt", Skip = NoMenus + "; " + NoBot)]
-    [InlineData("free-mode-win.txt", Skip = NoMenus + "; " + NoBot)]
-    [InlineData("pause-restart-home.txt", Skip = NoMenus)]
-    [InlineData("lost-on-the-clock.txt", Skip = NoMenus)]
-    [InlineData("rewarded-ad.txt", Skip = NoMenus + "; the ad automation commands are not in the program yet")]
+    [InlineData("first-win.txt", Skip = NoConsent + "; " + NoBot)]
+    [InlineData("second-animal.txt", Skip = NoBot)]
+    [InlineData("free-mode-win.txt", Skip = NoBot)]
+    [InlineData("pause-restart-home.txt")]
+    [InlineData("lost-on-the-clock.txt")]
+    [InlineData("rewarded-ad.txt", Skip = NoAds)]
     public void A_new_install_plays_the_script_through_without_an_error(string script)
     {
         using var folder = new InstallFolder();
@@ -28,7 +28,7 @@ public sealed class PlaythroughTests
     }
 
     /// <summary>The second launch is a process of its own, so nothing the first one left in memory can help it.</summary>
-    [Fact(Skip = NoConsent + "; " + NoMenus)]
+    [Fact(Skip = NoConsent)]
     public void A_second_launch_keeps_the_progress_and_asks_no_consent()
     {
         using var folder = new InstallFolder();

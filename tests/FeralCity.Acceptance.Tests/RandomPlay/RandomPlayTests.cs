@@ -1,4 +1,5 @@
 using System.Globalization;
+using Xunit.Abstractions;
 
 namespace FeralCity.Acceptance.Tests.RandomPlay;
 
@@ -8,7 +9,7 @@ namespace FeralCity.Acceptance.Tests.RandomPlay;
 /// goes on with the same data folder. CI plays three minutes of game time; FERALCITY_RANDOM_PLAY_MINUTES=20
 /// plays the full length (see the README).
 /// </summary>
-public sealed class RandomPlayTests
+public sealed class RandomPlayTests(ITestOutputHelper output)
 {
     const double CiMinutes = 3;
     const int MaxLaunches = 200;
@@ -32,6 +33,8 @@ public sealed class RandomPlayTests
             played += player.Frames;
         }
 
+        output.WriteLine($"seed {seed}: {played} frames in {launches} launches; scenes {string.Join(", ", player.Scenes)}; prefs at the end: " +
+                         string.Join(", ", PlayerPrefs.Snapshot().Ints.Select(p => $"{p.Key}={p.Value}")));
         Assert.True(played == frames, $"{played} of {frames} frames in {launches} launches");
         Assert.True(player.Faults.Count == 0, string.Join("\n", player.Faults));
         Assert.True(log.Errors.Count == 0, log.ToString());

@@ -1,13 +1,16 @@
 using System.Numerics;
+using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Hosting;
+using FeralCity.Engine.UI;
 using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Acceptance.Tests.RandomPlay;
 
 /// <summary>
-/// A player with no idea of the game: from a fixed seed it holds random keys, pushes random axes and taps
-/// random points of the window, and between taps keeps an eye on the prefs (at every scene load and once a
-/// second of game time).
+/// A player with no idea of the game: from a fixed seed it holds random keys, pushes random axes and taps the
+/// window, half the time at a random point and half the time on a random button that is showing (uniform taps
+/// alone rarely find the small close button of a dialog, and play would stay on one screen). It keeps an eye
+/// on the prefs at every scene load and once a second of game time.
 /// </summary>
 internal sealed class RandomPlayer : IRunWatcher, IInputSource
 {
@@ -18,6 +21,8 @@ internal sealed class RandomPlayer : IRunWatcher, IInputSource
 
     readonly System.Random _random;
     readonly List<string> _faults = new();
+    readonly List<GameObject> _buttons = new();
+    readonly SortedSet<string> _scenes = new(StringComparer.Ordinal);
     int _framesLeft;
     Act _act;
     KeyCode _key;
@@ -38,6 +43,9 @@ internal sealed class RandomPlayer : IRunWatcher, IInputSource
     /// <summary>Frames played in the current launch.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The scenes play reached, over all launches.</summary>
+    public IReadOnlySet<string> Scenes => _scenes;
+
     /// <summary>Prefs seen outside their range, with the frame they were seen on (the first few).</summary>
     public IReadOnlyList<string> Faults => _faults;
 
@@ -45,7 +53,11 @@ internal sealed class RandomPlayer : IRunWatcher, IInputSource
     {
         Frames = 0;
         Input.AddSource(this, InputSourceOrder.Devices);
-        SceneManager.sceneLoaded += _ => CheckPrefs();
+        SceneManager.sceneLoaded += scene =>
+        {
+            _scenes.Add(scene.name);
+            CheckPrefs();
+        };
     }
 
     public void FrameEnded()
@@ -80,7 +92,8 @@ internal sealed class RandomPlayer : IRunWatcher, IInputSource
         if (roll < 0.45)
         {
             _act = Act.Tap;
-            _point = new Vector2(_random.NextSingle() * Screen.width, _random.NextSingle() * Screen.height);
+            if (_random.Next(2) == 0 || !TryPickButton(out _point))
+                _point = new Vector2(_random.NextSingle() * Screen.width, _random.NextSingle() * Screen.height);
             _framesLeft = 2 + _random.Next(3);
         }
         else if (roll < 0.7)
@@ -101,6 +114,15 @@ internal sealed class RandomPlayer : IRunWatcher, IInputSource
             _act = Act.Rest;
             _framesLeft = 1 + _random.Next(60);
         }
+    }
+
+    bool TryPickButton(out Vector2 point)
+    {
+        point = default;
+        _buttons.Clear();
+        foreach (var go in SceneWalk.ActiveObjects())
+            if (go.GetComponent<Button>() is { interactable: true }) _buttons.Add(go);
+        return _buttons.Count > 0 && UiAutomation.TryFindClickPoint(_buttons[_random.Next(_buttons.Count)], out point, out _);
     }
 
     void CheckPrefs()

@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace FeralCity.Acceptance.Tests.Soak;
 
 /// <summary>
@@ -5,12 +7,12 @@ namespace FeralCity.Acceptance.Tests.Soak;
 /// scene makes may outlive it, and no error may be logged. CI plays a few minutes of game time; the full soak
 /// is the same test with FERALCITY_SOAK_MINUTES=30 (see the README).
 /// </summary>
-public sealed class SoakTests
+public sealed class SoakTests(ITestOutputHelper output)
 {
     const double CiMinutes = 5;
 
-    /// <summary>The least game time one round takes: the level's clock runs out twice in it.</summary>
-    const double RoundMinutes = 4;
+    /// <summary>The least game time one round takes: level 1's clock runs out in it.</summary>
+    const double RoundMinutes = 2;
 
     [Fact]
     public void Rounds_of_play_leave_nothing_behind_and_log_no_error()
@@ -24,6 +26,7 @@ public sealed class SoakTests
         using var log = new LogTail();
 
         Assert.True(Launch.Run(folder, watch, "--script", script) == 0, log.ToString());
+        output.WriteLine(watch.Samples);
 
         Assert.True(watch.Frames >= minutes * 3600, $"only {watch.Frames / 3600.0:0.0} minutes of game time were played");
         Assert.True(watch.Loads >= 2 * rounds, watch.Samples);
