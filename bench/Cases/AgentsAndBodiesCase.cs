@@ -6,11 +6,16 @@ namespace FeralCity.Bench.Cases;
 
 /// <summary>
 /// Navigation and physics together: agents patrolling waypoint loops between buildings (each with a kinematic
-/// body, as enemies have) and dynamic boxes resting on the ground. The warm-up lets the boxes settle and sleep.
+/// body, as enemies have) and dynamic boxes resting on the ground of a yard beside the streets, outside the
+/// walkable area, so the patrols pass them by and the boxes stay at rest. The warm-up lets the boxes settle and
+/// sleep. Both groups share one physics world and broadphase.
 /// </summary>
 public sealed class AgentsAndBodiesCase : BenchCase
 {
     const float Half = 120f;
+    const float YardStart = Half + 5f;
+    const float YardDepth = 40f;
+    const float CrateSpacing = 2.2f;
     readonly int _agents;
     readonly int _bodies;
 
@@ -27,7 +32,8 @@ public sealed class AgentsAndBodiesCase : BenchCase
     public override void Setup()
     {
         var settings = new NavMeshBuildSettings { bounds = new Bounds(Vector3.Zero, new Vector3(2 * Half, 20f, 2 * Half)) };
-        var ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2 * Half, 1f, 2 * Half));
+        var groundDepth = 2 * Half + 5f + YardDepth;
+        var ground = Box("Ground", new Vector3(0f, -0.5f, -Half + groundDepth / 2), new Vector3(2 * Half, 1f, groundDepth));
         settings.AddGround(ground.GetComponent<Collider>()!.bounds);
         for (var x = -3; x <= 3; x++)
         for (var z = -3; z <= 3; z++)
@@ -43,7 +49,7 @@ public sealed class AgentsAndBodiesCase : BenchCase
             var start = Street(rng);
             var agent = new GameObject("Agent");
             agent.transform.position = start;
-            agent.AddComponent<CapsuleCollider>();
+            agent.AddComponent<CapsuleCollider>().center = new Vector3(0f, 1f, 0f);
             agent.AddComponent<Rigidbody>().isKinematic = true;
             var nav = agent.AddComponent<NavMeshAgent>();
             nav.speed = 3f;
@@ -51,11 +57,11 @@ public sealed class AgentsAndBodiesCase : BenchCase
             agent.AddComponent<Patroller>().waypoints = [Street(rng), Street(rng), Street(rng)];
         }
 
-        var perRow = (int)MathF.Ceiling(MathF.Sqrt(_bodies));
+        var perRow = (int)((2 * Half - 10f) / CrateSpacing);
         for (var i = 0; i < _bodies; i++)
         {
-            var crate = Box("Crate", new Vector3(-100f + i % perRow * 2.2f, 0.5f, 15f + i / perRow * 2.2f), Vector3.One);
-            crate.AddComponent<Rigidbody>();
+            var spot = new Vector3(-Half + 5f + i % perRow * CrateSpacing, 0.5f, YardStart + i / perRow * CrateSpacing);
+            Box("Crate", spot, Vector3.One).AddComponent<Rigidbody>();
         }
     }
 

@@ -1,3 +1,5 @@
+using FeralCity.Game;
+using FeralCity.Content.Scenes.Settings;
 using FeralCity.Content.Scenes.Menus;
 
 namespace FeralCity.Content.Scenes;
@@ -31,6 +33,9 @@ public static class MainMenuSceneBuilder
         var modeSelection = ModeSelectionScreen.Build(canvas);
         var levelSelection = LevelSelectionScreen.Build(canvas);
         menu.settingspanel = SettingsScreen.Build(canvas);
+        var controls = ControlsPanelBuilder.Build(canvas.transform).GetComponent<ControlsPanelScript>();
+        var display = DisplayPanelBuilder.Build(canvas.transform).GetComponent<DisplaySettingsScript>();
+        SettingsScreen.LinkPanels(menu.settingspanel, controls, display);
         menu.exitpanel = MainMenuScreen.BuildExitDialog(canvas, menu);
         yield return 0.8f;
 

@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using FeralCity.Desktop.Automation.Commands;
 using FeralCity.Desktop.Automation.Conditions;
 using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Desktop.Automation;
 
@@ -70,6 +72,10 @@ public static class ScriptParser
                 case "axis":
                     Arguments(3, "axis NAME VALUE SECONDS");
                     return new AxisCommand(_line, _text, _tokens[1].Text, (float)Number(2), Math.Max(1, ScriptContext.FramesFor(Seconds(3))));
+                case "stick":
+                    return Stick();
+                case "focus":
+                    return Focus();
                 case "click":
                     Arguments(1, "click TARGET");
                     return new ClickCommand(_line, _text, Target(1, allowOperation: true));
@@ -114,6 +120,28 @@ public static class ScriptParser
             }
         }
 
+        ScriptCommand Stick()
+        {
+            Arguments(4, "stick left|right X Y SECONDS");
+            var (x, y) = _tokens[1].Text switch
+            {
+                "left" => (GamepadInput.LeftStickX, GamepadInput.LeftStickY),
+                "right" => (GamepadInput.RightStickX, GamepadInput.RightStickY),
+                _ => throw Fail($"a stick is left or right, not {_tokens[1]}"),
+            };
+            var push = new Vector2((float)Number(2), (float)Number(3));
+            if (Math.Abs(push.X) > 1f || Math.Abs(push.Y) > 1f) throw Fail("a stick is pushed -1 to 1 each way");
+            return new StickCommand(_line, _text, x, y, push.X, push.Y, Math.Max(1, ScriptContext.FramesFor(Seconds(4))));
+        }
+
+        ScriptCommand Focus()
+        {
+            if (_tokens.Count is < 2 or > 3) throw Fail("usage: focus TARGET [keys|pad]");
+            var device = _tokens.Count == 3 ? _tokens[2].Text : "keys";
+            if (device is not ("keys" or "pad")) throw Fail($"the focus moves with keys or pad, not {_tokens[2]}");
+            return new FocusCommand(_line, _text, Target(1, allowOperation: true), device == "pad");
+        }
+
         ScriptCommand Until()
         {
             var (condition, used) = Condition(1);
@@ -149,6 +177,9 @@ public static class ScriptParser
                 }
                 case "text":
                     return (Text(at), 4);
+                case "focused":
+                    Needs(at, 1, "focused TARGET");
+                    return (new FocusedCondition(Words(at, 2), Target(at + 1, allowOperation: true)), 2);
                 case "logged":
                 {
                     Needs(at, 1, "logged \"SUBSTRING\"");
@@ -208,6 +239,7 @@ public static class ScriptParser
             var name = _tokens[at].Text;
             var isName = name.Length > 0 && char.IsLetter(name[0]);
             foreach (var c in name) isName &= char.IsLetterOrDigit(c);
+            if (isName && GamepadNames.TryFind(name, out var pad)) return pad;
             if (isName && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None) return key;
             throw Fail($"unknown key {name}");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FeralCity.Engine;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Desktop.Automation;
@@ -9,21 +10,35 @@ public sealed class UiWidgetAutomation : IWidgetAutomation
     public bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error)
     {
         point = default;
-        var button = target.Kind switch
+        var button = FindObject(target, out error);
+        return button is not null && UiAutomation.TryFindClickPoint(button, out point, out error);
+    }
+
+    /// <summary>The button or slider a target names, for moving the focus to it; null, saying why, when there is none.</summary>
+    public static Selectable? FindWidget(ScriptTarget target, out string error)
+    {
+        var go = FindObject(target, out error);
+        if (go is null) return null;
+        var widget = go.GetComponent<Selectable>();
+        if (widget is null) error = $"{target} is neither a button nor a slider";
+        return widget;
+    }
+
+    static GameObject? FindObject(ScriptTarget target, out string error)
+    {
+        error = "";
+        var found = target.Kind switch
         {
             ScriptTargetKind.Operation => UiAutomation.FindButtonCalling(target.Name, target.Argument ?? ""),
             // A bare @Word names a type when one is active, otherwise the operation a button calls without argument.
             ScriptTargetKind.Type => TargetResolver.FirstComponent(target.Name)?.gameObject ?? UiAutomation.FindButtonCalling(target.Name, ""),
             _ => TargetResolver.Find(target, out error),
         };
-        if (button is null)
-        {
+        if (found is null)
             error = target.Kind is ScriptTargetKind.Operation or ScriptTargetKind.Type
                 ? $"no active button calls {target}"
                 : $"no active object matches {target}";
-            return false;
-        }
-        return UiAutomation.TryFindClickPoint(button, out point, out error);
+        return found;
     }
 
     public bool TryReadText(ScriptTarget target, out string text, out string error)

@@ -7,9 +7,10 @@ using Raylib_cs;
 namespace FeralCity.Desktop.Devices;
 
 /// <summary>
-/// The window's keyboard, mouse and first gamepad, written into each frame as raw keys, pointer and stick
-/// axes (<see cref="GamepadInput"/>); <see cref="DesktopBindings"/> turns them into the game's inputs.
-/// Also applies <see cref="CursorCapture"/> to the window. Needs an open window.
+/// The window's keyboard, mouse and gamepad, written into each frame as raw keys, pointer and stick axes
+/// (<see cref="GamepadInput"/>); <see cref="DesktopBindings"/> turns them into the game's inputs. The gamepad is
+/// the first one plugged in, looked for every frame, so pads plugged in or pulled out while the game runs are
+/// picked up. Also applies <see cref="CursorCapture"/> to the window. Needs an open window.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -38,8 +39,11 @@ public sealed class RaylibInputSource : IInputSource
         (GamepadButton.LeftFaceRight, GamepadInput.DPadRight),
     ];
 
-    /// <summary>Which gamepad to read.</summary>
-    public int gamepad;
+    // raylib (through GLFW) numbers up to this many joysticks.
+    const int MaxGamepads = 4;
+
+    /// <summary>Which gamepad is read, -1 while none is plugged in.</summary>
+    public int gamepad { get; private set; } = -1;
 
     /// <summary>Stick deflections shorter than this read as none; the rest is rescaled to start from 0.</summary>
     public float deadZone = 0.2f;
@@ -65,7 +69,23 @@ public sealed class RaylibInputSource : IInputSource
         frame.mouseScrollDelta = new Vector2(wheel.X, wheel.Y);
         frame.mousePresent = _captured || (bool)Raylib.IsCursorOnScreen();
 
-        if ((bool)Raylib.IsGamepadAvailable(gamepad)) ReadGamepad(frame);
+        FindGamepad();
+        if (gamepad >= 0) ReadGamepad(frame);
+    }
+
+    /// <summary>Keeps the pad in use while it stays plugged in, else takes the first one there is.</summary>
+    void FindGamepad()
+    {
+        if (gamepad >= 0 && (bool)Raylib.IsGamepadAvailable(gamepad)) return;
+        var found = -1;
+        for (var i = 0; i < MaxGamepads && found < 0; i++)
+            if ((bool)Raylib.IsGamepadAvailable(i)) found = i;
+        if (found == gamepad) return;
+        if (gamepad >= 0) Debug.Log($"Gamepad disconnected: {GamepadInput.connectedName}");
+        gamepad = found;
+        GamepadInput.connected = found >= 0;
+        GamepadInput.connectedName = found >= 0 ? Raylib.GetGamepadName_(found) : "";
+        if (found >= 0) Debug.Log($"Gamepad connected: {GamepadInput.connectedName}");
     }
 
     /// <summary>Captures or frees the mouse when the game asked for it; the first delta after a change is a jump, not a move.</summary>

@@ -5,6 +5,7 @@ using FeralCity.Content;
 using FeralCity.Desktop.Automation;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -47,9 +48,12 @@ public static class GameHost
             PlayerPrefs.Open(dataDir);
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
+            OpenSettings(options);
             Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
-            Screen.width = options.Width;
-            Screen.height = options.Height;
+            Runtime.Service<InputDeviceTracker>();
+            Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
+            Screen.width = options.Width ?? HostOptions.DefaultWidth;
+            Screen.height = options.Height ?? HostOptions.DefaultHeight;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
             var session = new GameSession(options.Frames, runner, startup, watcher);
@@ -58,10 +62,22 @@ public static class GameHost
         }
         finally
         {
+            SettingsStore.UseDefaults();
             PlayerPrefs.Close();
             SynchronizationContext.SetSynchronizationContext(previousContext);
             Log.RemoveSink(console);
             Log.RemoveSink(file);
         }
+    }
+
+    /// <summary>
+    /// The program's settings: from --config-dir when given, else the user's config folder; a headless run without
+    /// --config-dir keeps to the defaults, so that what automation does never depends on a player's bindings.
+    /// </summary>
+    static void OpenSettings(HostOptions options)
+    {
+        var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
+        if (folder is null) SettingsStore.UseDefaults();
+        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName));
     }
 }

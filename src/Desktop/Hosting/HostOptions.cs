@@ -1,3 +1,5 @@
+using FeralCity.Engine.Kits.Settings;
+
 namespace FeralCity.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,11 +21,16 @@ public sealed record HostOptions
     /// <summary>Start in this scene instead of build index 0.</summary>
     public string? Scene { get; init; }
 
-    public int Width { get; init; } = DefaultWidth;
+    /// <summary>The window's size for this run; null takes the size from the settings.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = DefaultHeight;
+    public int? Height { get; init; }
 
-    public bool Fullscreen { get; init; }
+    /// <summary>The display mode for this run; null takes the mode from the settings.</summary>
+    public DisplayMode? Display { get; init; }
+
+    /// <summary>Where the program's settings file lives; null means the user's config folder (windowed) or none (headless).</summary>
+    public string? ConfigDir { get; init; }
 
     public string? Script { get; init; }
 

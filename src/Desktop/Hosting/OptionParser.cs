@@ -1,4 +1,5 @@
 using System.Globalization;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -6,18 +7,21 @@ namespace FeralCity.Desktop.Hosting;
 public static class OptionParser
 {
     public const string Usage =
-        "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
-        "[--fullscreen] [--script FILE] [--remote-config URL] [--ads PROFILE] [--help]";
+        "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--config-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
+        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--help]";
 
     public const string Help = Usage + """
 
           --headless            run without a window or GPU, at a fixed frame step, as fast as possible
           --frames N            stop after N frames
           --data-dir DIR        where prefs, caches and the log live (default: the user's data folder)
+          --config-dir DIR      where the program's settings.json lives (default: the user's config folder;
+                                headless runs use the default settings unless this is given)
           --seed N              seed the game's random numbers
           --scene NAME          start in this scene instead of the first one
-          --width W, --height H window size in pixels (default 1280x720)
-          --fullscreen          open the window full screen
+          --width W, --height H window size in pixels for this run (default: the saved size, first 1280x720)
+          --windowed, --fullscreen, --borderless
+                                display mode for this run (default: the saved mode)
           --script FILE         drive the game with an automation script; its result is the exit code
           --remote-config URL   where the remote settings are fetched from
           --ads PROFILE         the simulated ad networks' behaviour
@@ -39,8 +43,14 @@ public static class OptionParser
                 case "--headless":
                     options = options with { Headless = true };
                     continue;
+                case "--windowed":
+                    options = options with { Display = DisplayMode.Windowed };
+                    continue;
                 case "--fullscreen":
-                    options = options with { Fullscreen = true };
+                    options = options with { Display = DisplayMode.Fullscreen };
+                    continue;
+                case "--borderless":
+                    options = options with { Display = DisplayMode.Borderless };
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -74,6 +84,9 @@ public static class OptionParser
                 case "--data-dir":
                     options = options with { DataDir = value };
                     break;
+                case "--config-dir":
+                    options = options with { ConfigDir = value };
+                    break;
                 case "--scene":
                     options = options with { Scene = value };
                     break;
@@ -94,7 +107,7 @@ public static class OptionParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--seed" or "--scene" or "--width" or "--height"
+    static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--config-dir" or "--seed" or "--scene" or "--width" or "--height"
         or "--script" or "--remote-config" or "--ads";
 
     static int? Int(string text, int min, int max) =>

@@ -4,27 +4,34 @@ using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Hosting;
 
-/// <summary>The frame loop in a resizable raylib window capped at 60 frames per second.</summary>
+/// <summary>
+/// The frame loop in a resizable raylib window, in the display mode and at the frame-rate cap of the settings.
+/// No frame is handed to the runtime shorter than the cap allows, so every frame holds a physics step.
+/// </summary>
 public static class WindowLoop
 {
     public const string Title = "Feral City";
-    const int FrameRateCap = 60;
 
     public static int Run(GameSession session, HostOptions options)
     {
-        if (!TryOpen(options, out var reason))
+        var settings = SettingsStore.current.Display;
+        if (!TryOpen(options, settings, out var reason))
         {
             Console.Error.WriteLine($"Feral City could not open a window: {reason}. Run it with --headless to play without one.");
             return 1;
         }
         var input = new RaylibInputSource();
         Input.AddSource(input, InputSourceOrder.Devices);
+        var display = new WindowDisplay(settings);
         try
         {
+            display.Open(options.Display, options.Width is not null || options.Height is not null);
+            SettingsStore.display = display;
             using var audio = new RaylibAudioBackend();
             AudioBackends.Use(audio);
             using var renderer = new SceneRenderer();
@@ -40,10 +47,12 @@ public static class WindowLoop
                     break;
                 }
                 if (!session.BeginFrame()) break;
-                var dt = Raylib.GetFrameTime();
+                var dt = Math.Max(Raylib.GetFrameTime(), FrameRateLimit.MinimumFrameTime(settings.FrameRateCap));
+                Application.isFocused = Raylib.IsWindowFocused();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();
                 Runtime.Simulate(dt);
+                display.Update(dt);
                 renderer.Draw();
                 session.EndFrame(renderer);
                 Runtime.EndFrame();
@@ -53,13 +62,16 @@ public static class WindowLoop
         }
         finally
         {
+            display.Close();
+            SettingsStore.display = NoDisplayHost.Instance;
+            Application.isFocused = true;
             AudioBackends.Use(AudioBackends.Silent);
             Input.RemoveSource(input);
             Raylib.CloseWindow();
         }
     }
 
-    static bool TryOpen(HostOptions options, out string reason)
+    static bool TryOpen(HostOptions options, DisplaySettings settings, out string reason)
     {
         if (!DisplayProbe.TryFind(out reason)) return false;
         try
@@ -68,7 +80,7 @@ public static class WindowLoop
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
             if (QualitySettings.current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, Title);
+            Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, Title);
             if (!Raylib.IsWindowReady())
             {
                 reason = "no display could be opened";
@@ -81,10 +93,7 @@ public static class WindowLoop
             return false;
         }
         WindowIcon.Apply();
-        Raylib.SetTargetFPS(FrameRateCap);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        Screen.fullScreen = options.Fullscreen;
         return true;
     }
 }

@@ -143,17 +143,19 @@ internal sealed class NavMeshPathfinder
         if (cellCount > 1) AddTurn(_mesh.CellCenter(_cells[cellCount - 1]), ref turns);
         AddTurn(end, ref turns);
 
-        if (corners.Length < turns) corners = new Vector3[Math.Max(turns, corners.Length * 2)];
-        var count = 0;
-        corners[count++] = _turns[0];
-        var anchor = 0;
+        // Kept turns are packed to the front in place (never past the one being read), so the caller's buffer
+        // only needs room for the corners that remain.
+        var count = 1;
+        var anchor = _turns[0];
         for (var i = 1; i < turns - 1; i++)
         {
-            if (_mesh.SegmentClear(_turns[anchor], _turns[i + 1])) continue;
-            corners[count++] = _turns[i];
-            anchor = i;
+            if (_mesh.SegmentClear(anchor, _turns[i + 1])) continue;
+            anchor = _turns[i];
+            _turns[count++] = anchor;
         }
-        corners[count++] = _turns[turns - 1];
+        _turns[count++] = _turns[turns - 1];
+        if (corners.Length < count) corners = new Vector3[Math.Max(count, corners.Length * 2)];
+        Array.Copy(_turns, corners, count);
         return count;
     }
 

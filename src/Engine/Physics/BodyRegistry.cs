@@ -17,6 +17,12 @@ internal sealed class BodyRegistry
 {
     const float Friction = 0.6f;
 
+    /// <summary>How far a driven kinematic body may land from its target and still count as there (rounding).</summary>
+    const float LandingTolerance = 1e-4f;
+
+    /// <summary>The same for its turn, as 1 - |dot| of the two rotations (about 0.16 degrees).</summary>
+    const float LandingTurnTolerance = 1e-6f;
+
     readonly PhysicsWorld _owner;
     readonly World _jitter;
     readonly List<PhysicsBody> _bodies = new();
@@ -29,6 +35,8 @@ internal sealed class BodyRegistry
     readonly List<Rigidbody> _moveQueue = new();
     readonly List<ShapePlan> _plans = new();
     readonly List<IDynamicTreeProxy> _nearby = new();
+    readonly List<PhysicsBody> _awake = new();
+    readonly List<PhysicsBody> _driven = new();
     bool _pending;
 
     public BodyRegistry(PhysicsWorld owner, World jitter)
@@ -120,10 +128,10 @@ internal sealed class BodyRegistry
     public void PrepareStep(float dt)
     {
         Flush();
+        NoteAwake();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Kind == BodyKind.Rigid) body.WasActive = body.Jitter.IsActive;
             if (body.Anchor.version != body.SyncedVersion) FollowTransform(body, dt);
             else if (body.HasChildColliders) FollowChildren(body);
         }
@@ -137,22 +145,13 @@ internal sealed class BodyRegistry
     /// <summary>After the simulation: moved bodies place their transforms; kinematic moves land exactly.</summary>
     public void FinishStep()
     {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            if (body.Kind != BodyKind.Rigid) continue;
-            var j = body.Jitter;
-            if (body.HasTarget)
-            {
-                body.HasTarget = false;
-                j.Position = body.TargetPosition;
-                j.Orientation = body.TargetRotation;
-                j.Velocity = JVector.Zero;
-                j.AngularVelocity = JVector.Zero;
-                WriteTransform(body);
-            }
-            else if (body.IsDynamic && (body.WasActive || j.IsActive)) WriteTransform(body);
-        }
+        for (var i = 0; i < _driven.Count; i++) Land(_driven[i]);
+        _driven.Clear();
+        for (var i = 0; i < _awake.Count; i++)
+            if (_awake[i] is { IsDynamic: true, Index: >= 0 } body) WriteTransform(body);
+        var active = _jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody { WasActive: false, IsDynamic: true, Index: >= 0 } woken) WriteTransform(woken);
     }
 
     /// <summary>Detaches every component from its body, for a world that is going away.</summary>
@@ -171,6 +170,25 @@ internal sealed class BodyRegistry
         _bodies.Clear();
         _controllers.Clear();
         _changed.Clear();
+        _awake.Clear();
+        _driven.Clear();
+    }
+
+    /// <summary>
+    /// Marks the rigid bodies awake before the step, from the engine's active set, so that sleeping ones cost
+    /// nothing here; the previous step's marks are cleared first.
+    /// </summary>
+    void NoteAwake()
+    {
+        for (var i = 0; i < _awake.Count; i++) _awake[i].WasActive = false;
+        _awake.Clear();
+        var active = _jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not PhysicsBody { Kind: BodyKind.Rigid } body) continue;
+            body.WasActive = true;
+            _awake.Add(body);
+        }
     }
 
     public int AwakeCount()
@@ -509,7 +527,7 @@ internal sealed class BodyRegistry
                 break;
             default:
                 var center = pos + Vector3.Transform(body.CenterOfMass, rot);
-                if (body.IsKinematic) Drive(body, center, rot, dt);
+                if (body.IsKinematic) Drive(body, center, rot, dt, false);
                 else
                 {
                     j.Position = center.ToJitter();
@@ -555,21 +573,53 @@ internal sealed class BodyRegistry
         }
     }
 
-    /// <summary>A kinematic body reaches its pose by velocity during the step, so it pushes what it meets.</summary>
-    static void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt)
+    /// <summary>
+    /// A kinematic body reaches its pose by velocity during the step, so it pushes what it meets. The transform
+    /// takes the pose afterwards unless it is where the pose came from.
+    /// </summary>
+    void Drive(PhysicsBody body, Vector3 center, Quaternion rot, float dt, bool writeTransform)
     {
         var j = body.Jitter;
+        if (!body.HasTarget) _driven.Add(body);
         body.HasTarget = true;
+        body.TargetWritesTransform = writeTransform;
         body.TargetPosition = center.ToJitter();
         body.TargetRotation = rot.ToJitter();
         j.Velocity = (center - j.Position.ToNumerics()) / dt;
         var delta = rot * Quaternion.Inverse(j.Orientation.ToNumerics());
         if (delta.W < 0f) delta = Quaternion.Negate(delta);
         var sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
-        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
         j.AngularVelocity = sinHalf > 1e-6f
-            ? (new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt)).ToJitter()
+            ? (new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter()
             : JVector.Zero;
+    }
+
+    /// <summary>
+    /// After a driven step the kinematic body stops on its target. The step lands it there up to rounding, which is
+    /// corrected in place: going through the pose setters would re-insert it in the broadphase and drop its
+    /// contacts every step. A body that is farther off (the engine moved it some other way) is placed anew.
+    /// </summary>
+    void Land(PhysicsBody body)
+    {
+        body.HasTarget = false;
+        var j = body.Jitter;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        var target = body.TargetPosition;
+        var turn = body.TargetRotation;
+        if ((j.Position - target).LengthSquared() <= LandingTolerance * LandingTolerance &&
+            MathF.Abs(JQuaternion.Dot(j.Orientation, turn)) >= 1f - LandingTurnTolerance)
+        {
+            ref var data = ref j.Data;
+            data.Position = target;
+            data.Orientation = turn;
+        }
+        else
+        {
+            j.Position = target;
+            j.Orientation = turn;
+        }
+        if (body.TargetWritesTransform) WriteTransform(body);
     }
 
     void ApplyMove(Rigidbody rb, float dt)
@@ -586,7 +636,7 @@ internal sealed class BodyRegistry
         var currentRot = (body.HasTarget ? body.TargetRotation : j.Orientation).ToNumerics();
         var pivot = target ?? currentCenter - Vector3.Transform(body.CenterOfMass, currentRot);
         var center = pivot + Vector3.Transform(body.CenterOfMass, rot);
-        if (body.IsKinematic) Drive(body, center, rot, dt);
+        if (body.IsKinematic) Drive(body, center, rot, dt, true);
         else
         {
             j.Position = center.ToJitter();

@@ -23,6 +23,7 @@ internal sealed class ContactDetector
     readonly ContactFilter _filter;
     readonly List<PhysicsBody> _listening = new();
     readonly List<IDynamicTreeProxy> _nearby = new();
+    LifecycleMoments _heard;
     int _listeningComponents = -1;
     int _listeningBodies = -1;
 
@@ -39,6 +40,13 @@ internal sealed class ContactDetector
     {
         TouchArbiters();
         TouchTriggers();
+        // With no collider listening anywhere and no live contact, looking around could find nothing to report.
+        if (_heard != LifecycleMoments.None || _tracker.Count > 0) LookAroundMovers();
+        _bodies.Changed.Clear();
+    }
+
+    void LookAroundMovers()
+    {
         var controllers = _bodies.Controllers;
         for (var i = 0; i < controllers.Count; i++)
         {
@@ -52,7 +60,6 @@ internal sealed class ContactDetector
             if (body.Index < 0 || body.ChangedAt != _owner.Stamp) continue;
             for (var k = 0; k < body.Colliders.Count; k++) LookAround(body.Colliders[k], ContactMargin);
         }
-        changed.Clear();
     }
 
     void TouchArbiters()
@@ -98,23 +105,29 @@ internal sealed class ContactDetector
         touches.Clear();
     }
 
-    /// <summary>The bodies whose arbiters are read each step: those with a collider someone listens to.</summary>
+    /// <summary>
+    /// The bodies whose arbiters are read each step (those with a collider someone listens to for collisions), and
+    /// the contact callbacks listened to anywhere.
+    /// </summary>
     void RefreshListening()
     {
         if (_listeningComponents == GameObject.ComponentsVersion && _listeningBodies == _bodies.Version) return;
         _listeningComponents = GameObject.ComponentsVersion;
         _listeningBodies = _bodies.Version;
         _listening.Clear();
+        _heard = LifecycleMoments.None;
         var all = _bodies.All;
         for (var i = 0; i < all.Count; i++)
         {
             var body = all[i];
+            var collisions = false;
             for (var k = 0; k < body.Colliders.Count; k++)
             {
-                if ((body.Colliders[k].ListenMask & LifecycleMoments.Collision) == 0) continue;
-                _listening.Add(body);
-                break;
+                var mask = body.Colliders[k].ListenMask;
+                _heard |= mask;
+                collisions |= (mask & LifecycleMoments.Collision) != 0;
             }
+            if (collisions) _listening.Add(body);
         }
     }
 

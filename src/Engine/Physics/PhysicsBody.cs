@@ -52,6 +52,9 @@ internal sealed class PhysicsBody
     public JVector TargetPosition;
     public JQuaternion TargetRotation;
 
+    /// <summary>The target came from a move call, not from the transform, so the transform follows the body.</summary>
+    public bool TargetWritesTransform;
+
     public bool IsDynamic => Kind == BodyKind.Rigid && !Rigidbody!.isKinematic;
 
     public bool IsKinematic => Kind == BodyKind.Rigid && Rigidbody!.isKinematic;

@@ -1,43 +1,85 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
+using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus: Tab (Shift+Tab back) and the arrow keys move between the buttons and sliders a
-/// press could reach right now, so a dialog's blocker keeps focus on the dialog; Return, Space or the gamepad's
-/// first button presses the focused one. A mouse press drops the focus.
+/// Keyboard and gamepad focus: Tab (Shift+Tab back), the arrow keys, the gamepad's D-pad and a push of its left
+/// stick move between the buttons and sliders a press could reach right now, so a dialog's blocker keeps focus
+/// on the dialog; Return, Space or the gamepad's A button presses the focused one, or, with nothing focused (or
+/// the focused one covered), focuses the first. Alt+Return is left to the window (full screen). A mouse press drops the focus.
 /// </summary>
 internal sealed class FocusNavigator
 {
+    const float StickPush = 0.5f;
+    const float StickRest = 0.3f;
+
     readonly List<Selectable> _candidates = new();
+    bool _enabled = true;
+    bool _stickPushed;
 
     public Selectable? Focused { get; set; }
 
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (!value) Focused = null;
+        }
+    }
+
     public void Process(UiSystem ui)
     {
+        var stickDirection = StickDirection();
+        if (!_enabled) return;
         if (Input.GetMouseButtonDown(0)) Focused = null;
         if (Focused is { } f && (!f || !f.IsInteractable())) Focused = null;
 
         if (Input.GetKeyDown(KeyCode.Tab))
             Step(ui, Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        else if (ArrowDirection() is { } direction && (Focused is null || !Focused.Move(direction)))
+        else if ((ArrowDirection() ?? stickDirection) is { } direction && (Focused is null || !Focused.Move(direction)))
             Travel(ui, direction);
 
-        if (Focused is not null && SubmitPressed() && ui.IsReachable(Focused)) Focused.Submit();
+        if (!SubmitPressed()) return;
+        if (Focused is not null && ui.IsReachable(Focused)) Focused.Submit();
+        else
+        {
+            Focused = null;
+            Step(ui, 1);
+        }
     }
 
-    static bool SubmitPressed() =>
-        Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) ||
-        Input.GetKeyDown(KeyCode.JoystickButton0);
+    static bool SubmitPressed()
+    {
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(GamepadInput.South)) return true;
+        var alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+        return !alt && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
+    }
 
     static Vector2? ArrowDirection()
     {
-        if (Input.GetKeyDown(KeyCode.UpArrow)) return new Vector2(0f, -1f);
-        if (Input.GetKeyDown(KeyCode.DownArrow)) return new Vector2(0f, 1f);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) return new Vector2(-1f, 0f);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) return new Vector2(1f, 0f);
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(GamepadInput.DPadUp)) return new Vector2(0f, -1f);
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(GamepadInput.DPadDown)) return new Vector2(0f, 1f);
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(GamepadInput.DPadLeft)) return new Vector2(-1f, 0f);
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(GamepadInput.DPadRight)) return new Vector2(1f, 0f);
         return null;
+    }
+
+    /// <summary>A push of the left stick past half way counts once, like a D-pad press, until it is let back.</summary>
+    Vector2? StickDirection()
+    {
+        var x = Input.GetAxis(GamepadInput.LeftStickX);
+        var y = Input.GetAxis(GamepadInput.LeftStickY);
+        var size = Math.Max(Math.Abs(x), Math.Abs(y));
+        if (size < StickRest) _stickPushed = false;
+        if (_stickPushed || size < StickPush) return null;
+        _stickPushed = true;
+        if (Math.Abs(x) >= Math.Abs(y)) return new Vector2(MathF.Sign(x), 0f);
+        return new Vector2(0f, -MathF.Sign(y));
     }
 
     void Gather(UiSystem ui)

@@ -8,7 +8,7 @@ namespace FeralCity.Engine.UI;
 /// each widget on screen and lists the graphics back to front: world-space canvases first (far to near), then
 /// overlay canvases by sort order, each in hierarchy order with later siblings on top. Layout depends only on
 /// <see cref="Screen"/>'s size, so headless and windowed runs agree. Every frame, after the input sample, it
-/// refreshes and hands the pointer and the focus keys to the widgets.
+/// refreshes and hands the pointer, the focus keys and the shortcut keys to the widgets.
 /// </summary>
 public sealed class UiSystem : IRuntimeService
 {
@@ -20,6 +20,7 @@ public sealed class UiSystem : IRuntimeService
     readonly List<Selectable> _selectables = new();
     readonly PointerProcessor _pointer = new();
     readonly FocusNavigator _focus = new();
+    readonly ShortcutProcessor _shortcuts = new();
     int _registrations;
 
     public static UiSystem current => Runtime.Service<UiSystem>();
@@ -33,6 +34,19 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>Off while the cursor is captured for mouse look: the pointer then reaches no widget.</summary>
     public bool pointerEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Off during play, so that keys and pad buttons steer the game and never the focus (a jump on Space would
+    /// otherwise press a focused button); turning it off drops the focus. Shortcuts keep working.
+    /// </summary>
+    public bool navigationEnabled
+    {
+        get => _focus.Enabled;
+        set => _focus.Enabled = value;
+    }
+
+    /// <summary>Off while something covers the whole interface (a full-screen ad): no shortcut presses a button.</summary>
+    public bool shortcutsEnabled { get; set; } = true;
+
     /// <summary>Whether the pointer was over a tap target at this frame's input stage.</summary>
     public bool isPointerOverTarget => _pointer.OverTarget;
 
@@ -40,12 +54,15 @@ public sealed class UiSystem : IRuntimeService
 
     public Selectable? pressed => _pointer.Pressed;
 
-    /// <summary>The widget with keyboard and gamepad focus.</summary>
-    public Selectable? focused => _focus.Focused;
+    /// <summary>The widget with keyboard and gamepad focus; never one destroyed since (with its scene, say).</summary>
+    public Selectable? focused => _focus.Focused is { } f && f ? f : null;
 
     public void Attach() => Runtime.AddSystem(FrameStage.Input, InputOrder, Tick);
 
     public void SetFocus(Selectable? selectable) => _focus.Focused = selectable;
+
+    /// <summary>Whether a <see cref="ButtonShortcut"/> pressed its button for this key in this frame.</summary>
+    public bool WasHandledByShortcut(KeyCode key) => _shortcuts.WasHandled(key);
 
     public void Refresh()
     {
@@ -123,11 +140,16 @@ public sealed class UiSystem : IRuntimeService
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void AddShortcut(ButtonShortcut shortcut) => _shortcuts.Add(shortcut);
+
+    internal void RemoveShortcut(ButtonShortcut shortcut) => _shortcuts.Remove(shortcut);
+
     void Tick()
     {
         Refresh();
         _pointer.Process(this);
         _focus.Process(this);
+        if (shortcutsEnabled) _shortcuts.Process(this);
     }
 
     void Collect(Transform t, Canvas canvas)

@@ -32,11 +32,17 @@ public class ScriptParserTests
             screenshot out/shot.png
             dump out/state.json
             log anything at all # even this
+            press PadA
+            hold padstart 0.5
+            stick left 0 -1 2
+            focus @Play() pad
+            focus PausePanel/Resume
+            until focused @ObjectiveOkButton()
             """;
 
         var parsed = ScriptParser.Parse(script, "all.txt");
 
-        Assert.Equal(22, parsed.Commands.Count);
+        Assert.Equal(28, parsed.Commands.Count);
     }
 
     [Theory]
@@ -58,6 +64,10 @@ public class ScriptParserTests
     [InlineData("expect not not scene A", 1, "not is written once")]
     [InlineData("expect", 1, "a condition is missing")]
     [InlineData("expect shiny Thing", 1, "unknown condition shiny")]
+    [InlineData("stick middle 0 1 1", 1, "a stick is left or right")]
+    [InlineData("stick left 1.5 0 1", 1, "pushed -1 to 1")]
+    [InlineData("focus Play mouse", 1, "keys or pad, not mouse")]
+    [InlineData("press PadZ", 1, "unknown key PadZ")]
     [InlineData("set-pref X double 1", 1, "int or float")]
     [InlineData("log", 1, "usage: log TEXT")]
     public void A_malformed_line_is_reported_with_its_number(string script, int line, string problem)

@@ -1,4 +1,5 @@
 using FeralCity.Desktop.Hosting;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Desktop.Tests.Hosting;
 
@@ -9,7 +10,8 @@ public class OptionParserTests
         { "", new HostOptions() },
         { "--headless --frames 600", new HostOptions { Headless = true, Frames = 600 } },
         { "--data-dir /tmp/x --seed -7 --scene City", new HostOptions { DataDir = "/tmp/x", Seed = -7, Scene = "City" } },
-        { "--width 800 --height 600 --fullscreen", new HostOptions { Width = 800, Height = 600, Fullscreen = true } },
+        { "--width 800 --height 600 --fullscreen", new HostOptions { Width = 800, Height = 600, Display = DisplayMode.Fullscreen } },
+        { "--borderless --config-dir /tmp/c", new HostOptions { Display = DisplayMode.Borderless, ConfigDir = "/tmp/c" } },
         { "--script run.txt --remote-config http://localhost:9/c.json --ads flaky", new HostOptions { Script = "run.txt", RemoteConfig = "http://localhost:9/c.json", AdsProfile = "flaky" } },
         { "--help", new HostOptions { Help = true } },
         { "--frames 1 --frames 2", new HostOptions { Frames = 2 } },

@@ -1,4 +1,5 @@
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Tests.Controls;
 
@@ -6,27 +7,25 @@ public class DesktopBindingsTests
 {
     [Theory]
     [InlineData(KeyCode.W, "Vertical", 1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.UpArrow, "Vertical", 1f, KeyCode.None, null, false)]
     [InlineData(KeyCode.S, "Vertical", -1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.DownArrow, "Vertical", -1f, KeyCode.None, null, false)]
     [InlineData(KeyCode.D, "Horizontal", 1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.RightArrow, "Horizontal", 1f, KeyCode.None, null, false)]
     [InlineData(KeyCode.A, "Horizontal", -1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.LeftArrow, "Horizontal", -1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.Space, null, 0f, KeyCode.Space, "Jump", false)]
+    [InlineData(KeyCode.Space, null, 0f, KeyCode.None, "Jump", false)]
+    [InlineData(KeyCode.LeftShift, null, 0f, KeyCode.LeftShift, null, false)]
     [InlineData(KeyCode.Mouse0, null, 0f, KeyCode.F, null, true)]
-    [InlineData(KeyCode.JoystickButton10, "Vertical", 1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.JoystickButton12, "Horizontal", -1f, KeyCode.None, null, false)]
-    [InlineData(KeyCode.JoystickButton0, null, 0f, KeyCode.Space, "Jump", false)]
+    [InlineData(KeyCode.Mouse1, null, 0f, KeyCode.B, null, true)]
+    [InlineData(KeyCode.H, null, 0f, KeyCode.H, null, false)]
+    [InlineData(KeyCode.Escape, null, 0f, KeyCode.Escape, null, false)]
+    [InlineData(KeyCode.JoystickButton0, null, 0f, KeyCode.None, "Jump", false)]
     [InlineData(KeyCode.JoystickButton2, null, 0f, KeyCode.F, null, false)]
     [InlineData(KeyCode.JoystickButton1, null, 0f, KeyCode.B, null, false)]
     [InlineData(KeyCode.JoystickButton3, null, 0f, KeyCode.H, null, false)]
-    [InlineData(KeyCode.JoystickButton5, null, 0f, KeyCode.LeftShift, null, false)]
+    [InlineData(KeyCode.JoystickButton4, null, 0f, KeyCode.LeftShift, null, false)]
     [InlineData(KeyCode.JoystickButton7, null, 0f, KeyCode.Escape, null, false)]
-    public void A_held_device_key_feeds_its_axis_key_or_button(KeyCode source, string axis, float value, KeyCode key, string button, bool captured)
+    public void A_held_default_control_feeds_its_axis_key_or_button(KeyCode source, string axis, float value, KeyCode key, string button, bool captured)
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
         CursorCapture.IsCaptured = captured;
         world.Device.Held.Add(source);
 
@@ -41,7 +40,7 @@ public class DesktopBindingsTests
     public void The_free_pointer_does_not_attack()
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
         world.Device.Held.Add(KeyCode.Mouse0);
 
         world.Step();
@@ -53,8 +52,8 @@ public class DesktopBindingsTests
     public void Keys_and_stick_together_never_pass_full_deflection()
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
-        world.Device.Held.UnionWith([KeyCode.W, KeyCode.UpArrow, KeyCode.A]);
+        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        world.Device.Held.UnionWith([KeyCode.W, KeyCode.A]);
         world.Device.Axes[GamepadInput.LeftStickY] = 0.6f;
         world.Device.Axes[GamepadInput.LeftStickX] = 0.5f;
 
@@ -65,13 +64,15 @@ public class DesktopBindingsTests
     }
 
     [Theory]
-    [InlineData(true, false, 72f, 36f)]
-    [InlineData(true, true, 72f, -36f)]
-    [InlineData(false, false, 0f, 0f)]
-    public void Mouse_movement_turns_the_look_axes_only_while_captured(bool captured, bool invert, float expectedX, float expectedY)
+    [InlineData(true, false, 1f, 72f, 36f)]
+    [InlineData(true, true, 1f, 72f, -36f)]
+    [InlineData(true, false, 0.5f, 36f, 18f)]
+    [InlineData(false, false, 1f, 0f, 0f)]
+    public void Mouse_movement_turns_the_look_axes_only_while_captured(bool captured, bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { invertLookY = invert }, InputSourceOrder.Bindings);
+        var controls = new ControlSettings { InvertMouseY = invert, MouseSensitivity = sensitivity };
+        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
         CursorCapture.IsCaptured = captured;
         world.Device.Delta = new Vector2(10f, 5f);
 
@@ -82,17 +83,90 @@ public class DesktopBindingsTests
         Assert.Equal(expectedY, Input.GetAxis("Mouse Y"), 2);
     }
 
-    [Fact]
-    public void The_right_stick_turns_at_its_rate_and_up_looks_up()
+    [Theory]
+    [InlineData(false, 1f, 90f, -180f)]
+    [InlineData(true, 2f, 180f, 360f)]
+    public void The_right_stick_turns_at_its_rate_and_up_looks_up(bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        var controls = new ControlSettings { InvertStickY = invert, StickSensitivity = sensitivity };
+        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
         world.Device.Axes[GamepadInput.RightStickX] = 0.5f;
         world.Device.Axes[GamepadInput.RightStickY] = 1f;
 
         world.Step();
 
-        Assert.Equal(90f, Input.GetAxis("Mouse X"), 3);
-        Assert.Equal(-180f, Input.GetAxis("Mouse Y"), 3);
+        Assert.Equal(expectedX, Input.GetAxis("Mouse X"), 3);
+        Assert.Equal(expectedY, Input.GetAxis("Mouse Y"), 3);
+    }
+
+    [Fact]
+    public void A_game_key_bound_to_another_action_means_only_that_action_and_an_unbound_one_keeps_its_meaning()
+    {
+        using var world = new ControlsWorld();
+        var controls = new ControlSettings();
+        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind(GameAction.Howl, InputControl.Key(KeyCode.F), out _));
+        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind(GameAction.Jump, InputControl.Key(KeyCode.J), out _));
+        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
+
+        world.Device.Held.Add(KeyCode.F);
+        world.Step();
+        Assert.True(Input.GetKey(KeyCode.H));
+        Assert.False(Input.GetKey(KeyCode.F));
+
+        world.Device.Held.Clear();
+        world.Device.Held.UnionWith([KeyCode.B, KeyCode.Space]);
+        world.Step();
+        Assert.True(Input.GetKey(KeyCode.B));
+        Assert.False(Input.GetButton("Jump"));
+    }
+
+    [Fact]
+    public void A_listening_prompt_takes_the_next_press_after_a_release_and_nothing_else_sees_it()
+    {
+        using var world = new ControlsWorld();
+        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        var listener = Runtime.Service<BindingListener>();
+        world.Device.Held.Add(KeyCode.Return);
+        world.Step();
+        listener.Listen(ControlScheme.KeyboardMouse, GameAction.Jump);
+
+        world.Step(3);
+        Assert.False(listener.TryTakeResult(out _));
+        world.Device.Held.Clear();
+        world.Step();
+        world.Device.Held.Add(KeyCode.Escape);
+        world.Step();
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Assert.False(listener.TryTakeResult(out _));
+        world.Device.Held.Clear();
+        world.Step();
+
+        Assert.True(listener.TryTakeResult(out var control));
+        Assert.Equal(InputControl.Key(KeyCode.Escape), control);
+        Assert.False(listener.isListening);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.KeyboardMouse, KeyCode.JoystickButton1)]
+    [InlineData(ControlScheme.Gamepad, KeyCode.Escape)]
+    public void The_other_schemes_devices_or_the_timeout_cancel_a_prompt(ControlScheme scheme, KeyCode other)
+    {
+        using var world = new ControlsWorld();
+        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        var listener = Runtime.Service<BindingListener>();
+        listener.Listen(scheme, GameAction.Attack);
+        world.Step(2);
+        world.Device.Held.Add(other);
+        world.Step();
+        world.Device.Held.Clear();
+        world.Step();
+        Assert.True(listener.TryTakeResult(out var cancelled));
+        Assert.True(cancelled.isNone);
+
+        listener.Listen(scheme, GameAction.Attack);
+        world.Step((int)(BindingListener.TimeoutSeconds * 60) + 2);
+        Assert.True(listener.TryTakeResult(out var timedOut));
+        Assert.True(timedOut.isNone);
     }
 }

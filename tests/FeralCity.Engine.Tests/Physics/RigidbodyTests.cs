@@ -105,6 +105,32 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_a_resting_box_and_keeps_the_pose_it_was_given()
+    {
+        using var world = new TestWorld();
+        Build.Ground();
+        var crate = Build.Box("crate", new Vector3(2f, 0.5f, 0f), Vector3.One, body: true);
+        var pusher = Build.Box("pusher", new Vector3(0f, 0.5f, 0f), Vector3.One, body: true);
+        pusher.GetComponent<Rigidbody>().isKinematic = true;
+        world.Step(120);
+
+        var turn = Quaternion.Identity;
+        for (var i = 1; i <= 60; i++)
+        {
+            turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.01f);
+            pusher.transform.SetPositionAndRotation(new Vector3(i * 0.05f, 0.5f, 0f), turn);
+            var given = pusher.transform.position;
+            Runtime.Step(1f / 120f);
+            Assert.Equal(given, pusher.transform.position);
+        }
+
+        var rb = pusher.GetComponent<Rigidbody>();
+        Assert.True(Vector3.Distance(new Vector3(3f, 0.5f, 0f), rb.worldCenterOfMass) < 1e-5f, $"the body is at {rb.worldCenterOfMass}");
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, pusher.transform.rotation)) > 0.999999f);
+        Assert.True(crate.transform.position.X > 3.5f, $"the crate is at {crate.transform.position}");
+    }
+
+    [Fact]
     public void Bodies_on_layers_that_ignore_each_other_pass_through()
     {
         using var world = new TestWorld();

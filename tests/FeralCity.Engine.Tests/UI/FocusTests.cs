@@ -49,4 +49,80 @@ public class FocusTests
         Assert.Equal(1f, slider.value);
         Assert.Same(slider, UiSystem.current.focused);
     }
+
+    [Fact]
+    public void The_gamepad_alone_focuses_moves_and_presses_and_a_push_of_the_stick_moves_once()
+    {
+        using var scene = new UiScene();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        var top = scene.Button("Top", new Vector2(0, 200), new Vector2(300, 100), log);
+        var middle = scene.Button("Middle", Vector2.Zero, new Vector2(300, 100), log);
+        var bottom = scene.Button("Bottom", new Vector2(0, -200), new Vector2(300, 100), log);
+        var stick = new GameObject("Stick").AddComponent<StickInput>();
+        Input.AddSource(stick, 1);
+        scene.Step();
+        var ui = UiSystem.current;
+
+        scene.Tap(KeyCode.JoystickButton0);
+        Assert.Same(top, ui.focused);
+        Assert.Empty(log.calls);
+        scene.Tap(KeyCode.JoystickButton11);
+        Assert.Same(middle, ui.focused);
+        stick.y = -0.9f;
+        scene.Step(5);
+        Assert.Same(bottom, ui.focused);
+        stick.y = 0f;
+        scene.Step();
+        stick.y = 0.9f;
+        scene.Step();
+        Assert.Same(middle, ui.focused);
+        stick.y = 0f;
+        scene.Tap(KeyCode.JoystickButton0);
+
+        Assert.Equal(new[] { "Middle" }, log.calls);
+    }
+
+    [Fact]
+    public void With_navigation_off_keys_neither_move_the_focus_nor_press_and_alt_return_is_left_to_the_window()
+    {
+        using var scene = new UiScene();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        var only = scene.Button("Only", Vector2.Zero, new Vector2(300, 100), log);
+        scene.Step();
+        var ui = UiSystem.current;
+        ui.SetFocus(only);
+
+        ui.navigationEnabled = false;
+        Assert.Null(ui.focused);
+        scene.Tap(KeyCode.DownArrow);
+        scene.Tap(KeyCode.Space);
+        Assert.Null(ui.focused);
+        ui.navigationEnabled = true;
+        ui.SetFocus(only);
+        scene.Pointer.keys.Add(KeyCode.LeftAlt);
+        scene.Tap(KeyCode.Return);
+
+        Assert.Empty(log.calls);
+    }
+
+    [Fact]
+    public void A_focused_button_destroyed_with_its_scene_is_no_longer_the_focus()
+    {
+        using var scene = new UiScene();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        var doomed = scene.Button("Doomed", Vector2.Zero, new Vector2(300, 100), log);
+        scene.Step();
+        UiSystem.current.SetFocus(doomed);
+
+        Object.DestroyImmediate(doomed.gameObject);
+
+        Assert.Null(UiSystem.current.focused);
+    }
+}
+
+sealed class StickInput : MonoBehaviour, IInputSource
+{
+    public float y;
+
+    public void Contribute(InputFrame frame) => frame.AddAxis(Kits.Controls.GamepadInput.LeftStickY, y);
 }

@@ -47,6 +47,8 @@ public static class GameplayHud
         var button = UiKit.IconButton("SpecialAttack", panel, ImageShape.Star, manager, nameof(GameManager.SpecialAttack), UiKit.BottomRight, at,
             size, Theme.Primary);
         button.navigable = false;
+        // The special-attack key presses this button, so it opens the combo window and waits out the cooldown too.
+        button.gameObject.AddComponent<ButtonShortcut>().key = KeyCode.B;
         var image = button.GetComponent<Image>();
         image.fillMethod = FillMethod.Radial360;
         image.fillOrigin = 2;

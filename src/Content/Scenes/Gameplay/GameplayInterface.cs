@@ -28,8 +28,9 @@ public static class GameplayInterface
     static void BuildPause(GameManager manager, Canvas canvas)
     {
         var panel = UiKit.Dialog("PausePanel", canvas.transform, new Vector2(820f, 640f), "Paused", out _);
-        UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
+        var resume = UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
             new Vector2(460f, 110f), Theme.Success);
+        resume.gameObject.AddComponent<BackAction>();
         RestartAndHome(manager, panel, new Vector2(-100f, -40f), new Vector2(100f, -40f));
         UiKit.Icon("Speaker", panel.transform, ImageShape.Speaker, Theme.TextLight, UiKit.Center, new Vector2(-290f, -200f), new Vector2(70f, 70f));
         var volume = UiKit.Slider("volumeSlider", panel.transform, UiKit.Center, new Vector2(50f, -200f), new Vector2(520f, 36f));

@@ -72,8 +72,13 @@ public static class MenuWidgets
     }
 
     /// <summary>A round back button in the top-left corner.</summary>
-    public static Button BackButton(Component parent, Component target, string operation) =>
-        UiKit.IconButton("BackButton", parent, ImageShape.ArrowLeft, target, operation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
+    public static Button BackButton(Component parent, Component target, string operation)
+    {
+        var button = UiKit.IconButton("BackButton", parent, ImageShape.ArrowLeft, target, operation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
+        // Escape belongs to the main menu's exit dialog; the gamepad's back button steps back a screen.
+        button.gameObject.AddComponent<BackAction>().key = KeyCode.None;
+        return button;
+    }
 
     /// <summary>A bar that only shows a figure: no handle, not draggable, not a focus stop.</summary>
     public static Slider Bar(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, float max, bool wholeNumbers, Color fill)

@@ -41,9 +41,28 @@ public static class SettingsScreen
         var rewind = panel.GetComponent<RewindAnimation>();
         UiKit.IconButton("CloseButton", card, ImageShape.Cross, rewind, nameof(RewindAnimation.OkButtonFun), UiKit.TopRight, new Vector2(-24f, -24f), 90f,
             Theme.Danger);
-        UiKit.Button("DoneButton", card, "DONE", rewind, nameof(RewindAnimation.OkButtonFun), UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f),
-            Theme.Success);
+        var done = UiKit.Button("DoneButton", card, "DONE", rewind, nameof(RewindAnimation.OkButtonFun), UiKit.Bottom, new Vector2(0f, 50f),
+            new Vector2(360f, 110f), Theme.Success);
+        // The menu's own back key opens the exit dialog, so only the gamepad's back button closes this panel.
+        done.gameObject.AddComponent<BackAction>().key = KeyCode.None;
         return panel;
+    }
+
+    /// <summary>Adds the buttons that open the controls and display panels, built after this one so they draw over it.</summary>
+    public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display)
+    {
+        var card = settingsPanel.transform.Find("Frame/Card") ?? FindDone(settingsPanel).transform.parent;
+        UiKit.Button("ControlsButton", card.GetComponent<RectTransform>(), "CONTROLS", controls, nameof(ControlsPanelScript.Open), UiKit.BottomLeft,
+            new Vector2(60f, 50f), new Vector2(320f, 110f), Theme.Secondary);
+        UiKit.Button("DisplayButton", card.GetComponent<RectTransform>(), "DISPLAY", display, nameof(DisplaySettingsScript.Open), UiKit.BottomRight,
+            new Vector2(-60f, 50f), new Vector2(320f, 110f), Theme.Secondary);
+    }
+
+    static Button FindDone(GameObject panel)
+    {
+        foreach (var b in panel.GetComponentsInChildren<Button>(true))
+            if (b.name == "DoneButton") return b;
+        throw new InvalidOperationException("The settings panel has no DoneButton");
     }
 
     static string Describe(QualityLevel level)

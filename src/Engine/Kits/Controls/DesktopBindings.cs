@@ -1,85 +1,121 @@
 using System;
+using System.Numerics;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Kits.Controls;
 
 /// <summary>
-/// Turns the keyboard, mouse and gamepad that device sources wrote into the frame into the game's named
-/// axes, button and keys. Register it after the device and scripted sources (<see cref="InputSourceOrder.Bindings"/>).
+/// Turns the keyboard, mouse and gamepad that device sources wrote into the frame into the game's named axes,
+/// button and keys, through the player's bindings of both schemes at once: move → "Horizontal"/"Vertical",
+/// look → "Mouse X"/"Mouse Y", jump → "Jump", sprint → Left Shift, attack → F, special attack → B, howl → H,
+/// pause/back → Escape. A key that is itself one of those game keys reaches the game only through its binding:
+/// bound to another action it no longer means its own, and left unbound it keeps its meaning.
+/// While a <see cref="BindingListener"/> listens, the frame is emptied so that nothing else reacts to the press.
+/// Register it after the device and scripted sources (<see cref="InputSourceOrder.Bindings"/>).
 /// </summary>
 public sealed class DesktopBindings : IInputSource
 {
-    static readonly KeyBinding[] Keys =
-    [
-        new(KeyCode.W, ControlNames.Vertical, 1f),
-        new(KeyCode.UpArrow, ControlNames.Vertical, 1f),
-        new(KeyCode.S, ControlNames.Vertical, -1f),
-        new(KeyCode.DownArrow, ControlNames.Vertical, -1f),
-        new(KeyCode.D, ControlNames.Horizontal, 1f),
-        new(KeyCode.RightArrow, ControlNames.Horizontal, 1f),
-        new(KeyCode.A, ControlNames.Horizontal, -1f),
-        new(KeyCode.LeftArrow, ControlNames.Horizontal, -1f),
-        new(KeyCode.Space, Button: ControlNames.Jump),
-        // The free pointer belongs to the interface; only a captured mouse attacks.
-        new(KeyCode.Mouse0, Key: KeyCode.F, OnlyWhileCaptured: true),
-        new(GamepadInput.DPadUp, ControlNames.Vertical, 1f),
-        new(GamepadInput.DPadDown, ControlNames.Vertical, -1f),
-        new(GamepadInput.DPadRight, ControlNames.Horizontal, 1f),
-        new(GamepadInput.DPadLeft, ControlNames.Horizontal, -1f),
-        new(GamepadInput.South, Key: KeyCode.Space, Button: ControlNames.Jump),
-        new(GamepadInput.West, Key: KeyCode.F),
-        new(GamepadInput.RightTrigger, Key: KeyCode.F),
-        new(GamepadInput.East, Key: KeyCode.B),
-        new(GamepadInput.North, Key: KeyCode.H),
-        new(GamepadInput.RightBumper, Key: KeyCode.LeftShift),
-        new(GamepadInput.LeftStickPress, Key: KeyCode.LeftShift),
-        new(GamepadInput.Start, Key: KeyCode.Escape),
-        new(GamepadInput.Back, Key: KeyCode.Escape),
-    ];
+    // The keys held by the pressed actions, Sprint to Pause in their declared order.
+    static readonly KeyCode[] GameKeys = [KeyCode.LeftShift, KeyCode.F, KeyCode.B, KeyCode.H, KeyCode.Escape];
 
-    // Key bindings feed only the two movement axes; their sums are clamped so two keys are not faster than one.
-    const int HorizontalSlot = 0;
-    const int VerticalSlot = 1;
-    static readonly string[] AxisNames = [ControlNames.Horizontal, ControlNames.Vertical];
+    readonly bool[] _gameKeys = new bool[GameKeys.Length];
 
-    readonly float[] _sums = new float[AxisNames.Length];
-
-    /// <summary>Look turn per pixel of captured mouse movement, tuned on a 1080p window.</summary>
+    /// <summary>Look turn per pixel of captured mouse movement at sensitivity 1, tuned on a 1080p window.</summary>
     public float mouseDegreesPerPixel = 0.12f;
 
-    /// <summary>Look rate of a fully deflected right stick.</summary>
+    /// <summary>Look rate of a fully pushed stick (or a held look button on the pad) at sensitivity 1.</summary>
     public float gamepadLookDegreesPerSecond = 180f;
 
-    /// <summary>Flips "Mouse Y" for players who look up by pulling down.</summary>
-    public bool invertLookY;
+    /// <summary>Look rate of a held look key at mouse sensitivity 1.</summary>
+    public float keyLookDegreesPerSecond = 150f;
+
+    /// <summary>The bindings to follow; null follows <see cref="SettingsStore.current"/>.</summary>
+    public ControlSettings? controls;
 
     public void Contribute(InputFrame frame)
     {
-        Array.Clear(_sums);
-        var captured = CursorCapture.IsCaptured;
-        for (var i = 0; i < Keys.Length; i++)
+        if (Runtime.HasService<BindingListener>() && Runtime.Service<BindingListener>() is { isBusy: true } listener)
         {
-            ref readonly var binding = ref Keys[i];
-            if (!frame.GetKey(binding.Source) || (binding.OnlyWhileCaptured && !captured)) continue;
-            if (binding.Axis is not null) _sums[Slot(binding.Axis)] += binding.AxisValue;
-            if (binding.Key != KeyCode.None) frame.SetKey(binding.Key);
-            if (binding.Button is not null) frame.SetButton(binding.Button);
+            listener.Observe(frame);
+            var pointer = frame.mousePosition;
+            frame.Clear();
+            frame.mousePosition = pointer;
+            return;
         }
-        _sums[HorizontalSlot] += frame.GetAxis(GamepadInput.LeftStickX);
-        _sums[VerticalSlot] += frame.GetAxis(GamepadInput.LeftStickY);
-        for (var a = 0; a < AxisNames.Length; a++) frame.AddAxis(AxisNames[a], Mathf.Clamp(_sums[a], -1f, 1f));
 
-        var ySign = invertLookY ? -1f : 1f;
-        var lookX = frame.GetAxis(GamepadInput.RightStickX) * gamepadLookDegreesPerSecond;
-        var lookY = -frame.GetAxis(GamepadInput.RightStickY) * gamepadLookDegreesPerSecond;
+        var settings = controls ?? SettingsStore.current.Controls;
+        var captured = CursorCapture.IsCaptured;
         var dt = Time.unscaledDeltaTime;
-        if (captured && dt > 0f)
+        Array.Clear(_gameKeys);
+        var move = Vector2.Zero;
+        var look = Vector2.Zero;
+        var jump = false;
+        Accumulate(settings.KeyboardMouse, frame, captured, keyLookDegreesPerSecond * settings.MouseSensitivity,
+            dt > 0f ? mouseDegreesPerPixel * settings.MouseSensitivity / dt : 0f, settings.InvertMouseY, ref move, ref look, ref jump);
+        Accumulate(settings.Gamepad, frame, captured, gamepadLookDegreesPerSecond * settings.StickSensitivity, 0f, settings.InvertStickY,
+            ref move, ref look, ref jump);
+
+        for (var i = 0; i < GameKeys.Length; i++)
         {
-            lookX += frame.mouseDelta.X * mouseDegreesPerPixel / dt;
-            lookY += frame.mouseDelta.Y * mouseDegreesPerPixel / dt;
+            var key = GameKeys[i];
+            var raw = frame.GetKey(key) && !settings.KeyboardMouse.IsBound(key);
+            frame.Keys[(int)key] = _gameKeys[i] || raw;
         }
-        frame.AddAxis(ControlNames.MouseX, lookX);
-        frame.AddAxis(ControlNames.MouseY, lookY * ySign);
+        if (jump) frame.SetButton(ControlNames.Jump);
+        frame.AddAxis(ControlNames.Horizontal, Mathf.Clamp(move.X, -1f, 1f));
+        frame.AddAxis(ControlNames.Vertical, Mathf.Clamp(move.Y, -1f, 1f));
+        frame.AddAxis(ControlNames.MouseX, look.X);
+        frame.AddAxis(ControlNames.MouseY, look.Y);
     }
 
-    static int Slot(string axis) => axis == ControlNames.Horizontal ? HorizontalSlot : VerticalSlot;
+    /// <summary>
+    /// Adds one scheme's actions: movement as -1..1 per axis, look as degrees per second ("Mouse Y" grows looking
+    /// down), pressed actions into the game keys and the jump button.
+    /// </summary>
+    void Accumulate(BindingMap map, InputFrame frame, bool captured, float lookRate, float mouseRate, bool invertY,
+        ref Vector2 move, ref Vector2 look, ref bool jump)
+    {
+        var ySign = invertY ? -1f : 1f;
+        for (var i = 0; i < GameActions.Count; i++)
+        {
+            var action = (GameAction)i;
+            var control = map[action];
+            var amount = control.Read(frame, captured);
+            if (amount <= 0f) continue;
+            var rate = control.kind == ControlKind.Mouse ? amount * mouseRate : amount * lookRate;
+            switch (action)
+            {
+                case GameAction.MoveForward:
+                    move.Y += amount;
+                    break;
+                case GameAction.MoveBack:
+                    move.Y -= amount;
+                    break;
+                case GameAction.MoveLeft:
+                    move.X -= amount;
+                    break;
+                case GameAction.MoveRight:
+                    move.X += amount;
+                    break;
+                case GameAction.LookUp:
+                    look.Y -= rate * ySign;
+                    break;
+                case GameAction.LookDown:
+                    look.Y += rate * ySign;
+                    break;
+                case GameAction.LookLeft:
+                    look.X -= rate;
+                    break;
+                case GameAction.LookRight:
+                    look.X += rate;
+                    break;
+                case GameAction.Jump:
+                    jump = true;
+                    break;
+                default:
+                    _gameKeys[action - GameAction.Sprint] = true;
+                    break;
+            }
+        }
+    }
 }

@@ -6,6 +6,12 @@ namespace FeralCity.Engine.Kits.Controls;
 /// </summary>
 public static class GamepadInput
 {
+    /// <summary>Whether a gamepad is plugged in; the device source keeps it up to date as pads come and go.</summary>
+    public static bool connected { get; set; }
+
+    /// <summary>The plugged-in gamepad's name as its driver reports it; empty when none.</summary>
+    public static string connectedName { get; set; } = "";
+
     public const string LeftStickX = "Gamepad Left X";
     public const string LeftStickY = "Gamepad Left Y";
     public const string RightStickX = "Gamepad Right X";

@@ -9,9 +9,15 @@ public static class InputSourceOrder
     /// <summary>Automation scripts pressing keys and moving axes as a player would.</summary>
     public const int Scripted = 10;
 
+    /// <summary>Which device the player is using, read from the raw devices before anything is added.</summary>
+    public const int DeviceTracking = 20;
+
+    /// <summary>
+    /// Desktop bindings, which turn the keys and sticks written before them into axes and game keys. They run
+    /// before the on-screen controls, so the game keys those hold are never taken for rebound keys.
+    /// </summary>
+    public const int Bindings = 30;
+
     /// <summary>The on-screen stick, look pad and buttons.</summary>
     public const int OnScreenControls = 50;
-
-    /// <summary>Desktop bindings, which turn the keys and sticks written before them into axes and game keys.</summary>
-    public const int Bindings = 100;
 }

@@ -6,7 +6,8 @@ namespace FeralCity.Engine.Kits.Controls;
 /// <summary>
 /// The live on-screen controls and the input source that drives them: a press lands on the topmost
 /// control under the pointer, which keeps the pointer until release even when dragged off it. Later
-/// controls lie on top of earlier ones, look pads beneath all others.
+/// controls lie on top of earlier ones, look pads beneath all others. While the player uses a keyboard
+/// or gamepad (<see cref="InputDeviceTracker"/>) they are hidden: not drawn, not pressed, feeding nothing.
 /// </summary>
 public sealed class OnScreenControls : IRuntimeService, IInputSource
 {
@@ -14,15 +15,25 @@ public sealed class OnScreenControls : IRuntimeService, IInputSource
     OnScreenControl? _owner;
     bool _wasDown;
 
-    /// <summary>Controls to draw, bottom first.</summary>
+    /// <summary>Controls to draw, bottom first; none while hidden.</summary>
     public static IReadOnlyList<OnScreenControl> Live =>
-        Runtime.HasService<OnScreenControls>() ? Runtime.Service<OnScreenControls>()._controls : Array.Empty<OnScreenControl>();
+        Runtime.HasService<OnScreenControls>() && !hidden ? Runtime.Service<OnScreenControls>()._controls : Array.Empty<OnScreenControl>();
+
+    /// <summary>Whether the player is on another device than the pointer.</summary>
+    public static bool hidden => Runtime.HasService<InputDeviceTracker>() && Runtime.Service<InputDeviceTracker>().current != InputDevice.Pointer;
 
     public void Attach() => Input.AddSource(this, InputSourceOrder.OnScreenControls);
 
     public void Contribute(InputFrame frame)
     {
         var down = frame.GetKey(KeyCode.Mouse0) && !CursorCapture.IsCaptured;
+        if (hidden)
+        {
+            _owner?.PointerUp();
+            _owner = null;
+            _wasDown = down;
+            return;
+        }
         var point = frame.mousePosition;
         if (down && !_wasDown)
         {

@@ -1,0 +1,68 @@
+using FeralCity.Engine;
+using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+using FeralCity.Services;
+
+namespace FeralCity.Desktop.Hosting;
+
+/// <summary>
+/// Ties the window to the level being played. Before the interface takes its input each frame: losing the
+/// window's focus pauses the level through its own pause (when the settings ask for it), as does unplugging the
+/// gamepad it is played with; and the cursor is captured while the level is played with keyboard and mouse or a
+/// gamepad, and free while it is paused, won or lost, in the menus, when the window is in the background, while
+/// the player uses the on-screen controls, or while a full-screen ad covers the window. A captured cursor turns
+/// the interface's pointer and focus off, so play keys never press a button; so does an ad, which takes every
+/// tap, and back (Escape or the pad's B) closes it as its close button would. After the interface: the pause key
+/// (Escape, or whatever pause is bound to) pauses a level in play, unless a shortcut or the ad already took it.
+/// </summary>
+internal sealed class PlayControl : IRuntimeService
+{
+    // The interface takes its input at order 100 of the input stage.
+    const int BeforeInterface = 50;
+    const int AfterInterface = 150;
+
+    bool _wasFocused = true;
+    bool _padWasConnected;
+    int _backTakenFrame = -1;
+
+    public LevelLink level { get; } = new();
+
+    /// <summary>Whether losing the focus may pause; off while a script plays, whatever the window's focus does.</summary>
+    public bool focusPauseAllowed { get; set; } = true;
+
+    public void Attach()
+    {
+        Runtime.AddSystem(FrameStage.Input, BeforeInterface, Steer);
+        Runtime.AddSystem(FrameStage.Input, AfterInterface, PauseOnKey);
+    }
+
+    void Steer()
+    {
+        var focused = Application.isFocused;
+        var device = Runtime.Service<InputDeviceTracker>().current;
+        if (_wasFocused && !focused && focusPauseAllowed && SettingsStore.current.PauseOnFocusLoss) level.PauseIfPlaying();
+        if (_padWasConnected && !GamepadInput.connected && device == InputDevice.Gamepad) level.PauseIfPlaying();
+        _wasFocused = focused;
+        _padWasConnected = GamepadInput.connected;
+
+        var ad = AdDisplay.FullScreen is not null;
+        if (ad && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(GamepadInput.East)))
+        {
+            AdDisplay.CloseFullScreen();
+            _backTakenFrame = Time.frameCount;
+        }
+        var captured = focused && device != InputDevice.Pointer && level.isPlaying && !ad;
+        CursorCapture.IsCaptured = captured;
+        var ui = UiSystem.current;
+        ui.pointerEnabled = !captured && !ad;
+        ui.navigationEnabled = !captured && !ad;
+        ui.shortcutsEnabled = !ad;
+    }
+
+    void PauseOnKey()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || _backTakenFrame == Time.frameCount || UiSystem.current.WasHandledByShortcut(KeyCode.Escape)) return;
+        level.PauseIfPlaying();
+    }
+}

@@ -1,0 +1,125 @@
+using System;
+
+namespace FeralCity.Engine.Kits.Controls;
+
+/// <summary>
+/// The control of every action for one scheme. No two actions share a control: a bind that would make them is
+/// refused and names the action holding it. Directional actions take sticks (and the look actions mouse
+/// movement) as well as buttons; the others take buttons only.
+/// </summary>
+public sealed class BindingMap
+{
+    /// <summary>Keys the program keeps for itself.</summary>
+    public static readonly KeyCode[] ReservedKeys = [KeyCode.F11];
+
+    readonly InputControl[] _controls = new InputControl[GameActions.Count];
+
+    public BindingMap(ControlScheme scheme)
+    {
+        this.scheme = scheme;
+        ResetToDefaults();
+    }
+
+    public ControlScheme scheme { get; }
+
+    public InputControl this[GameAction action] => _controls[(int)action];
+
+    /// <summary>Raised after any binding changes.</summary>
+    public event Action? changed;
+
+    /// <summary>Whether the action could take the control at all, ignoring what other actions hold.</summary>
+    public BindOutcome Check(GameAction action, InputControl control) => Check(scheme, action, control);
+
+    /// <summary>Whether an action of that scheme could take the control at all.</summary>
+    public static BindOutcome Check(ControlScheme scheme, GameAction action, InputControl control)
+    {
+        if (control.isNone) return BindOutcome.NotAllowed;
+        if (control.scheme != scheme) return BindOutcome.WrongDevice;
+        if (control.isAnalog && !GameActions.IsDirectional(action)) return BindOutcome.NotAllowed;
+        if (control.kind == ControlKind.Mouse && !GameActions.IsLook(action)) return BindOutcome.NotAllowed;
+        if (control.kind == ControlKind.Key && Array.IndexOf(ReservedKeys, control.key) >= 0) return BindOutcome.Reserved;
+        return BindOutcome.Bound;
+    }
+
+    /// <summary>Binds the control unless it is unfit or another action holds it (then <paramref name="holder"/> names that action).</summary>
+    public BindOutcome TryBind(GameAction action, InputControl control, out GameAction holder)
+    {
+        holder = action;
+        var fit = Check(action, control);
+        if (fit != BindOutcome.Bound) return fit;
+        if (TryFindHolder(control, out var other) && other != action)
+        {
+            holder = other;
+            return BindOutcome.Conflict;
+        }
+        if (_controls[(int)action] == control) return BindOutcome.Bound;
+        _controls[(int)action] = control;
+        changed?.Invoke();
+        return BindOutcome.Bound;
+    }
+
+    /// <summary>The action that uses the control, if any.</summary>
+    public bool TryFindHolder(InputControl control, out GameAction action)
+    {
+        for (var i = 0; i < _controls.Length; i++)
+        {
+            if (_controls[i] != control) continue;
+            action = (GameAction)i;
+            return true;
+        }
+        action = default;
+        return false;
+    }
+
+    /// <summary>Whether some action uses this key, mouse button or pad button.</summary>
+    public bool IsBound(KeyCode key)
+    {
+        for (var i = 0; i < _controls.Length; i++)
+            if (_controls[i].kind == ControlKind.Key && _controls[i].key == key) return true;
+        return false;
+    }
+
+    public void ResetToDefaults()
+    {
+        var any = false;
+        for (var i = 0; i < _controls.Length; i++)
+        {
+            var control = DefaultBindings.For(scheme, (GameAction)i);
+            any |= _controls[i] != control;
+            _controls[i] = control;
+        }
+        if (any) changed?.Invoke();
+    }
+
+    public void CopyFrom(BindingMap other)
+    {
+        if (other.scheme != scheme) throw new ArgumentException("The maps bind different schemes", nameof(other));
+        Array.Copy(other._controls, _controls, _controls.Length);
+        changed?.Invoke();
+    }
+
+    /// <summary>
+    /// Takes the bindings a settings file lists (<paramref name="read"/> gives an action's control name, or null):
+    /// listed controls first, in action order, skipping unknown, unfit or already taken ones; then every action
+    /// still without a control gets its default where that is free, else none. A file that swaps two controls
+    /// therefore loads as written, and a hand-edited clash never leaves two actions on one control.
+    /// </summary>
+    public void Load(Func<GameAction, string?> read)
+    {
+        Array.Fill(_controls, InputControl.None);
+        for (var i = 0; i < _controls.Length; i++)
+        {
+            var action = (GameAction)i;
+            if (InputControl.TryParse(read(action), out var control) && !control.isNone && Check(action, control) == BindOutcome.Bound &&
+                !TryFindHolder(control, out _))
+                _controls[i] = control;
+        }
+        for (var i = 0; i < _controls.Length; i++)
+        {
+            if (!_controls[i].isNone) continue;
+            var fallback = DefaultBindings.For(scheme, (GameAction)i);
+            if (!TryFindHolder(fallback, out _)) _controls[i] = fallback;
+        }
+        changed?.Invoke();
+    }
+}

@@ -1,0 +1,73 @@
+using System;
+
+namespace FeralCity.Engine.Kits.Settings;
+
+/// <summary>
+/// Display mode, the windowed size and position (kept while full screen, so leaving it restores them) and the
+/// frame-rate cap. Setters clamp: sizes to [<see cref="MinWidth"/>, <see cref="MaxSide"/>] by
+/// [<see cref="MinHeight"/>, <see cref="MaxSide"/>], positions to ±<see cref="MaxSide"/>.
+/// </summary>
+public sealed class DisplaySettings
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxSide = 16384;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    int _width = DefaultWidth;
+    int _height = DefaultHeight;
+    int? _x;
+    int? _y;
+
+    public DisplayMode Mode { get; set; } = DisplayMode.Windowed;
+
+    public int Width
+    {
+        get => _width;
+        set => _width = Math.Clamp(value, MinWidth, MaxSide);
+    }
+
+    public int Height
+    {
+        get => _height;
+        set => _height = Math.Clamp(value, MinHeight, MaxSide);
+    }
+
+    /// <summary>The windowed position of the window's top-left corner on the desktop; null centres it.</summary>
+    public int? X
+    {
+        get => _x;
+        set => _x = value is { } v ? Math.Clamp(v, -MaxSide, MaxSide) : null;
+    }
+
+    public int? Y
+    {
+        get => _y;
+        set => _y = value is { } v ? Math.Clamp(v, -MaxSide, MaxSide) : null;
+    }
+
+    public FrameRateCap FrameRateCap { get; set; } = FrameRateCap.Fps60;
+
+    public WindowSize Size => new(_width, _height);
+
+    public void ResetToDefaults()
+    {
+        Mode = DisplayMode.Windowed;
+        _width = DefaultWidth;
+        _height = DefaultHeight;
+        _x = null;
+        _y = null;
+        FrameRateCap = FrameRateCap.Fps60;
+    }
+
+    public void CopyFrom(DisplaySettings other)
+    {
+        Mode = other.Mode;
+        _width = other._width;
+        _height = other._height;
+        _x = other._x;
+        _y = other._y;
+        FrameRateCap = other.FrameRateCap;
+    }
+}

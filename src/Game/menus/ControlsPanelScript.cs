@@ -1,0 +1,204 @@
+using System.Globalization;
+using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// The controls panel: every action's keyboard-and-mouse control and gamepad control side by side. A binding
+/// button listens for the new control; a control another action holds is refused, and the panel says which
+/// action has it. Look sensitivity and inversion for mouse and stick, a reset to the defaults; every change is
+/// saved at once. The panel opens over whatever opened it and gives the focus back when it closes.
+/// </summary>
+public class ControlsPanelScript : MonoBehaviour
+{
+    /// <summary>Sliders run over whole tenths of sensitivity.</summary>
+    public const float SensitivityStep = 0.1f;
+
+    public Button[] keyboardButtons;
+    public Button[] gamepadButtons;
+    public Slider mouseSensitivitySlider;
+    public Slider stickSensitivitySlider;
+    public Text mouseSensitivityText;
+    public Text stickSensitivityText;
+    public Text invertMouseText;
+    public Text invertStickText;
+    public Text gamepadText;
+    public Text statusText;
+
+    Selectable _returnFocus;
+    Button _listeningButton;
+    int _shownSeconds;
+    bool _shownGamepad;
+    string _shownGamepadName;
+    Action _onSettingsChanged;
+
+    public void Open()
+    {
+        _returnFocus = UiSystem.current.focused;
+        gameObject.SetActive(true);
+        statusText.text = "";
+        Refresh();
+        if (keyboardButtons.Length > 0) UiSystem.current.SetFocus(keyboardButtons[0]);
+    }
+
+    public void Close()
+    {
+        StopListening();
+        gameObject.SetActive(false);
+        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
+        _returnFocus = null;
+    }
+
+    public void RebindKeyboard(int action) => Listen(ControlScheme.KeyboardMouse, action);
+
+    public void RebindGamepad(int action) => Listen(ControlScheme.Gamepad, action);
+
+    public void SetMouseSensitivity(float steps)
+    {
+        SettingsStore.current.Controls.MouseSensitivity = steps * SensitivityStep;
+        SettingsStore.Save();
+    }
+
+    public void SetStickSensitivity(float steps)
+    {
+        SettingsStore.current.Controls.StickSensitivity = steps * SensitivityStep;
+        SettingsStore.Save();
+    }
+
+    public void ToggleInvertMouse()
+    {
+        var controls = SettingsStore.current.Controls;
+        controls.InvertMouseY = !controls.InvertMouseY;
+        SettingsStore.Save();
+    }
+
+    public void ToggleInvertStick()
+    {
+        var controls = SettingsStore.current.Controls;
+        controls.InvertStickY = !controls.InvertStickY;
+        SettingsStore.Save();
+    }
+
+    public void ResetToDefaults()
+    {
+        StopListening();
+        SettingsStore.current.Controls.ResetToDefaults();
+        SettingsStore.Save();
+        statusText.text = "Controls reset to the defaults.";
+    }
+
+    protected override void OnEnable()
+    {
+        _onSettingsChanged ??= Refresh;
+        SettingsStore.changed += _onSettingsChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        SettingsStore.changed -= _onSettingsChanged;
+        StopListening();
+    }
+
+    protected override void Update()
+    {
+        if (GamepadInput.connected != _shownGamepad || (_shownGamepad && _shownGamepadName != GamepadInput.connectedName)) ShowGamepad();
+        if (_listeningButton == null) return;
+        var listener = Runtime.Service<BindingListener>();
+        if (listener.TryTakeResult(out var control))
+        {
+            Finish(listener.scheme, listener.action, control);
+            return;
+        }
+        var seconds = (int)Mathf.Ceil(listener.secondsLeft);
+        if (seconds != _shownSeconds) ShowPrompt(listener.scheme, listener.action, seconds);
+    }
+
+    void Listen(ControlScheme scheme, int index)
+    {
+        if (index < 0 || index >= GameActions.Count) return;
+        StopListening();
+        var action = (GameAction)index;
+        var buttons = scheme == ControlScheme.Gamepad ? gamepadButtons : keyboardButtons;
+        _listeningButton = buttons[index];
+        Label(_listeningButton).text = "…";
+        Runtime.Service<BindingListener>().Listen(scheme, action);
+        ShowPrompt(scheme, action, (int)BindingListener.TimeoutSeconds);
+    }
+
+    void Finish(ControlScheme scheme, GameAction action, InputControl control)
+    {
+        _listeningButton = null;
+        var map = SettingsStore.current.Controls.For(scheme);
+        var name = ControlLabels.Of(action);
+        if (control.isNone)
+        {
+            statusText.text = "Nothing changed.";
+            Refresh();
+            return;
+        }
+        var label = ControlLabels.Of(control);
+        var outcome = map.TryBind(action, control, out var holder);
+        statusText.text = outcome switch
+        {
+            BindOutcome.Bound => $"{name}: {label}",
+            BindOutcome.Conflict => $"{label} is already used by {ControlLabels.Of(holder)}. Nothing changed.",
+            BindOutcome.Reserved => $"{label} is kept for full screen. Nothing changed.",
+            _ => $"{label} cannot be used for {name}. Nothing changed.",
+        };
+        if (outcome == BindOutcome.Bound) SettingsStore.Save();
+        else Refresh();
+    }
+
+    void ShowPrompt(ControlScheme scheme, GameAction action, int seconds)
+    {
+        _shownSeconds = seconds;
+        var what = scheme == ControlScheme.Gamepad
+            ? GameActions.IsDirectional(action) ? "push a stick or press a gamepad button" : "press a gamepad button"
+            : GameActions.IsLook(action) ? "move the mouse or press a key" : "press a key or mouse button";
+        var other = scheme == ControlScheme.Gamepad ? "Any key" : "Any gamepad button";
+        statusText.text = $"{ControlLabels.Of(action)}: {what} ({seconds.ToString(CultureInfo.InvariantCulture)}). {other} cancels.";
+    }
+
+    void StopListening()
+    {
+        if (_listeningButton == null) return;
+        _listeningButton = null;
+        var listener = Runtime.Service<BindingListener>();
+        listener.Cancel();
+        listener.TryTakeResult(out _);
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        var controls = SettingsStore.current.Controls;
+        for (var i = 0; i < GameActions.Count; i++)
+        {
+            var action = (GameAction)i;
+            if (i < keyboardButtons.Length && keyboardButtons[i] != _listeningButton)
+                Label(keyboardButtons[i]).text = ControlLabels.Of(controls.KeyboardMouse[action]);
+            if (i < gamepadButtons.Length && gamepadButtons[i] != _listeningButton)
+                Label(gamepadButtons[i]).text = ControlLabels.Of(controls.Gamepad[action]);
+        }
+        mouseSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.MouseSensitivity / SensitivityStep));
+        stickSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.StickSensitivity / SensitivityStep));
+        mouseSensitivityText.text = Times(controls.MouseSensitivity);
+        stickSensitivityText.text = Times(controls.StickSensitivity);
+        invertMouseText.text = controls.InvertMouseY ? "Invert mouse Y: On" : "Invert mouse Y: Off";
+        invertStickText.text = controls.InvertStickY ? "Invert stick Y: On" : "Invert stick Y: Off";
+        ShowGamepad();
+    }
+
+    void ShowGamepad()
+    {
+        _shownGamepad = GamepadInput.connected;
+        _shownGamepadName = GamepadInput.connectedName;
+        gamepadText.text = _shownGamepad ? "Gamepad: " + _shownGamepadName : "No gamepad connected";
+    }
+
+    static string Times(float sensitivity) => "×" + sensitivity.ToString("0.0", CultureInfo.InvariantCulture);
+
+    static Text Label(Button button) => button.GetComponentInChildren<Text>(true);
+}

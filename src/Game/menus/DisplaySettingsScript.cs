@@ -1,0 +1,108 @@
+using System.Collections.Generic;
+using System.Globalization;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// The display panel: display mode, windowed size, frame-rate cap and whether losing the window's focus pauses a
+/// level. Each arrow steps a choice and puts it into effect at once through the program's display host, which
+/// also saves it. Full screen toggled from the keyboard (Alt+Enter, F11) shows here while the panel is open.
+/// </summary>
+public class DisplaySettingsScript : MonoBehaviour
+{
+    static readonly DisplayMode[] Modes = [DisplayMode.Windowed, DisplayMode.Fullscreen, DisplayMode.Borderless];
+    static readonly FrameRateCap[] Caps = [FrameRateCap.Fps30, FrameRateCap.Fps60, FrameRateCap.Fps120, FrameRateCap.Off];
+
+    public Text modeText;
+    public Text windowSizeText;
+    public Text frameRateCapText;
+    public Text pauseOnFocusLossText;
+
+    /// <summary>The first widget to focus when the panel opens.</summary>
+    public Selectable firstSelected;
+
+    Selectable _returnFocus;
+    Action _onSettingsChanged;
+
+    public void Open()
+    {
+        _returnFocus = UiSystem.current.focused;
+        gameObject.SetActive(true);
+        Refresh();
+        if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
+    }
+
+    public void Close()
+    {
+        gameObject.SetActive(false);
+        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
+        _returnFocus = null;
+    }
+
+    public void ChangeMode(int step)
+    {
+        var display = SettingsStore.current.Display;
+        display.Mode = Modes[Wrap(Array.IndexOf(Modes, display.Mode) + step, Modes.Length)];
+        SettingsStore.ApplyDisplay();
+    }
+
+    public void ChangeWindowSize(int step)
+    {
+        var display = SettingsStore.current.Display;
+        var sizes = SettingsStore.display.windowSizes;
+        if (sizes.Count == 0) return;
+        var size = sizes[Wrap(IndexOf(sizes, display.Size) + step, sizes.Count)];
+        display.Width = size.width;
+        display.Height = size.height;
+        SettingsStore.ApplyDisplay();
+    }
+
+    public void ChangeFrameRateCap(int step)
+    {
+        var display = SettingsStore.current.Display;
+        display.FrameRateCap = Caps[Wrap(Array.IndexOf(Caps, display.FrameRateCap) + step, Caps.Length)];
+        SettingsStore.ApplyDisplay();
+    }
+
+    public void TogglePauseOnFocusLoss()
+    {
+        SettingsStore.current.PauseOnFocusLoss = !SettingsStore.current.PauseOnFocusLoss;
+        SettingsStore.Save();
+    }
+
+    protected override void OnEnable()
+    {
+        _onSettingsChanged ??= Refresh;
+        SettingsStore.changed += _onSettingsChanged;
+    }
+
+    protected override void OnDisable() => SettingsStore.changed -= _onSettingsChanged;
+
+    void Refresh()
+    {
+        var settings = SettingsStore.current;
+        var display = settings.Display;
+        modeText.text = display.Mode switch
+        {
+            DisplayMode.Fullscreen => "Full screen",
+            DisplayMode.Borderless => "Borderless",
+            _ => "Windowed",
+        };
+        windowSizeText.text = display.Size.ToString();
+        frameRateCapText.text = display.FrameRateCap == FrameRateCap.Off
+            ? "Off (up to " + FrameRateLimit.physicsRate.ToString(CultureInfo.InvariantCulture) + ")"
+            : ((int)display.FrameRateCap).ToString(CultureInfo.InvariantCulture) + " fps";
+        pauseOnFocusLossText.text = settings.PauseOnFocusLoss ? "Pause when in the background: On" : "Pause when in the background: Off";
+    }
+
+    static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    static int IndexOf(IReadOnlyList<WindowSize> sizes, WindowSize size)
+    {
+        for (var i = 0; i < sizes.Count; i++)
+            if (sizes[i] == size) return i;
+        return 0;
+    }
+}

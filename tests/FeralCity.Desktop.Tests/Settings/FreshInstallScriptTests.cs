@@ -1,0 +1,30 @@
+using System.IO;
+using City = FeralCity.Game.GameManager;
+
+namespace FeralCity.Desktop.Tests.Settings;
+
+public class FreshInstallScriptTests
+{
+    [Theory]
+    [InlineData("fresh-install-keyboard.txt")]
+    [InlineData("fresh-install-gamepad.txt")]
+    public void A_first_launch_reaches_level_one_in_play_through_the_menus_without_a_mouse(string file)
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        var script = Path.Combine(AppContext.BaseDirectory, "Scripts", file);
+        var config = Path.Combine(folder.Path, "config");
+        try
+        {
+            Assert.Equal(0, Program.Run(["--headless", "--data-dir", folder.Path, "--config-dir", config, "--script", script, "--frames", "20000"]));
+            Assert.True(City.instance.isGameStarted);
+            Assert.False(City.instance.isGamePaused);
+            Assert.False(File.Exists(Path.Combine(config, "settings.json")));
+        }
+        finally
+        {
+            City.instance = null;
+            Time.timeScale = 1f;
+        }
+    }
+}

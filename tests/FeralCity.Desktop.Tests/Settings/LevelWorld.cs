@@ -1,0 +1,76 @@
+using FeralCity.Desktop.Hosting;
+using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
+
+namespace FeralCity.Desktop.Tests.Settings;
+
+/// <summary>A loaded scene holding a <see cref="GameManager"/>, the program's play control and a scripted keyboard.</summary>
+sealed class LevelWorld : IDisposable
+{
+    public LevelWorld(bool started = true, bool paused = false, bool completed = false, bool failed = false)
+    {
+        Runtime.Reset();
+        PlayerPrefs.OpenInMemory();
+        SettingsStore.UseDefaults();
+        CursorCapture.IsCaptured = false;
+        Application.isFocused = true;
+        GamepadInput.connected = false;
+        Input.AddSource(Keys, InputSourceOrder.Devices);
+        SceneManager.SetBuildList([new SceneDefinition(0, "Level", Build)]);
+        SceneManager.LoadSceneAsync(0);
+        Play = Runtime.Service<PlayControl>();
+        Tracker = Runtime.Service<InputDeviceTracker>();
+        Step(2);
+        Level = Object.FindObjectOfType<GameManager>();
+        Level.isGameStarted = started;
+        Level.isGamePaused = paused;
+        Level.isLevelCompleted = completed;
+        Level.isLevelFailed = failed;
+    }
+
+    public GameManager Level { get; }
+
+    public PlayControl Play { get; }
+
+    public InputDeviceTracker Tracker { get; }
+
+    public HeldKeys Keys { get; } = new();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Step(1f / 60f);
+    }
+
+    public void Tap(KeyCode key)
+    {
+        Keys.held.Add(key);
+        Step();
+        Keys.held.Remove(key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        CursorCapture.IsCaptured = false;
+        Application.isFocused = true;
+        GamepadInput.connected = false;
+        SettingsStore.UseDefaults();
+        Runtime.Reset();
+    }
+
+    static IEnumerable<float> Build(Scene scene)
+    {
+        new GameObject("GameManager").AddComponent<GameManager>();
+        yield return 1f;
+    }
+}
+
+sealed class HeldKeys : IInputSource
+{
+    public readonly HashSet<KeyCode> held = new();
+
+    public void Contribute(InputFrame frame)
+    {
+        foreach (var key in held) frame.SetKey(key);
+    }
+}
