@@ -10,10 +10,12 @@ internal sealed class ChildProgram : IDisposable
     readonly BlockingCollection<string> _lines = new();
     readonly List<string> _seen = new();
 
-    public ChildProgram(params string[] args)
+    /// <summary>Starts the program in <paramref name="workingDirectory"/>, where relative paths of its script land.</summary>
+    public ChildProgram(string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
+            WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -35,7 +35,7 @@ public sealed class PlaythroughTests
         using var log = new LogCapture();
         Assert.True(Launch.WithScript(folder, Launch.Script("first-launch.txt")) == 0, string.Join("\n", log.Lines));
 
-        using var second = new ChildProgram(Launch.Arguments(folder, "--script", Launch.Script("second-launch.txt")));
+        using var second = new ChildProgram(folder.Path, Launch.Arguments(folder, "--script", Launch.Script("second-launch.txt")));
         Assert.True(second.WaitForExit(TimeSpan.FromMinutes(2)) == 0, second.Output);
     }
 }
