@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.IO;
+using FeralCity.Engine;
 
 namespace FeralCity.Bench.Cases;
 
@@ -26,6 +27,11 @@ public sealed class StartupCase : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
+            // A returning player answered the consent question on the first launch.
+            PlayerPrefs.Open(folder);
+            PlayerPrefs.SetInt("GDPRShown", 1);
+            PlayerPrefs.SetInt("consent", 1);
+            PlayerPrefs.OpenInMemory();
             var script = Path.Combine(folder, "menu.txt");
             File.WriteAllText(script, $"until scene Splash 60\nlog {Splash}\nuntil scene MainMenu 60\nuntil active MainMenuPanel 60\nlog {Ready}\n");
             var headless = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
