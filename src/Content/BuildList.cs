@@ -8,7 +8,7 @@ public static class BuildList
 {
     public static SceneDefinition[] Scenes() =>
     [
-        new(0, StandInStartSceneBuilder.SceneName, StandInStartSceneBuilder.Build),
+        new(0, StartSceneBuilder.SceneName, StartSceneBuilder.Build),
         new(1, SplashSceneBuilder.SceneName, SplashSceneBuilder.Build),
         new(2, MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build),
         new(3, GameplaySceneBuilder.CityName, GameplaySceneBuilder.BuildCity),

@@ -7,6 +7,7 @@ using FeralCity.Desktop.Automation.Commands;
 using FeralCity.Desktop.Automation.Conditions;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Automation;
 
@@ -98,6 +99,9 @@ public static class ScriptParser
                 case "dump":
                     Arguments(1, "dump FILE");
                     return new DumpCommand(_line, _text, _tokens[1].Text);
+                case "close-ad":
+                    Arguments(0, "close-ad");
+                    return new CloseAdCommand(_line, _text);
                 default:
                     throw Fail($"unknown command {verb}");
             }
@@ -177,6 +181,15 @@ public static class ScriptParser
                 }
                 case "text":
                     return (Text(at), 4);
+                case "ad":
+                {
+                    Needs(at, 2, "ad NETWORK KIND");
+                    if (!AdNames.TryParseNetwork(_tokens[at + 1].Text, out var network))
+                        throw Fail($"unknown ad network {_tokens[at + 1]} (admob, applovin or unity)");
+                    if (!AdNames.TryParseKind(_tokens[at + 2].Text, out var kind))
+                        throw Fail($"unknown ad kind {_tokens[at + 2]} (banner, interstitial, app-open or rewarded)");
+                    return (new AdCondition(Words(at, 3), network, kind), 3);
+                }
                 case "focused":
                     Needs(at, 1, "focused TARGET");
                     return (new FocusedCondition(Words(at, 2), Target(at + 1, allowOperation: true)), 2);

@@ -1,17 +1,22 @@
 using System.Numerics;
+using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.UI;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Automation;
 
-/// <summary>Script clicks and text checks through the interface widgets' own hit testing.</summary>
+/// <summary>
+/// Script clicks and text checks through the interface widgets' own hit testing; a button that a house ad covers
+/// cannot be clicked, since the ad would take the tap.
+/// </summary>
 public sealed class UiWidgetAutomation : IWidgetAutomation
 {
     public bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error)
     {
         point = default;
         var button = FindObject(target, out error);
-        return button is not null && UiAutomation.TryFindClickPoint(button, out point, out error);
+        return button is not null && UiAutomation.TryFindClickPoint(button, out point, out error) && !CoveredByAd(button.name, point, out error);
     }
 
     /// <summary>The button or slider a target names, for moving the focus to it; null, saying why, when there is none.</summary>
@@ -54,5 +59,19 @@ public sealed class UiWidgetAutomation : IWidgetAutomation
         }
         text = shown;
         return true;
+    }
+
+    static bool CoveredByAd(string button, Vector2 point, out string error)
+    {
+        error = "";
+        var at = AdViewport.OfScreen().ToReference(point);
+        var ads = AdDisplay.Ads;
+        for (var i = ads.Count - 1; i >= 0; i--)
+        {
+            if (!ads[i].Bounds.Contains(at.X, at.Y)) continue;
+            error = $"'{button}' is covered by the {AdsOnScreen.Name(ads[i])} ad";
+            return true;
+        }
+        return false;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Services;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Devices;
@@ -88,10 +89,13 @@ public sealed class RaylibInputSource : IInputSource
         if (found >= 0) Debug.Log($"Gamepad connected: {GamepadInput.connectedName}");
     }
 
-    /// <summary>Captures or frees the mouse when the game asked for it; the first delta after a change is a jump, not a move.</summary>
+    /// <summary>
+    /// Captures or frees the mouse when the game asked for it; a full-screen ad frees it, so its close button can be
+    /// reached. The first delta after a change is a jump, not a move.
+    /// </summary>
     void ApplyCursorCapture()
     {
-        var wanted = CursorCapture.IsCaptured;
+        var wanted = CursorCapture.IsCaptured && AdDisplay.FullScreen is null;
         if (wanted == _captured) return;
         if (wanted) Raylib.DisableCursor();
         else Raylib.EnableCursor();

@@ -3,13 +3,19 @@ using System.IO;
 using System.Threading;
 using FeralCity.Content;
 using FeralCity.Desktop.Automation;
+using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Services;
+using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Desktop.Hosting;
 
-/// <summary>Sets up the process (data folder, log, prefs, main thread, scenes), runs the frame loop and tears down.</summary>
+/// <summary>
+/// Sets up the process (data folder, log, prefs, main thread, the simulated ad networks on their <c>--ads</c> profile,
+/// the remote settings from <c>--remote-config</c>, scenes), runs the frame loop and tears down.
+/// </summary>
 public static class GameHost
 {
     public const string LogFileName = "feralcity.log";
@@ -37,6 +43,7 @@ public static class GameHost
         }
 
         var previousContext = SynchronizationContext.Current;
+        RemoteConfigService? remoteConfig = null;
         using var file = new FileLogSink(Path.Combine(dataDir, LogFileName));
         var console = new ConsoleLogSink();
         Log.AddSink(file);
@@ -48,6 +55,9 @@ public static class GameHost
             PlayerPrefs.Open(dataDir);
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
+            AdNetworks.Reset(options.AdsProfile, options.Seed ?? Environment.TickCount);
+            RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir);
+            Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             OpenSettings(options);
             Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
             Runtime.Service<InputDeviceTracker>();
@@ -63,6 +73,10 @@ public static class GameHost
         finally
         {
             SettingsStore.UseDefaults();
+            // Ads still on screen and answers still due belong to this run only.
+            AdNetworks.Reset(AdNetworkProfile.Default, 0);
+            RemoteConfigService.Instance = null;
+            remoteConfig?.Dispose();
             PlayerPrefs.Close();
             SynchronizationContext.SetSynchronizationContext(previousContext);
             Log.RemoveSink(console);

@@ -1,4 +1,5 @@
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -38,5 +39,6 @@ public sealed record HostOptions
 
     public string? RemoteConfig { get; init; }
 
-    public string? AdsProfile { get; init; }
+    /// <summary>How the simulated ad networks behave.</summary>
+    public AdNetworkProfile AdsProfile { get; init; } = AdNetworkProfile.Default;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Hosting;
 
@@ -24,11 +25,12 @@ public static class OptionParser
                                 display mode for this run (default: the saved mode)
           --script FILE         drive the game with an automation script; its result is the exit code
           --remote-config URL   where the remote settings are fetched from
-          --ads PROFILE         the simulated ad networks' behaviour
+          --ads PROFILE         the simulated ad networks: default, none, flaky or instant
           --help                show this text
         """;
 
     const int MaxWindowSide = 16384;
+    const string AdProfiles = "default, none, flaky or instant";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one was wrong.</summary>
     public static bool TryParse(string[] args, out HostOptions options, out string error)
@@ -97,7 +99,12 @@ public static class OptionParser
                     options = options with { RemoteConfig = value };
                     break;
                 case "--ads":
-                    options = options with { AdsProfile = value };
+                    if (!AdNetworkProfile.TryGet(value, out var profile))
+                    {
+                        error = $"--ads needs one of {AdProfiles}, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { AdsProfile = profile };
                     break;
                 default:
                     error = $"{arg} needs a whole number, not \"{value}\"";

@@ -13,8 +13,8 @@ namespace FeralCity.Desktop.Hosting;
 /// gamepad, and free while it is paused, won or lost, in the menus, when the window is in the background, while
 /// the player uses the on-screen controls, or while a full-screen ad covers the window. A captured cursor turns
 /// the interface's pointer and focus off, so play keys never press a button; so does an ad, which takes every
-/// tap, and back (Escape or the pad's B) closes it as its close button would. After the interface: the pause key
-/// (Escape, or whatever pause is bound to) pauses a level in play, unless a shortcut or the ad already took it.
+/// tap and key (<see cref="Devices.AdInputShield"/>, which also closes it on back). After the interface: the pause
+/// key (Escape, or whatever pause is bound to) pauses a level in play, unless a shortcut already took it.
 /// </summary>
 internal sealed class PlayControl : IRuntimeService
 {
@@ -24,7 +24,6 @@ internal sealed class PlayControl : IRuntimeService
 
     bool _wasFocused = true;
     bool _padWasConnected;
-    int _backTakenFrame = -1;
 
     public LevelLink level { get; } = new();
 
@@ -47,11 +46,6 @@ internal sealed class PlayControl : IRuntimeService
         _padWasConnected = GamepadInput.connected;
 
         var ad = AdDisplay.FullScreen is not null;
-        if (ad && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(GamepadInput.East)))
-        {
-            AdDisplay.CloseFullScreen();
-            _backTakenFrame = Time.frameCount;
-        }
         var captured = focused && device != InputDevice.Pointer && level.isPlaying && !ad;
         CursorCapture.IsCaptured = captured;
         var ui = UiSystem.current;
@@ -62,7 +56,7 @@ internal sealed class PlayControl : IRuntimeService
 
     void PauseOnKey()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || _backTakenFrame == Time.frameCount || UiSystem.current.WasHandledByShortcut(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || UiSystem.current.WasHandledByShortcut(KeyCode.Escape)) return;
         level.PauseIfPlaying();
     }
 }

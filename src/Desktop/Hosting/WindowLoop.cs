@@ -1,10 +1,11 @@
 using System;
-using FeralCity.Desktop.Rendering;
 using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Devices;
+using FeralCity.Desktop.Rendering;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Services;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Hosting;
@@ -39,6 +40,8 @@ public static class WindowLoop
             renderer.AddWorldPass(particles);
             using var overlay = new InterfacePass();
             renderer.AddOverlayPass(overlay);
+            using var ads = new AdPass();
+            renderer.AddOverlayPass(ads);
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -51,6 +54,7 @@ public static class WindowLoop
                 Application.isFocused = Raylib.IsWindowFocused();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();
+                AdNetworks.Advance(dt);
                 Runtime.Simulate(dt);
                 display.Update(dt);
                 renderer.Draw();

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Numerics;
 using FeralCity.Engine;
 using FeralCity.Engine.UI;
@@ -20,7 +19,7 @@ public sealed class UiDrawer : IDisposable
     readonly ShapePainter _shapes = new();
     readonly TextPainter _text;
 
-    public UiDrawer() : this(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans-Bold.ttf"))
+    public UiDrawer() : this(UiFont.DefaultPath)
     {
     }
 

@@ -19,6 +19,9 @@ internal sealed unsafe class UiFont : IDisposable
     readonly float[] _advances = new float[256];
     readonly bool _owned;
 
+    /// <summary>The TTF shipped beside the program.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans-Bold.ttf");
+
     public UiFont(string path)
     {
         if (File.Exists(path))

@@ -29,6 +29,13 @@ public sealed class InputFrame
         if (i > 0 && i < KeyCount && down) Keys[i] = true;
     }
 
+    /// <summary>Takes a key back out of this frame, for a source that claims a press before the game sees it.</summary>
+    public void ReleaseKey(KeyCode key)
+    {
+        var i = (int)key;
+        if (i > 0 && i < KeyCount) Keys[i] = false;
+    }
+
     public bool GetKey(KeyCode key)
     {
         var i = (int)key;
@@ -51,7 +58,8 @@ public sealed class InputFrame
 
     public bool GetButton(string name) => Buttons.TryGetValue(name, out var b) && b;
 
-    internal void Clear()
+    /// <summary>Drops the keys, axes, buttons and pointer motion written so far; the pointer keeps its position.</summary>
+    public void Clear()
     {
         Array.Clear(Keys);
         foreach (var key in Axes.Keys) Axes[key] = 0f;

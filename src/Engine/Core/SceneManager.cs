@@ -220,6 +220,12 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // The objects of the forgotten world read as destroyed, so a reference kept across a reset (a static
+        // singleton, say) compares equal to null in the next world instead of reaching into the old one.
+        Forget(_active);
+        Forget(_persistent);
+        Forget(_building);
+        Forget(_loadingScene);
         BuildList.Clear();
         Queue.Clear();
         _active = null;
@@ -229,5 +235,19 @@ public static class SceneManager
         _loading = null;
         _steps = null;
         sceneLoaded = null;
+    }
+
+    static void Forget(Scene? scene)
+    {
+        if (scene is null) return;
+        for (var i = 0; i < scene.Roots.Count; i++) Forget(scene.Roots[i]);
+    }
+
+    static void Forget(GameObject go)
+    {
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) Forget(t.GetChild(i).gameObject);
+        for (var i = 0; i < go.Components.Count; i++) go.Components[i].IsDestroyed = true;
+        go.IsDestroyed = true;
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text.Json;
 using System.Threading.Tasks;
@@ -40,7 +41,8 @@ public sealed class RemoteConfigService : IDisposable
         _fetcher = new SettingsFetcher(fetchTimeout ?? DefaultFetchTimeout, MaxAnswerBytes);
     }
 
-    /// <summary>The service the game uses; the host installs one with its address and data folder.</summary>
+    /// <summary>The service the game uses; the host installs one with its address and data folder. Null puts back an offline one.</summary>
+    [AllowNull]
     public static RemoteConfigService Instance
     {
         get => _instance ??= new RemoteConfigService(null, null);

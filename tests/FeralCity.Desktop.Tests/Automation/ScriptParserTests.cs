@@ -29,6 +29,9 @@ public class ScriptParserTests
             expect text @GameManager.TimerText ~ "^0?[0-9]:[0-5][0-9]$"
             expect not text TimerText == "quoted \"text\""
             expect logged "Level 3 started"
+            until ad applovin rewarded 20
+            expect not ad unity app-open
+            close-ad
             screenshot out/shot.png
             dump out/state.json
             log anything at all # even this
@@ -42,7 +45,7 @@ public class ScriptParserTests
 
         var parsed = ScriptParser.Parse(script, "all.txt");
 
-        Assert.Equal(28, parsed.Commands.Count);
+        Assert.Equal(31, parsed.Commands.Count);
     }
 
     [Theory]
@@ -70,6 +73,10 @@ public class ScriptParserTests
     [InlineData("press PadZ", 1, "unknown key PadZ")]
     [InlineData("set-pref X double 1", 1, "int or float")]
     [InlineData("log", 1, "usage: log TEXT")]
+    [InlineData("expect ad admob", 1, "usage: ad NETWORK KIND")]
+    [InlineData("expect ad google banner", 1, "unknown ad network google")]
+    [InlineData("until ad admob video", 1, "unknown ad kind video")]
+    [InlineData("close-ad now", 1, "usage: close-ad")]
     public void A_malformed_line_is_reported_with_its_number(string script, int line, string problem)
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(script, "bad.txt"));

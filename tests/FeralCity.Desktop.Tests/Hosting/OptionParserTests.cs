@@ -1,5 +1,6 @@
 using FeralCity.Desktop.Hosting;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Services;
 
 namespace FeralCity.Desktop.Tests.Hosting;
 
@@ -12,7 +13,10 @@ public class OptionParserTests
         { "--data-dir /tmp/x --seed -7 --scene City", new HostOptions { DataDir = "/tmp/x", Seed = -7, Scene = "City" } },
         { "--width 800 --height 600 --fullscreen", new HostOptions { Width = 800, Height = 600, Display = DisplayMode.Fullscreen } },
         { "--borderless --config-dir /tmp/c", new HostOptions { Display = DisplayMode.Borderless, ConfigDir = "/tmp/c" } },
-        { "--script run.txt --remote-config http://localhost:9/c.json --ads flaky", new HostOptions { Script = "run.txt", RemoteConfig = "http://localhost:9/c.json", AdsProfile = "flaky" } },
+        { "--script run.txt --remote-config http://localhost:9/c.json --ads flaky", new HostOptions { Script = "run.txt", RemoteConfig = "http://localhost:9/c.json", AdsProfile = AdNetworkProfile.Flaky } },
+        { "--ads none", new HostOptions { AdsProfile = AdNetworkProfile.None } },
+        { "--ads Instant", new HostOptions { AdsProfile = AdNetworkProfile.Instant } },
+        { "--ads default", new HostOptions() },
         { "--help", new HostOptions { Help = true } },
         { "--frames 1 --frames 2", new HostOptions { Frames = 2 } },
     };
@@ -35,6 +39,8 @@ public class OptionParserTests
     [InlineData("--width 0", "--width needs a whole number")]
     [InlineData("--height 99999", "--height needs a whole number")]
     [InlineData("--headless --data-dir", "--data-dir needs a value")]
+    [InlineData("--ads loud", "--ads needs one of default, none, flaky or instant, not \"loud\"")]
+    [InlineData("--ads", "--ads needs a value")]
     public void Unknown_or_malformed_options_are_refused_with_exit_code_2(string commandLine, string message)
     {
         Runtime.Reset();

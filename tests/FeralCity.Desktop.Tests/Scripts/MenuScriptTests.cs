@@ -15,7 +15,7 @@ public sealed class MenuScriptTests
         using var log = new LogCapture();
         var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "menus-story-and-free.txt");
 
-        var exitCode = Program.Run(["--headless", "--frames", "6000", "--data-dir", folder.Path, "--script", script]);
+        var exitCode = Program.Run(["--headless", "--ads", "instant", "--frames", "6000", "--data-dir", folder.Path, "--script", script]);
 
         Assert.True(exitCode == 0, string.Join("\n", log.Lines.Where(l => l.Contains("failed", StringComparison.Ordinal))));
         Assert.Equal("FreeMode", SceneManager.GetActiveScene().name);

@@ -16,7 +16,7 @@ public class FreshInstallScriptTests
         var config = Path.Combine(folder.Path, "config");
         try
         {
-            Assert.Equal(0, Program.Run(["--headless", "--data-dir", folder.Path, "--config-dir", config, "--script", script, "--frames", "20000"]));
+            Assert.Equal(0, Program.Run(["--headless", "--ads", "none", "--data-dir", folder.Path, "--config-dir", config, "--script", script, "--frames", "20000"]));
             Assert.True(City.instance.isGameStarted);
             Assert.False(City.instance.isGamePaused);
             Assert.False(File.Exists(Path.Combine(config, "settings.json")));

@@ -1,10 +1,14 @@
+using FeralCity.Desktop.Devices;
 using FeralCity.Desktop.Hosting;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Desktop.Tests.Settings;
 
-/// <summary>A loaded scene holding a <see cref="GameManager"/>, the program's play control and a scripted keyboard.</summary>
+/// <summary>
+/// A loaded scene holding a <see cref="GameManager"/>, the program's play control and a scripted keyboard, whose
+/// keys pass the house ads' claim on the input as the program's do.
+/// </summary>
 sealed class LevelWorld : IDisposable
 {
     public LevelWorld(bool started = true, bool paused = false, bool completed = false, bool failed = false)
@@ -16,6 +20,7 @@ sealed class LevelWorld : IDisposable
         Application.isFocused = true;
         GamepadInput.connected = false;
         Input.AddSource(Keys, InputSourceOrder.Devices);
+        Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
         SceneManager.SetBuildList([new SceneDefinition(0, "Level", Build)]);
         SceneManager.LoadSceneAsync(0);
         Play = Runtime.Service<PlayControl>();

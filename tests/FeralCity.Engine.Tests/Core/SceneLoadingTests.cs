@@ -77,4 +77,28 @@ public class SceneLoadingTests
         world.StepUntil(() => op.isDone);
         Assert.True(spawned == null);
     }
+
+    [Fact]
+    public void A_reset_leaves_the_old_worlds_objects_reading_as_destroyed_kept_ones_and_templates_too()
+    {
+        Marker marker;
+        GameObject child, kept, template;
+        using (var world = new TestWorld())
+        {
+            marker = new GameObject("scene object").AddComponent<Marker>();
+            child = new GameObject("child");
+            child.transform.SetParent(marker.transform);
+            kept = new GameObject("kept");
+            Object.DontDestroyOnLoad(kept);
+            template = GameObject.CreateTemplate("template");
+            world.Step();
+        }
+
+        Assert.True(marker == null);
+        Assert.True(marker.gameObject == null);
+        Assert.True(child == null);
+        Assert.True(kept == null);
+        Assert.True(template == null);
+        Assert.Null(Object.FindObjectOfType<Marker>());
+    }
 }

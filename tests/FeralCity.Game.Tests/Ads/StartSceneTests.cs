@@ -1,4 +1,5 @@
 using FeralCity.Content.Scenes;
+using FeralCity.Engine.UI;
 using FeralCity.Services;
 using FeralCity.Services.RemoteConfig;
 
@@ -37,5 +38,63 @@ public class StartSceneTests
         world.Step(5);
         var banner = Assert.Single(AdDisplay.Ads);
         Assert.Equal((AdNetwork.UnityAds, AdScreenPosition.TopRight), (banner.Network, banner.Position));
+    }
+
+    sealed class RecordingOpener : IUrlOpener
+    {
+        public readonly List<string> opened = new();
+
+        public void Open(string url) => opened.Add(url);
+    }
+
+    [Fact]
+    public void The_dialogs_answer_their_buttons_and_stay_on_screen_after_the_start_scene_is_gone()
+    {
+        using var world = new AdWorld();
+        var previousOpener = Application.UrlOpener;
+        var opener = new RecordingOpener();
+        Application.UrlOpener = opener;
+        try
+        {
+            Screen.width = 1280;
+            Screen.height = 720;
+            SceneManager.SetBuildList(
+            [
+                new SceneDefinition(0, StartSceneBuilder.SceneName, StartSceneBuilder.Build),
+                new SceneDefinition(1, AdWorld.SplashScene, _ => [1f]),
+            ]);
+            SceneManager.LoadSceneAsync(0);
+            world.StepUntil(() => AdsPluginScript.Instance?.consentDialog.activeInHierarchy == true);
+            var facade = AdsPluginScript.Instance;
+
+            Click("AcceptedGDPR");
+            world.StepUntil(() => SceneManager.GetActiveScene().name == AdWorld.SplashScene);
+            Assert.Equal(1, PlayerPrefs.GetInt("consent"));
+            Assert.False(facade.consentDialog.activeInHierarchy);
+
+            facade.ShowPrivacyDialog();
+            world.Step();
+            Click("OpenLink");
+            world.Step();
+            Assert.Equal([StartSceneBuilder.PrivacyPolicyUrl], opener.opened);
+            Click("Close");
+            world.Step();
+            Assert.False(facade.privacyDialog.activeSelf);
+
+            facade.RewardedNotAvailable();
+            world.Step();
+            Assert.True(facade.rewardedNoAvailablePopup.activeInHierarchy);
+            Assert.True(facade.rewardedNoAvailablePopup.GetComponent<Image>().rectTransform.screenQuad.visible);
+        }
+        finally
+        {
+            Application.UrlOpener = previousOpener;
+        }
+    }
+
+    static void Click(string operation)
+    {
+        var button = UiAutomation.FindButtonCalling(operation, "");
+        Assert.True(UiAutomation.TryClick(button, out var error), error);
     }
 }

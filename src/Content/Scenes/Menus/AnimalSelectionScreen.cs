@@ -23,9 +23,10 @@ public static class AnimalSelectionScreen
 
         MenuWidgets.BackButton(panel, screen, nameof(AnimalSelectionScript.Back));
         MenuWidgets.ScreenTitle(panel, "CHOOSE YOUR ANIMAL");
-        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, -40f));
+        // The top-right banner ad takes the strip above the balance.
+        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, -130f));
         UiKit.Button("FreeCoinsButton", panel, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight,
-            new Vector2(-50f, -160f), new Vector2(360f, 90f), Theme.Secondary);
+            new Vector2(-50f, -250f), new Vector2(360f, 90f), Theme.Secondary);
 
         screen.leftArrow = UiKit.IconButton("LeftArrow", panel, ImageShape.ArrowLeft, screen, nameof(AnimalSelectionScript.LeftButtonFun), UiKit.Left,
             new Vector2(60f, 40f), 150f).gameObject;

@@ -42,7 +42,8 @@ public static class MainMenuScreen
         UiKit.Button("MoreGamesButton", panel, "MORE GAMES", menu, nameof(MainMenuScript.OpenURL), MoreGamesPage, UiKit.BottomLeft, new Vector2(350f, 110f),
             new Vector2(250f, 84f), Theme.Primary);
 
-        menu.totalEarningTxt = MenuWidgets.CoinBalance(panel, "TotalEarningText", UiKit.TopRight, new Vector2(-50f, -40f));
+        // The top-right banner ad takes the strip above the balance.
+        menu.totalEarningTxt = MenuWidgets.CoinBalance(panel, "TotalEarningText", UiKit.TopRight, new Vector2(-50f, -130f));
         UiKit.Label("Credits", panel, $"Feral City {Application.version}  ·  game, models and sound by the Feral City team  ·  drawn with raylib, physics by Jitter2",
             Theme.SmallSize - 6, new Color(0.8f, 0.8f, 0.86f, 0.8f), UiKit.Bottom, new Vector2(0f, 22f), new Vector2(1800f, 40f));
         return menu;

@@ -12,6 +12,9 @@ public static class InputSourceOrder
     /// <summary>Which device the player is using, read from the raw devices before anything is added.</summary>
     public const int DeviceTracking = 20;
 
+    /// <summary>Host overlays drawn above the game, which may claim the pointer or the whole frame before the bindings read it.</summary>
+    public const int Overlays = 25;
+
     /// <summary>
     /// Desktop bindings, which turn the keys and sticks written before them into axes and game keys. They run
     /// before the on-screen controls, so the game keys those hold are never taken for rebound keys.
