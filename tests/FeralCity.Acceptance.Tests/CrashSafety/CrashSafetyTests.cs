@@ -66,7 +66,9 @@ public sealed class CrashSafetyTests
         var damagedBytes = File.ReadAllBytes(folder.PrefsFile);
         using var log = new LogCapture();
 
-        var play = folder.Write("play.txt", "expect pref TotalEarning == 0\nset-pref TotalEarning int 77\n" + File.ReadAllText(Launch.Script("after-kill.txt")));
+        // Fresh prefs: the consent question comes again.
+        var play = folder.Write("play.txt", "expect pref TotalEarning == 0\nset-pref TotalEarning int 77\nuntil active ConsentDialog 10\nclick AcceptButton\n" +
+                                            File.ReadAllText(Launch.Script("after-kill.txt")));
         Assert.True(Launch.WithScript(folder, play) == 0, string.Join("\n", log.Lines));
 
         Assert.True(log.Contains($"was {kind}"), string.Join("\n", log.Lines));

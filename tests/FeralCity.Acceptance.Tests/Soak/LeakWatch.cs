@@ -17,9 +17,14 @@ internal sealed class LeakWatch : IRunWatcher
     /// </summary>
     public const long HeapSlackBytes = 512 * 1024;
 
+    /// <summary>Room for the samples of a long soak, reserved up front so that keeping them does not grow the heap being measured.</summary>
+    const int SampleCapacity = 8192;
+
+    readonly record struct Taken(int Load, string Key, int Frame, WorldSample Sample);
+
     readonly Dictionary<string, WorldSample> _first = new();
     readonly Dictionary<string, long> _warmHeap = new();
-    readonly List<string> _samples = new();
+    readonly List<Taken> _samples = new(SampleCapacity);
     readonly List<string> _growth = new();
     int _framesToSample = -1;
     string _key;
@@ -29,7 +34,7 @@ internal sealed class LeakWatch : IRunWatcher
     public int Frames { get; private set; }
 
     /// <summary>Every sample taken, in order, for the failure message.</summary>
-    public string Samples => string.Join("\n", _samples);
+    public string Samples => string.Join("\n", _samples.Select(t => $"load {t.Load} ({t.Key}), frame {t.Frame}: {t.Sample}"));
 
     public IReadOnlyList<string> Growth => _growth;
 
@@ -45,12 +50,15 @@ internal sealed class LeakWatch : IRunWatcher
         if (_framesToSample < 0 || _framesToSample-- > 0) return;
         Loads++;
         var sample = WorldSample.Take();
-        _samples.Add($"load {Loads} ({_key}), frame {Frames}: {sample}");
         if (!_first.TryGetValue(_key, out var first))
         {
             _first[_key] = sample;
+            _samples.Add(new Taken(Loads, _key, Frames, sample));
             return;
         }
+        // The key text made for this load is dropped for the one already kept.
+        _key = _first.Keys.First(k => k == _key);
+        if (_samples.Count < SampleCapacity) _samples.Add(new Taken(Loads, _key, Frames, sample));
         if (sample with { HeapBytes = 0 } != first with { HeapBytes = 0 })
             _growth.Add($"load {Loads} ({_key}): {sample}; after its first load: {first}");
         if (!_warmHeap.TryGetValue(_key, out var warm)) _warmHeap[_key] = sample.HeapBytes;
