@@ -6,17 +6,15 @@ namespace FeralCity.Acceptance.Tests.Playthroughs;
 /// </summary>
 public sealed class PlaythroughTests
 {
-    const string NoConsent = "build index 0 is still the stand-in start scene, which asks for no consent";
     const string NoBot = "there is no bot command to win a level yet";
-    const string NoAds = "the ads object is not in the start scene and the program has no ad automation commands yet";
 
     [Theory]
-    [InlineData("first-win.txt", Skip = NoConsent + "; " + NoBot)]
+    [InlineData("first-win.txt", Skip = NoBot)]
     [InlineData("second-animal.txt", Skip = NoBot)]
     [InlineData("free-mode-win.txt", Skip = NoBot)]
     [InlineData("pause-restart-home.txt")]
     [InlineData("lost-on-the-clock.txt")]
-    [InlineData("rewarded-ad.txt", Skip = NoAds)]
+    [InlineData("rewarded-ad.txt")]
     public void A_new_install_plays_the_script_through_without_an_error(string script)
     {
         using var folder = new InstallFolder();
@@ -28,7 +26,7 @@ public sealed class PlaythroughTests
     }
 
     /// <summary>The second launch is a process of its own, so nothing the first one left in memory can help it.</summary>
-    [Fact(Skip = NoConsent)]
+    [Fact]
     public void A_second_launch_keeps_the_progress_and_asks_no_consent()
     {
         using var folder = new InstallFolder();
