@@ -6,7 +6,7 @@ namespace FeralCity.Acceptance.Tests.RandomPlay;
 /// <summary>
 /// Random input from a fixed seed, with ads that fail and stall now and then: no exception, no error line,
 /// every frame played, every pref within its range. A tap that quits the game ends that launch; the next one
-/// goes on with the same data folder. CI plays three minutes of game time; FERALCITY_RANDOM_PLAY_MINUTES=20
+/// goes on with the same data folder. CI plays three minutes of game time per seed; FERALCITY_RANDOM_PLAY_MINUTES=20
 /// plays the full length (see the README).
 /// </summary>
 public sealed class RandomPlayTests(ITestOutputHelper output)
@@ -17,6 +17,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     [Theory]
     [InlineData(11)]
     [InlineData(29)]
+    [InlineData(47)]
+    [InlineData(83)]
     public void Random_input_never_breaks_the_game(int seed)
     {
         var frames = (int)(PlayLength.Minutes("FERALCITY_RANDOM_PLAY_MINUTES", CiMinutes) * 3600);
