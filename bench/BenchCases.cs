@@ -10,6 +10,7 @@ public static class BenchCases
         new ObjectsCase(),
         new AgentsAndBodiesCase(200, 500),
         new AgentsAndBodiesCase(400, 1000),
+        new LevelBusiestCase(),
         new StartupCase(),
         new RenderBusiestCase(),
     ];

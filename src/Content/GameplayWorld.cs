@@ -1,4 +1,6 @@
+using FeralCity.Content.Actors;
 using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Game;
 
 namespace FeralCity.Content;
 
@@ -8,75 +10,80 @@ namespace FeralCity.Content;
 /// </summary>
 public static class GameplayWorld
 {
-    /// <summary>Ground, streets and buildings under <paramref name="parent"/>.</summary>
+    /// <summary>Health an enemy loses to one normal blow; a combo blow costs twice this.</summary>
+    public const int BlowDamage = 25;
+
+    /// <summary>The generated city under <paramref name="parent"/>, its walkable area baked.</summary>
     public static CityLayout BuildCity(Transform parent, int seed)
     {
-        var root = new GameObject("City");
-        root.transform.SetParent(parent, false);
-        var ground = new GameObject("Ground");
-        ground.transform.SetParent(root.transform, false);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.mesh = Primitives.Plane(200f);
-        r.sharedMaterial = new Material("Grass", new Color(0.38f, 0.55f, 0.3f));
-        r.isStatic = true;
-        var spawns = new List<Vector3>();
-        for (var d = 0; d < 5; d++) spawns.Add(new Vector3(-40 + d * 20, 0, -20));
-        return new CityLayout(root, new Bounds(Vector3.Zero, new Vector3(200, 40, 200)), spawns);
+        PopUpTemplates.Register();
+        return CityGenerator.Build(parent, seed);
     }
 
     /// <summary>
     /// The player animals in the order of the animal list, all inactive. Child 0 of each is the camera target,
-    /// children 1 and 2 the two cut-scene cameras.
+    /// children 1 and 2 the two cut-scene cameras. The follow camera gets the shaker the animals drive.
     /// </summary>
     public static GameObject[] BuildPlayers(Transform parent, VirtualCamera followCamera)
     {
+        var shaker = followCamera.GetComponent<VirtualCamShaker>() ?? followCamera.gameObject.AddComponent<VirtualCamShaker>();
+        shaker.vcam = followCamera;
+        shaker.amplitutide = 0.35f;
+        shaker.frequency = 0.8f;
+        if (followCamera.GetStage<NoisePerlin>() is null) followCamera.gameObject.AddComponent<NoisePerlin>();
         var players = new GameObject[AnimalCatalog.Count];
-        for (var i = 0; i < players.Length; i++)
-        {
-            var animal = new GameObject(AnimalCatalog.Names[i]) { tag = "Player" };
-            animal.transform.SetParent(parent, false);
-            animal.SetActive(false);
-            var body = animal.AddComponent<MeshRenderer>();
-            body.mesh = Primitives.Capsule();
-            body.sharedMaterial = new Material(AnimalCatalog.Names[i], new Color(0.6f, 0.45f, 0.3f));
-            animal.AddComponent<Animator>();
-            animal.AddComponent<FeralCity.Game.ThirdPersonController>().vcam = followCamera;
-            var target = new GameObject("CameraTarget");
-            target.transform.SetParent(animal.transform, false);
-            target.transform.localPosition = new Vector3(0, 1.4f, 0);
-            for (var c = 1; c <= 2; c++)
-            {
-                var cut = new GameObject($"CutSceneCamera{c}");
-                cut.transform.SetParent(animal.transform, false);
-                cut.transform.localPosition = c == 1 ? new Vector3(0, 2, 5) : new Vector3(3, 1.5f, 3);
-                var cam = cut.AddComponent<VirtualCamera>();
-                cam.Priority = 20;
-                cam.LookAt = target.transform;
-                cut.SetActive(false);
-            }
-            players[i] = animal;
-        }
+        for (var i = 0; i < players.Length; i++) players[i] = PlayerRig.Build(i, parent, followCamera, shaker);
         return players;
     }
 
-    /// <summary>One level's enemies under its level root (inactive until the level is chosen).</summary>
+    /// <summary>
+    /// One level's enemies under its level root (inactive until the level is chosen): each patrols the block next to
+    /// its home crossing, the homes spreading outward from the level's start.
+    /// </summary>
     public static GameObject[] BuildEnemies(LevelSpec spec, CityLayout city, Transform levelRoot)
     {
+        var random = new System.Random(spec.Number * 7919 + spec.District);
+        var crossings = city.CrossingsByDistance(city.SpawnFor(spec.District));
+        var plates = new Dictionary<(int, int), Transform>();
         var enemies = new List<GameObject>();
-        var spawn = city.SpawnFor(spec.District);
+        var bite = 0f;
         foreach (var group in spec.Enemies)
         {
+            bite = MathF.Max(bite, group.BiteDamage);
             for (var i = 0; i < group.Count; i++)
             {
-                var enemy = new GameObject($"{group.Species}{enemies.Count + 1}") { tag = "Enemy" };
-                enemy.transform.SetParent(levelRoot, false);
-                enemy.transform.position = spawn + new Vector3(6 + enemies.Count * 3, 0.5f, 10);
-                var r = enemy.AddComponent<MeshRenderer>();
-                r.mesh = Primitives.Cube();
-                r.sharedMaterial = new Material(group.Species.ToString(), new Color(0.7f, 0.2f, 0.2f));
-                enemies.Add(enemy);
+                var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
+                var loop = Loop(home, random);
+                var targets = new Transform[loop.Length];
+                for (var w = 0; w < loop.Length; w++) targets[w] = Plate(loop[w], plates, levelRoot);
+                var offset = new Vector3((float)random.NextDouble() * 4f - 2f, 0f, (float)random.NextDouble() * 4f - 2f);
+                var at = CityPlan.Crossing(home.column, home.row) + offset;
+                var enemy = EnemyRig.Build(group.Species, $"{group.Species}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health),
+                    BlowDamage);
+                enemies.Add(enemy.gameObject);
             }
         }
+        levelRoot.gameObject.AddComponent<LevelDifficulty>().biteDamage = Math.Max(1, (int)MathF.Round(bite));
         return enemies.ToArray();
+    }
+
+    /// <summary>The four corners of a block that has <paramref name="home"/> as one corner, home first.</summary>
+    static (int column, int row)[] Loop((int column, int row) home, System.Random random)
+    {
+        var dc = home.column == 0 ? 1 : home.column == CityPlan.Lines - 1 ? -1 : random.Next(2) * 2 - 1;
+        var dr = home.row == 0 ? 1 : home.row == CityPlan.Lines - 1 ? -1 : random.Next(2) * 2 - 1;
+        return [home, (home.column + dc, home.row), (home.column + dc, home.row + dr), (home.column, home.row + dr)];
+    }
+
+    /// <summary>The waypoint plate on a crossing: flush with the street, so an enemy's body touches it as it walks over.</summary>
+    static Transform Plate((int column, int row) crossing, Dictionary<(int, int), Transform> plates, Transform levelRoot)
+    {
+        if (plates.TryGetValue(crossing, out var plate)) return plate;
+        var go = new GameObject($"Waypoint{crossing.column}{crossing.row}") { tag = "waypoint" };
+        go.transform.SetParent(levelRoot, false);
+        go.transform.position = CityPlan.Crossing(crossing.column, crossing.row);
+        go.AddComponent<BoxCollider>().size = new Vector3(2f, 0.1f, 2f);
+        plates[crossing] = go.transform;
+        return go.transform;
     }
 }

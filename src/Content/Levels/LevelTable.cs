@@ -13,9 +13,9 @@ public static class LevelTable
     /// <summary>Free mode's one level: a mixed pack, a generous clock.</summary>
     public static readonly LevelSpec Free = new(0, "Free roam", 300, 0, new[]
     {
-        new EnemyGroup(EnemySpecies.Hyena, 3, 100f, 6f),
-        new EnemyGroup(EnemySpecies.Boar, 2, 140f, 8f),
-        new EnemyGroup(EnemySpecies.Panther, 1, 160f, 10f),
+        new EnemyGroup(EnemySpecies.Hyena, 3, 100f, 4f),
+        new EnemyGroup(EnemySpecies.Boar, 2, 140f, 5f),
+        new EnemyGroup(EnemySpecies.Panther, 1, 160f, 5.5f),
     });
 
     static IReadOnlyList<LevelSpec> BuildStory()
@@ -27,12 +27,12 @@ public static class LevelTable
             var hyenas = 1 + n / 2;
             var boars = n >= 4 ? (n - 2) / 3 : 0;
             var panthers = n >= 8 ? (n - 5) / 3 : 0;
-            var toughness = 1f + 0.06f * i;
-            var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 80f * toughness, 5f * toughness) };
-            if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 120f * toughness, 7f * toughness));
-            if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 150f * toughness, 9f * toughness));
+            var toughness = 1f + 0.05f * i;
+            var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 80f * toughness, 3f * toughness) };
+            if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 120f * toughness, 3.5f * toughness));
+            if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 150f * toughness, 3.5f * toughness));
             var count = hyenas + boars + panthers;
-            var time = 90 + count * 25;
+            var time = 100 + count * 16;
             levels[i] = new LevelSpec(n, $"Level {n}", time, i % 5, groups);
         }
         return levels;

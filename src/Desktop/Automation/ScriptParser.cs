@@ -102,6 +102,9 @@ public static class ScriptParser
                 case "close-ad":
                     Arguments(0, "close-ad");
                     return new CloseAdCommand(_line, _text);
+                case "bot":
+                    Arguments(1, "bot SECONDS");
+                    return new BotCommand(_line, _text, Seconds(1));
                 default:
                     throw Fail($"unknown command {verb}");
             }
@@ -190,6 +193,8 @@ public static class ScriptParser
                         throw Fail($"unknown ad kind {_tokens[at + 2]} (banner, interstitial, app-open or rewarded)");
                     return (new AdCondition(Words(at, 3), network, kind), 3);
                 }
+                case "won" or "lost":
+                    return (new OutcomeCondition(word, word == "won"), 1);
                 case "focused":
                     Needs(at, 1, "focused TARGET");
                     return (new FocusedCondition(Words(at, 2), Target(at + 1, allowOperation: true)), 2);

@@ -1,11 +1,73 @@
 namespace FeralCity.Game;
 
-/// <summary>The player's attack-contact detector: whether a live enemy is touching the animal.</summary>
+/// <summary>
+/// The player's attack-contact detector: records the enemy its collider touches and arms a normal blow while the
+/// controller's attack flag is up, or a combo blow while the level's combo window is open. The damage hooks of
+/// <see cref="PlayerTrigger"/> consume the armed flags.
+/// </summary>
 public class LineOfSight : MonoBehaviour
 {
-    public static LineOfSight instance;
+    const string EnemyTag = "Enemy";
+
+    static readonly WaitForSeconds ReleaseDelay = new(0.5f);
 
     public bool canDamage;
+    public bool comboDamage;
+    public bool normalDamge;
+    public EnemyMover enemy;
+    public ThirdPersonController TPControl;
+    public GameManager gm;
+
+    public static LineOfSight instance;
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        gm = GameManager.instance;
+        TPControl = GetComponentInParent<ThirdPersonController>();
+    }
+
+    protected override void Update()
+    {
+        if (enemy == null || !enemy.isEnemyDead) return;
+        enemy = null;
+        canDamage = false;
+        comboDamage = false;
+        normalDamge = false;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.gameObject.CompareTag(EnemyTag)) return;
+        Debug.Log("OncollisionEnter inside loc");
+        Debug.Log("OncollisionEnter inside loc");
+        Touch(collision.gameObject);
+    }
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (collision.gameObject.CompareTag(EnemyTag)) Touch(collision.gameObject);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.gameObject.CompareTag(EnemyTag)) return;
+        canDamage = false;
+        StartCoroutine(waitforNull());
+    }
+
+    public IEnumerator waitforNull()
+    {
+        yield return ReleaseDelay;
+        enemy = null;
+    }
+
+    void Touch(GameObject other)
+    {
+        canDamage = true;
+        enemy = other.GetComponent<EnemyMover>();
+        if (gm.comboattack && !enemy.isEnemyDead) comboDamage = true;
+        if (TPControl.isNormalAttack && !enemy.isEnemyDead) normalDamge = true;
+    }
 }

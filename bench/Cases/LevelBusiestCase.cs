@@ -1,0 +1,44 @@
+using FeralCity.Content;
+using FeralCity.Desktop.Automation;
+using FeralCity.Engine;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Bench.Cases;
+
+/// <summary>
+/// The busiest story level, fifteen enemies round the start, played by the automation bot through the controls,
+/// headless: the city, the fighters, their animators, agents, bodies, contacts and health bars, and the level's
+/// interface. The warm-up builds the scene and takes the bot into its first fights.
+/// </summary>
+public sealed class LevelBusiestCase : BenchCase
+{
+    const string Script = "set-pref level int 15\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nbot 1000\n";
+
+    ScriptRunner? _runner;
+
+    public override string Name => "level-busiest";
+
+    public override int WarmupFrames => 900;
+
+    public override int MeasuredFrames => 6_000;
+
+    public override void Setup()
+    {
+        PlayerPrefs.OpenInMemory();
+        GameManager.instance = null;
+        ModeSelectionScript.modeno = 0;
+        SceneManager.SetBuildList(BuildList.Scenes());
+        Random.InitState(15);
+        Screen.width = 1280;
+        Screen.height = 720;
+        _runner?.Dispose();
+        _runner = new ScriptRunner(ScriptParser.Parse(Script, Name), windowed: false, new UiWidgetAutomation());
+    }
+
+    public override void Step()
+    {
+        _runner!.Advance();
+        Runtime.Step(FrameStep);
+    }
+}

@@ -1,0 +1,55 @@
+using FeralCity.Game;
+
+namespace FeralCity.Content.Actors;
+
+/// <summary>
+/// An enemy ready to patrol: model, solid body and detection zone on a kinematic body, an agent that walks it
+/// without turning it (the enemy faces its target itself), its animator and its health bar over it.
+/// </summary>
+public static class EnemyRig
+{
+    /// <summary>Radius of the zone in which an enemy notices the player's animal and stops to fight it.</summary>
+    public const float DetectionRadius = 4.5f;
+
+    public static EnemyMover Build(EnemySpecies species, string name, Transform parent, Vector3 at, Transform[] waypoints, int maxHealth, int blowDamage)
+    {
+        var s = AnimalShapes.For(species);
+        var go = new GameObject(name) { tag = "Enemy", layer = GameLayers.Actors };
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        AnimalModelBuilder.Build(s, go.transform);
+
+        var top = s.BodyY + s.BodyHeight * 0.5f;
+        var body = go.AddComponent<BoxCollider>();
+        body.size = new Vector3(s.BodyWidth, top, s.BodyLength + s.HeadSize);
+        body.center = new Vector3(0f, top * 0.5f, s.HeadSize * 0.3f);
+        var zone = go.AddComponent<SphereCollider>();
+        zone.isTrigger = true;
+        zone.radius = DetectionRadius;
+        zone.center = new Vector3(0f, top * 0.5f, 0f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+
+        var speed = WalkSpeed(species);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = speed;
+        agent.acceleration = 6f;
+        agent.updateRotation = false;
+        go.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimator.For(s, speed);
+
+        var enemy = go.AddComponent<EnemyMover>();
+        enemy.maxHealth = maxHealth;
+        enemy.damage = blowDamage;
+        enemy.targets = waypoints;
+        enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.45f);
+        return enemy;
+    }
+
+    static float WalkSpeed(EnemySpecies species) => species switch
+    {
+        EnemySpecies.Boar => 2.2f,
+        EnemySpecies.Panther => 3f,
+        _ => 2.6f,
+    };
+}

@@ -1,0 +1,70 @@
+using static FeralCity.Content.Actors.AnimatorBuilder;
+
+namespace FeralCity.Content.Actors;
+
+/// <summary>
+/// The controller of a player animal: locomotion by "Speed", jump and fall by "Jump", "FreeFall" and "Grounded",
+/// the action triggers, the flinch and two deaths, and the victory howl. Death states are left by nothing.
+/// </summary>
+public static class PlayerAnimator
+{
+    public static RuntimeAnimatorController Build(PlayableAnimal animal)
+    {
+        var s = animal.Shape;
+        var rest = AnimalRest.Of(s);
+        var c = new RuntimeAnimatorController(s.Name);
+        c.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        c.AddParameter("MotionSpeed", AnimatorControllerParameterType.Float);
+        foreach (var b in new[] { "Grounded", "Jump", "FreeFall" }) c.AddParameter(b, AnimatorControllerParameterType.Bool);
+        foreach (var t in new[] { "Howl", "specialAttack", "Attack", "Attack1", "Hit", "DeathBack", "DeathFront", "Victory" })
+            c.AddParameter(t, AnimatorControllerParameterType.Trigger);
+
+        var layer = c.AddLayer("Base Layer");
+        var idle = layer.AddState("Idle", Gaits.Idle(s, rest));
+        var walk = layer.AddState("Walk", Gaits.Walk(s, rest, 2.2f / animal.MoveSpeed, "FootShaker"));
+        walk.speedParameter = "MotionSpeed";
+        var run = layer.AddState("Run", Gaits.Run(s, rest, 4.8f / animal.SprintSpeed, "RunningShake"));
+        run.speedParameter = "MotionSpeed";
+        var jump = layer.AddState("Jump", PlayerClips.Jump(s, rest));
+        var air = layer.AddState("InAir", PlayerClips.InAir(s, rest));
+        var howl = layer.AddState("Howling", PlayerClips.Howl("Howling", animal, rest));
+        var paw = layer.AddState("Attack Paw Right", PlayerClips.PawAttack(s, rest));
+        var bite = layer.AddState("Attack Bite", PlayerClips.BiteAttack(s, rest));
+        var combo = layer.AddState("Attack Combo In Place", PlayerClips.ComboAttack(s, rest));
+        var hit = layer.AddState("Hit", PlayerClips.Hit(s, rest));
+        var deathBack = layer.AddState("Death Back", PlayerClips.DeathBack(s, rest));
+        var deathFront = layer.AddState("Death Front", PlayerClips.DeathFront(s, rest));
+        var victory = layer.AddState("Victory", PlayerClips.Howl("Victory", animal, rest));
+
+        var run0 = (animal.MoveSpeed + animal.SprintSpeed) * 0.5f;
+        Link(idle, walk).AddCondition(AnimatorConditionMode.Greater, 0.3f, "Speed");
+        Link(idle, run).AddCondition(AnimatorConditionMode.Greater, run0, "Speed");
+        Link(walk, idle).AddCondition(AnimatorConditionMode.Less, 0.3f, "Speed");
+        Link(walk, run).AddCondition(AnimatorConditionMode.Greater, run0, "Speed");
+        Link(run, walk).AddCondition(AnimatorConditionMode.Less, run0, "Speed");
+
+        AnimatorState[] ground = [idle, walk, run];
+        OnSet(ground, jump, "Jump", 0.05f);
+        OnSet(ground, air, "FreeFall");
+        WhenDone(jump, air, 0.1f);
+        var land = Link(jump, idle, 0.1f);
+        land.AddCondition(AnimatorConditionMode.If, 0f, "Grounded");
+        land.AddCondition(AnimatorConditionMode.IfNot, 0f, "Jump");
+        Link(air, idle, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, "Grounded");
+
+        AnimatorState[] free = [idle, walk, run, jump, air];
+        OnSet(free, howl, "Howl");
+        OnSet(free, paw, "Attack");
+        OnSet(free, bite, "Attack1");
+        OnSet([idle, walk, run, jump, air, paw, bite, hit, howl], combo, "specialAttack", 0.05f);
+        OnSet([idle, walk, run, jump, air, bite, howl], hit, "Hit", 0.05f);
+        foreach (var oneShot in new[] { howl, paw, bite, combo, hit }) WhenDone(oneShot, idle);
+
+        AnimatorState[] alive = [idle, walk, run, jump, air, howl, paw, bite, combo, hit, victory];
+        OnSet(alive, deathBack, "DeathBack", 0.1f);
+        OnSet(alive, deathFront, "DeathFront", 0.1f);
+        OnSet([idle, walk, run, jump, air, howl, paw, bite, combo, hit], victory, "Victory", 0.2f);
+        WhenDone(victory, idle);
+        return c;
+    }
+}

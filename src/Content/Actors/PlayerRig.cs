@@ -1,0 +1,85 @@
+using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Game;
+
+namespace FeralCity.Content.Actors;
+
+/// <summary>
+/// A playable animal ready for a level: its model, mover, animator, controller, health, attack detector, pushing and
+/// smashing, effects and health bar. Child 0 is the camera target, children 1 and 2 the two cut-scene cameras.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>Bites cost this much unless the level sets its own.</summary>
+    public const int DefaultBite = 6;
+
+    /// <summary>
+    /// How far the animal's origin rides above the bottom of its capsule. The controller eases the origin down onto
+    /// the ground its ray finds, while the mover keeps the capsule out of the ground: the origin settles this high,
+    /// where the ray still sees the ground below it. The model is lowered by as much, so the feet touch the street.
+    /// </summary>
+    const float Hover = 0.12f;
+
+    public static GameObject Build(int index, Transform parent, VirtualCamera follow, VirtualCamShaker shaker)
+    {
+        var animal = PlayableAnimal.All[index];
+        var s = animal.Shape;
+        var go = new GameObject(s.Name) { tag = "Player", layer = GameLayers.Actors };
+        go.transform.SetParent(parent, false);
+        go.SetActive(false);
+
+        var target = new GameObject("CameraTarget");
+        target.transform.SetParent(go.transform, false);
+        target.transform.localPosition = new Vector3(0f, s.Height * 0.75f + 0.3f, 0f);
+        CutSceneCamera(go.transform, target.transform, 1, new Vector3(0f, s.Height * 0.8f, s.BodyLength * 2.6f + 1.5f));
+        CutSceneCamera(go.transform, target.transform, 2, new Vector3(s.BodyLength * 1.8f + 1f, s.Height * 0.6f, s.BodyLength * 1.6f + 1f));
+        AnimalModelBuilder.Build(s, go.transform).transform.localPosition = new Vector3(0f, -Hover, 0f);
+
+        var mover = go.AddComponent<CharacterController>();
+        mover.radius = s.Radius;
+        mover.height = MathF.Max(s.Height * 0.8f, mover.radius * 2f + 0.1f);
+        mover.center = new Vector3(0f, mover.height * 0.5f - Hover, 0f);
+        mover.stepOffset = 0.35f;
+        go.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Build(animal);
+
+        var controller = go.AddComponent<ThirdPersonController>();
+        controller.MoveSpeed = animal.MoveSpeed;
+        controller.SprintSpeed = animal.SprintSpeed;
+        controller.GroundLayers = GameLayers.Ground;
+        controller.CameraTarget = target;
+        controller.TopClamp = 60f;
+        controller.BottomClamp = -20f;
+        controller.CameraAngleOverride = 18f;
+        controller.vcam = follow;
+        controller.sprintParticles = CombatEffects.SprintDust(go.transform, s);
+
+        var health = go.AddComponent<PlayerTrigger>();
+        health.maxHealth = animal.MaxHealth;
+        health.damage = DefaultBite;
+        health.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.5f, 0.012f);
+        health.camshaker = shaker;
+        health.ComboParticles = CombatEffects.ComboFlare(go.transform, s);
+        health.HandParticles = CombatEffects.HandSparks(go.transform, s);
+        health.building = 1 << GameLayers.Props;
+
+        go.AddComponent<LineOfSight>();
+        var push = go.AddComponent<BasicRigidBodyPush>();
+        push.canPush = true;
+        push.pushLayers = 1 << GameLayers.Props;
+        go.AddComponent<BuildingDestroyer>();
+        go.AddComponent<TagChanger>();
+        return go;
+    }
+
+    static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)
+    {
+        var cut = new GameObject($"CutSceneCamera{number}");
+        cut.transform.SetParent(animal, false);
+        cut.transform.localPosition = at;
+        var cam = cut.AddComponent<VirtualCamera>();
+        cam.Priority = 20;
+        cam.LookAt = target;
+        cam.m_Lens = new LensSettings(45f, 0.3f, 400f);
+        cut.AddComponent<Composer>().TrackedObjectOffset = new Vector3(0f, -0.3f, 0f);
+        cut.SetActive(false);
+    }
+}

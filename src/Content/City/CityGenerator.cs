@@ -1,0 +1,289 @@
+using FeralCity.Engine.Kits.Fracture;
+
+namespace FeralCity.Content;
+
+/// <summary>
+/// Generates the city from a seed: asphalt streets with lane marks between square blocks, each block either a park
+/// (grass, paths, trees, a pond, benches) or a row of lots holding towers and smashable "FreeClimb" shops, street
+/// furniture along the pavements, and a wall round the edge. Everything that never moves is static, so the renderer
+/// merges it; the walkable area is baked from the ground and the solid obstacles.
+/// </summary>
+public static class CityGenerator
+{
+    const float WallHeight = 4f;
+
+    static readonly Material CityMaterial = new("City", Color.white);
+
+    public static CityLayout Build(Transform parent, int seed)
+    {
+        GameLayers.Apply();
+        var random = new System.Random(seed);
+        var root = new GameObject("City");
+        root.transform.SetParent(parent, false);
+        var nav = new NavMeshBuildSettings
+        {
+            bounds = new Bounds(new Vector3(0f, 4f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 12f, CityPlan.HalfExtent * 2f)),
+            cellSize = 1f,
+            agentRadius = 0.6f,
+        };
+        Ground(root.transform, nav);
+        Streets(root.transform);
+        var parks = ChooseParks(random);
+        var shops = ShopVariants(random);
+        for (var c = 0; c < CityPlan.Blocks; c++)
+        for (var r = 0; r < CityPlan.Blocks; r++)
+        {
+            var block = new GameObject($"Block{c}{r}");
+            block.transform.SetParent(root.transform, false);
+            block.transform.position = CityPlan.BlockCenter(c, r);
+            Pavement(block.transform);
+            if (parks.Contains((c, r))) Park(block.transform, random, nav);
+            else Lots(block.transform, random, shops, nav);
+            StreetFurniture(block.transform, random);
+        }
+        Walls(root.transform);
+        Fracture(root.transform);
+        NavMesh.Bake(nav);
+
+        var spawns = new List<Vector3>
+        {
+            CityPlan.Crossing(2, 2), CityPlan.Crossing(4, 1), CityPlan.Crossing(1, 4), CityPlan.Crossing(4, 4), CityPlan.Crossing(1, 1),
+        };
+        var extent = CityPlan.HalfExtent * 2f;
+        return new CityLayout(root, new Bounds(new Vector3(0f, 20f, 0f), new Vector3(extent, 40f, extent)), spawns);
+    }
+
+    static HashSet<(int, int)> ChooseParks(System.Random random)
+    {
+        var parks = new HashSet<(int, int)>();
+        while (parks.Count < 5) parks.Add((random.Next(CityPlan.Blocks), random.Next(CityPlan.Blocks)));
+        return parks;
+    }
+
+    static void Ground(Transform root, NavMeshBuildSettings nav)
+    {
+        var ground = new GameObject("Ground");
+        ground.transform.SetParent(root, false);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(600f, 1f, 600f);
+        nav.AddGround(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 1f, CityPlan.HalfExtent * 2f)));
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(600f, 0.1f, 600f), CityPalette.DarkGrass);
+        b.AddBox(new Vector3(0f, -0.04f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 0.1f, CityPlan.HalfExtent * 2f), CityPalette.Asphalt);
+        Static("GroundSurface", root, Vector3.Zero, b.ToMesh("Ground"));
+    }
+
+    static void Streets(Transform root)
+    {
+        var b = new MeshBuilder();
+        var length = CityPlan.HalfExtent * 2f;
+        for (var i = 0; i < CityPlan.Lines; i++)
+        {
+            var at = CityPlan.StreetAt(i);
+            for (var d = -length * 0.5f + 2f; d < length * 0.5f - 2f; d += 6f)
+            {
+                if (NearCrossing(d)) continue;
+                b.AddBox(new Vector3(at, 0.015f, d + 1.5f), new Vector3(0.25f, 0.02f, 3f), CityPalette.Lane);
+                b.AddBox(new Vector3(d + 1.5f, 0.015f, at), new Vector3(3f, 0.02f, 0.25f), CityPalette.Lane);
+            }
+        }
+        Static("LaneMarks", root, Vector3.Zero, b.ToMesh("Lanes"));
+    }
+
+    static bool NearCrossing(float d)
+    {
+        for (var i = 0; i < CityPlan.Lines; i++)
+            if (MathF.Abs(d + 1.5f - CityPlan.StreetAt(i)) < CityPlan.StreetWidth * 0.5f + 2f) return true;
+        return false;
+    }
+
+    static void Pavement(Transform block)
+    {
+        var b = new MeshBuilder();
+        var size = CityPlan.BlockSize;
+        b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(size, 0.04f, size), CityPalette.Pavement);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.AddBox(new Vector3(side * size * 0.5f, 0.03f, 0f), new Vector3(0.3f, 0.06f, size), CityPalette.Kerb);
+            b.AddBox(new Vector3(0f, 0.03f, side * size * 0.5f), new Vector3(size, 0.06f, 0.3f), CityPalette.Kerb);
+        }
+        Static("Pavement", block, Vector3.Zero, b.ToMesh("Pavement"));
+    }
+
+    /// <summary>Four lots round the block: a tower or, about one lot in three, a shop facing the street.</summary>
+    static void Lots(Transform block, System.Random random, Mesh[] shops, NavMeshBuildSettings nav)
+    {
+        var inner = CityPlan.BlockSize - CityPlan.Sidewalk * 2f;
+        var lot = inner * 0.5f;
+        var i = 0;
+        for (var x = -1; x <= 1; x += 2)
+        for (var z = -1; z <= 1; z += 2)
+        {
+            var center = new Vector3(x * lot * 0.5f, 0f, z * lot * 0.5f);
+            if (random.NextDouble() < 0.36) Shop(block, center, z, random, shops, nav, i++);
+            else Tower(block, center, lot, random, nav, i++);
+        }
+    }
+
+    static void Tower(Transform block, Vector3 center, float lot, System.Random random, NavMeshBuildSettings nav, int index)
+    {
+        var size = new Vector3(lot - 1.5f - (float)random.NextDouble() * 2f, 8f + (float)random.NextDouble() * 22f, lot - 1.5f - (float)random.NextDouble() * 2f);
+        var wall = CityPalette.Walls[random.Next(CityPalette.Walls.Length)];
+        var go = Static($"Tower{index}", block, center, BuildingKit.Tower(size, wall, random));
+        go.layer = GameLayers.Buildings;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        nav.AddObstacle(new Bounds(go.transform.position + box.center, size));
+    }
+
+    /// <summary>A smashable shop, its front turned to the nearer street of the lot.</summary>
+    static void Shop(Transform block, Vector3 center, int towardZ, System.Random random, Mesh[] shops, NavMeshBuildSettings nav, int index)
+    {
+        var mesh = shops[random.Next(shops.Length)];
+        var go = new GameObject($"Shop{index}") { tag = "FreeClimb", layer = GameLayers.Buildings };
+        go.transform.SetParent(block, false);
+        go.transform.localPosition = center + new Vector3(0f, 0f, towardZ * 1.5f);
+        go.transform.localRotation = Quaternion.Euler(0f, towardZ > 0 ? 180f : 0f, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = CityMaterial;
+        var size = mesh.bounds.size;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(size.X - 0.3f, size.Y, size.Z - 1.2f);
+        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        nav.obstacles.Add(NavMeshBox.FromTransform(new Bounds(box.center, box.size), go.transform));
+    }
+
+    static Mesh[] ShopVariants(System.Random random)
+    {
+        var sizes = new[] { new Vector3(8f, 5f, 7f), new Vector3(9f, 6.5f, 7.5f), new Vector3(7.5f, 4.5f, 8f), new Vector3(9.5f, 5.5f, 8.5f) };
+        var meshes = new Mesh[sizes.Length];
+        for (var i = 0; i < sizes.Length; i++)
+            meshes[i] = BuildingKit.Shop(sizes[i], CityPalette.Walls[random.Next(CityPalette.Walls.Length)], CityPalette.Awnings[i % CityPalette.Awnings.Length]);
+        return meshes;
+    }
+
+    static void Park(Transform block, System.Random random, NavMeshBuildSettings nav)
+    {
+        var size = CityPlan.BlockSize - 1f;
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(size, 0.04f, size), CityPalette.Grass);
+        b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(2.5f, 0.04f, size), CityPalette.Path);
+        b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(size, 0.04f, 2.5f), CityPalette.Path);
+        var pond = new Vector3(size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f), 0f, size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f));
+        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
+        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.11f)], 12);
+        Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
+        for (var i = 0; i < 9; i++)
+        {
+            var at = new Vector3(((float)random.NextDouble() - 0.5f) * (size - 4f), 0f, ((float)random.NextDouble() - 0.5f) * (size - 4f));
+            if (MathF.Abs(at.X) < 2.5f || MathF.Abs(at.Z) < 2.5f || Vector3.Distance(at, pond) < 5f) continue;
+            Tree(block, at, random, nav, i);
+        }
+        foreach (var (x, z, yaw) in new[] { (2.2f, 5f, -90f), (-2.2f, -5f, 90f), (5f, -2.2f, 0f), (-5f, 2.2f, 180f) })
+            Prop(block, PropKit.Kind.Bench, new Vector3(x, 0f, z), yaw, $"Bench{x}{z}");
+    }
+
+    static void Tree(Transform block, Vector3 at, System.Random random, NavMeshBuildSettings nav, int index)
+    {
+        var height = 4f + (float)random.NextDouble() * 3f;
+        var b = new MeshBuilder();
+        b.AddCylinder(Matrix4x4.CreateScale(0.5f, height * 0.25f, 0.5f) * Matrix4x4.CreateTranslation(0f, height * 0.25f, 0f), CityPalette.Trunk);
+        var crown = Color.Lerp(CityPalette.Leaves, CityPalette.Grass, (float)random.NextDouble() * 0.5f);
+        b.AddCone(Matrix4x4.CreateScale(3.2f, height * 0.55f, 3.2f) * Matrix4x4.CreateTranslation(0f, height * 0.35f, 0f), crown, 7);
+        b.AddCone(Matrix4x4.CreateScale(2.4f, height * 0.45f, 2.4f) * Matrix4x4.CreateTranslation(0f, height * 0.6f, 0f), crown, 7);
+        var go = Static($"Tree{index}", block, at, b.ToMesh("Tree"));
+        go.layer = GameLayers.Buildings;
+        var trunk = go.AddComponent<CapsuleCollider>();
+        trunk.radius = 0.3f;
+        trunk.height = height * 0.6f;
+        trunk.center = new Vector3(0f, height * 0.3f, 0f);
+        nav.AddObstacle(new Bounds(go.transform.position + trunk.center, new Vector3(0.6f, height * 0.6f, 0.6f)));
+    }
+
+    /// <summary>Bins, crates, cones and barrels along the block's pavements, clear of the corners.</summary>
+    static void StreetFurniture(Transform block, System.Random random)
+    {
+        var edge = CityPlan.BlockSize * 0.5f - 1f;
+        var kinds = new[] { PropKit.Kind.Bin, PropKit.Kind.Crate, PropKit.Kind.Cone, PropKit.Kind.Barrel };
+        for (var side = 0; side < 4; side++)
+        for (var n = 0; n < 2; n++)
+        {
+            if (random.NextDouble() < 0.35) continue;
+            var along = ((float)random.NextDouble() - 0.5f) * (CityPlan.BlockSize - 8f);
+            var at = side switch
+            {
+                0 => new Vector3(along, 0f, -edge),
+                1 => new Vector3(along, 0f, edge),
+                2 => new Vector3(-edge, 0f, along),
+                _ => new Vector3(edge, 0f, along),
+            };
+            Prop(block, kinds[random.Next(kinds.Length)], at, (float)random.NextDouble() * 90f, $"Prop{side}{n}");
+        }
+    }
+
+    /// <summary>
+    /// A loose prop on the "Props" layer with a body of its own from the start, resting asleep until something knocks
+    /// it: the animal's sweep, which gives a body to whatever on that layer lacks one, then never has to make one in play.
+    /// </summary>
+    static void Prop(Transform parent, PropKit.Kind kind, Vector3 at, float yaw, string name)
+    {
+        var size = PropKit.Size(kind);
+        var go = new GameObject(name) { layer = GameLayers.Props };
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at + new Vector3(0f, size.Y * 0.5f + 0.04f, 0f);
+        go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = PropKit.Mesh(kind);
+        renderer.sharedMaterial = CityMaterial;
+        go.AddComponent<BoxCollider>().size = size;
+        go.AddComponent<Rigidbody>().mass = PropKit.Mass(kind);
+    }
+
+    static void Walls(Transform root)
+    {
+        var half = CityPlan.HalfExtent;
+        var b = new MeshBuilder();
+        foreach (var (center, size) in new[]
+                 {
+                     (new Vector3(0f, WallHeight * 0.5f, half + 0.5f), new Vector3(half * 2f + 2f, WallHeight, 1f)),
+                     (new Vector3(0f, WallHeight * 0.5f, -half - 0.5f), new Vector3(half * 2f + 2f, WallHeight, 1f)),
+                     (new Vector3(half + 0.5f, WallHeight * 0.5f, 0f), new Vector3(1f, WallHeight, half * 2f + 2f)),
+                     (new Vector3(-half - 0.5f, WallHeight * 0.5f, 0f), new Vector3(1f, WallHeight, half * 2f + 2f)),
+                 })
+        {
+            b.AddBox(center, size, new Color(0.55f, 0.5f, 0.45f));
+            b.AddBox(center + new Vector3(0f, WallHeight * 0.5f, 0f), size + new Vector3(0.3f, 0.2f, 0.3f), CityPalette.Kerb);
+            var wall = new GameObject("Wall") { layer = GameLayers.Buildings };
+            wall.transform.SetParent(root, false);
+            wall.transform.position = center;
+            wall.AddComponent<BoxCollider>().size = size;
+        }
+        Static("CityWall", root, Vector3.Zero, b.ToMesh("Walls"));
+    }
+
+    /// <summary>The scene's fracture settings: a smashed shop breaks into some thirty pieces that fly through fighters.</summary>
+    static void Fracture(Transform root)
+    {
+        var go = new GameObject("MeshFracture");
+        go.transform.SetParent(root, false);
+        var kit = go.AddComponent<MeshFracture>();
+        kit.fragmentCount = 110;
+        kit.force = 5f;
+        kit.fragmentLifetime = 3.5f;
+        kit.fragmentLayer = GameLayers.Debris;
+    }
+
+    static GameObject Static(string name, Transform parent, Vector3 localPosition, Mesh mesh)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = CityMaterial;
+        renderer.isStatic = true;
+        return go;
+    }
+}

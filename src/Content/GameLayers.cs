@@ -1,0 +1,26 @@
+namespace FeralCity.Content;
+
+/// <summary>
+/// The project's layers. Fighters are on "Ignore Raycast", so the player's ground ray and the camera never stop at a
+/// body; buildings, loose props and fracture debris each have their own layer.
+/// </summary>
+public static class GameLayers
+{
+    public const int Actors = LayerMask.IgnoreRaycastLayer;
+    public const int Buildings = 9;
+    public const int Props = 10;
+    public const int Debris = 11;
+
+    /// <summary>What animals stand on.</summary>
+    public static int Ground => (1 << 0) | (1 << Buildings) | (1 << Props);
+
+    /// <summary>Names the layers and sets which of them collide: debris flies through fighters and buildings.</summary>
+    public static void Apply()
+    {
+        LayerMask.SetLayerName(Buildings, "Buildings");
+        LayerMask.SetLayerName(Props, "Props");
+        LayerMask.SetLayerName(Debris, "Debris");
+        Physics.IgnoreLayerCollision(Debris, Actors);
+        Physics.IgnoreLayerCollision(Debris, Buildings);
+    }
+}

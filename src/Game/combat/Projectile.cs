@@ -1,0 +1,6 @@
+namespace FeralCity.Game;
+
+/// <summary>A placeholder for thrown objects; it does nothing yet.</summary>
+public class Projectile : MonoBehaviour
+{
+}

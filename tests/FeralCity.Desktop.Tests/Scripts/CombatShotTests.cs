@@ -1,0 +1,66 @@
+using System.IO;
+using FeralCity.Content;
+using FeralCity.Desktop.Automation;
+using FeralCity.Desktop.Rendering;
+using FeralCity.Desktop.Tests.Rendering;
+using FeralCity.Game;
+
+namespace FeralCity.Desktop.Tests.Scripts;
+
+/// <summary>A sprint, a fight and a smashed shop drawn under a display, each caught by a script at a fixed frame rate.</summary>
+[Collection(RenderWindowCollection.Name)]
+public sealed class CombatShotTests
+{
+    const float Frame = 1f / 60f;
+
+    static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "feralcity-combat-shots");
+
+    [DisplayFact]
+    public void A_sprint_a_fight_and_a_smashed_shop_are_drawn()
+    {
+        var sprint = Path.Combine(ShotFolder, "sprint.png");
+        var fight = Path.Combine(ShotFolder, "fight.png");
+        Play($"set-pref level int 3\nset-pref SelectedAnimal int 3\nload City\nclick ObjectivePanel/OK\nbot 1.5\nscreenshot {sprint}\nbot 3\nscreenshot {fight}\n");
+        Assert.True(File.Exists(sprint) && File.Exists(fight));
+
+        // From the start of level 1 the wolf walks east along the street, then turns north into the shop on the corner.
+        var smash = Path.Combine(ShotFolder, "smash.png");
+        var after = Path.Combine(ShotFolder, "smash-after.png");
+        Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 7.3\naxis Vertical 1 2.5\n" +
+             $"expect logged \"Collide with building\"\nscreenshot {smash}\nwait 1.5\nscreenshot {after}\n");
+        Assert.True(File.Exists(smash) && File.Exists(after));
+    }
+
+    static void Play(string script)
+    {
+        Runtime.Reset();
+        PlayerPrefs.OpenInMemory();
+        ModeSelectionScript.modeno = 0;
+        GameManager.instance = null;
+        SceneManager.SetBuildList(BuildList.Scenes());
+        Random.InitState(5);
+        var runner = new ScriptRunner(ScriptParser.Parse(script, "shots.txt"), windowed: true, new UiWidgetAutomation());
+        Screen.width = RenderWindow.Width;
+        Screen.height = RenderWindow.Height;
+        using var renderer = new SceneRenderer();
+        using var particles = new ParticlePass();
+        renderer.AddWorldPass(particles);
+        using var overlay = new InterfacePass();
+        renderer.AddOverlayPass(overlay);
+        try
+        {
+            for (var frames = 0; frames < 3_000 && runner.Advance(); frames++)
+            {
+                Runtime.Simulate(Frame);
+                renderer.Draw();
+                if (runner.TakeScreenshotRequest() is { } shot) renderer.SaveScreenshot(shot);
+                Runtime.EndFrame();
+            }
+            Assert.True(runner.ExitCode == 0, runner.Failure);
+        }
+        finally
+        {
+            runner.Dispose();
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace FeralCity.Game.Tests.Combat;
+
+public class PresentationTests
+{
+    [Fact]
+    public void The_shaker_writes_footstep_running_combo_and_still_gains_and_the_combo_keeps_its_start_values()
+    {
+        using var world = new CombatWorld();
+        world.Step();
+        var shaker = world.Shaker;
+        (float, float) Gains() => (world.Noise.m_AmplitudeGain, world.Noise.m_FrequencyGain);
+
+        shaker.FootCamShake();
+        Assert.Equal((0.5f, 1f), Gains());
+        shaker.RunningcamShake();
+        Assert.Equal((1.5f, 2f), Gains());
+        shaker.ComboAttackCamShake(shaker.innerAmp, shaker.innerFre);
+        Assert.Equal((5f, 10f), Gains());
+        shaker.ResetShakeValues();
+        Assert.Equal((0f, 0f), Gains());
+
+        shaker.amplitutide = 0.2f;
+        shaker.FootCamShake();
+        Assert.Equal((0.2f, 1f), Gains());
+        shaker.ComboAttackCamShake(shaker.innerAmp, shaker.innerFre);
+        Assert.Equal((5f, 10f), Gains());
+    }
+
+    [Theory]
+    [InlineData(5.335f, 1.5f)]
+    [InlineData(9.5f, 0f)]
+    public void Each_frame_the_player_resets_the_shake_below_walking_pace_unless_the_sprint_threshold_is_met(float sprintSpeed, float amplitude)
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        player.controller.SprintSpeed = sprintSpeed;
+        world.Step();
+        world.Shaker.FootCamShake();
+        world.Step();
+        Assert.Equal(amplitude, world.Noise.m_AmplitudeGain);
+
+        player.health.ComboAttackShaker();
+        player.health.Combobool();
+        world.StepSeconds(0.9f);
+        Assert.Equal(sprintSpeed < 6f ? 1.5f : 5f, world.Noise.m_AmplitudeGain);
+        world.StepSeconds(0.2f);
+        Assert.Equal(amplitude, world.Noise.m_AmplitudeGain);
+        Assert.False(player.health.ComboParticles.activeSelf);
+    }
+
+    [Fact]
+    public void A_health_bar_takes_its_colour_from_the_fraction_before_the_change_and_slides_over_0_2_s()
+    {
+        using var world = new CombatWorld();
+        var bar = CombatWorld.AddHealthBar(new GameObject("Owner").transform);
+        world.Step();
+
+        bar.SetMaxHealth(100);
+        Assert.Equal(100f, bar.healthbar.value);
+        Assert.Equal(Color.green, bar.filler.color);
+
+        bar.SetHealth(60f);
+        Assert.Equal(Color.green, bar.filler.color);
+        world.Step(6);
+        Assert.InRange(bar.healthbar.value, 60.01f, 99.99f);
+        world.Step(7);
+        Assert.Equal(60f, bar.healthbar.value, 3);
+
+        bar.SetHealth(20f);
+        Assert.Equal(bar.healthcolor.Evaluate(0.6f), bar.filler.color);
+        world.StepSeconds(0.3f);
+        Assert.Equal(20f, bar.healthbar.value, 3);
+
+        bar.SetHealth(-15f);
+        world.StepSeconds(0.3f);
+        Assert.Equal(0f, bar.healthbar.value);
+    }
+}
