@@ -23,7 +23,7 @@ public sealed class CrashSafetyTests
     [InlineData("kill-after-saving-prefs.txt", false)]
     [InlineData("kill-after-saving-prefs.txt", true)]
     [InlineData("kill-after-purchase.txt", false)]
-    [InlineData("kill-after-win.txt", false, Skip = "there is no bot command to win a level yet")]
+    [InlineData("kill-after-win.txt", false)]
     public void What_was_saved_before_a_kill_is_all_there_on_the_next_launch(string script, bool amongWrites)
     {
         using var folder = new InstallFolder();

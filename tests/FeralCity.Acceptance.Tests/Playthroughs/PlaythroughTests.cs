@@ -6,12 +6,10 @@ namespace FeralCity.Acceptance.Tests.Playthroughs;
 /// </summary>
 public sealed class PlaythroughTests
 {
-    const string NoBot = "there is no bot command to win a level yet";
-
     [Theory]
-    [InlineData("first-win.txt", Skip = NoBot)]
-    [InlineData("second-animal.txt", Skip = NoBot)]
-    [InlineData("free-mode-win.txt", Skip = NoBot)]
+    [InlineData("first-win.txt")]
+    [InlineData("second-animal.txt")]
+    [InlineData("free-mode-win.txt")]
     [InlineData("pause-restart-home.txt")]
     [InlineData("lost-on-the-clock.txt")]
     [InlineData("rewarded-ad.txt")]

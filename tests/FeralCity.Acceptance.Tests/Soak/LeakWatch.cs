@@ -4,10 +4,12 @@ namespace FeralCity.Acceptance.Tests.Soak;
 
 /// <summary>
 /// Samples the world one frame after every scene load (once the load frame's destroyed objects are gone) and
-/// holds it against earlier loads of the same scene with the same level and animal: the counts against the
-/// first load, the heap against the second. A scene's first load may come before process-wide caches have
-/// been filled (the synthesized sounds, the copy plans of prefab types), its second comes after a whole
-/// round. Anything a scene leaves behind then shows up as growth from one round to the next.
+/// holds it against earlier loads of the same kind: the same scene with the same level and animal, reached from
+/// the same scene (what a load finds still held depends on what came before it: the game's static singletons
+/// keep the last level's objects reachable until the next level replaces them). The counts are held against the
+/// first such load, the heap against the second: a first load may come before process-wide caches have been
+/// filled (the synthesized sounds, the copy plans of prefab types), the second comes after a whole round.
+/// Anything a scene leaves behind then shows up as growth from one round to the next.
 /// </summary>
 internal sealed class LeakWatch : IRunWatcher
 {
@@ -28,6 +30,7 @@ internal sealed class LeakWatch : IRunWatcher
     readonly List<string> _growth = new();
     int _framesToSample = -1;
     string _key;
+    string _previousScene = "nothing";
 
     public int Loads { get; private set; }
 
@@ -40,7 +43,8 @@ internal sealed class LeakWatch : IRunWatcher
 
     public void Started() => SceneManager.sceneLoaded += scene =>
     {
-        _key = $"{scene.name} level {PlayerPrefs.GetInt("level")} animal {PlayerPrefs.GetInt("SelectedAnimal")}";
+        _key = $"{scene.name} level {PlayerPrefs.GetInt("level")} animal {PlayerPrefs.GetInt("SelectedAnimal")} after {_previousScene}";
+        _previousScene = scene.name;
         _framesToSample = 1;
     };
 

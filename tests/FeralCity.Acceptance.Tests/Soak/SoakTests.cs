@@ -3,15 +3,15 @@ using Xunit.Abstractions;
 namespace FeralCity.Acceptance.Tests.Soak;
 
 /// <summary>
-/// Long play headless, faster than real time, over level loads, restarts and trips to the menu: nothing a
-/// scene makes may outlive it, and no error may be logged. CI plays a few minutes of game time; the full soak
+/// Long play by the bot, headless and faster than real time, over level loads, restarts and trips to the menu:
+/// nothing a scene makes may outlive it, and no error may be logged. CI plays a few minutes of game time; the full soak
 /// is the same test with FERALCITY_SOAK_MINUTES=30 (see the README).
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     const double CiMinutes = 5;
 
-    /// <summary>The least game time one round takes: level 1's clock runs out in it.</summary>
+    /// <summary>Less game time than one round takes (two levels won with their cut-scenes and results, a minute of free mode).</summary>
     const double RoundMinutes = 2;
 
     [Fact]
