@@ -3,7 +3,7 @@ using FeralCity.Engine;
 namespace FeralCity.Bench;
 
 /// <summary>One benchmark: builds a world, then is stepped frame by frame while the runner measures.</summary>
-public abstract class BenchCase
+public abstract class BenchCase : IBenchmark
 {
     public const float FrameStep = 1f / 60f;
 
@@ -19,4 +19,6 @@ public abstract class BenchCase
 
     /// <summary>One frame, headless.</summary>
     public virtual void Step() => Runtime.Step(FrameStep);
+
+    public string Run() => BenchRunner.Run(this);
 }

@@ -5,11 +5,13 @@ namespace FeralCity.Bench;
 /// <summary>Every benchmark the program knows; a new case is one class added here.</summary>
 public static class BenchCases
 {
-    public static readonly BenchCase[] All =
+    public static readonly IBenchmark[] All =
     [
         new ObjectsCase(),
         new AgentsAndBodiesCase(200, 500),
         new AgentsAndBodiesCase(400, 1000),
         new LevelBusiestCase(),
+        new StartupCase(),
+        new RenderBusiestCase(),
     ];
 }

@@ -11,8 +11,16 @@ if (args.Length == 1)
     foreach (var bench in BenchCases.All)
     {
         if (bench.Name != args[0]) continue;
-        Console.WriteLine(BenchRunner.Run(bench));
-        return 0;
+        try
+        {
+            Console.WriteLine(bench.Run());
+            return 0;
+        }
+        catch (BenchUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
     Console.Error.WriteLine($"unknown case {args[0]}; --list shows the cases");
     return 2;

@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args) => Run(args);
 
     /// <summary>0 on a normal end, 1 when a run fails (no window, a failed script check), 2 for a bad command line or script.</summary>
-    internal static int Run(string[] args)
+    internal static int Run(string[] args, IRunWatcher? watcher = null)
     {
         if (!OptionParser.TryParse(args, out var options, out var error))
         {
@@ -41,6 +41,6 @@ public static class Program
                 return 2;
             }
         }
-        return GameHost.Run(options, script);
+        return GameHost.Run(options, script, watcher);
     }
 }

@@ -21,7 +21,7 @@ public static class GameHost
     public const string LogFileName = "feralcity.log";
 
     /// <summary>Runs the game; the result is the process's exit code.</summary>
-    public static int Run(HostOptions options, Script? script)
+    public static int Run(HostOptions options, Script? script, IRunWatcher? watcher = null)
     {
         Runtime.Reset();
         SceneManager.SetBuildList(BuildList.Scenes());
@@ -66,7 +66,8 @@ public static class GameHost
             Screen.height = options.Height ?? HostOptions.DefaultHeight;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
-            var session = new GameSession(options.Frames, runner, startup);
+            var session = new GameSession(options.Frames, runner, startup, watcher);
+            watcher?.Started();
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
         }
         finally

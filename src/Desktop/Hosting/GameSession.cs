@@ -14,12 +14,14 @@ public sealed class GameSession
     readonly int? _frameLimit;
     readonly ScriptRunner? _script;
     readonly AsyncOperation? _startup;
+    readonly IRunWatcher? _watcher;
 
-    public GameSession(int? frameLimit, ScriptRunner? script, AsyncOperation? startup)
+    public GameSession(int? frameLimit, ScriptRunner? script, AsyncOperation? startup, IRunWatcher? watcher = null)
     {
         _frameLimit = frameLimit;
         _script = script;
         _startup = startup;
+        _watcher = watcher;
     }
 
     public int FramesRun { get; private set; }
@@ -51,5 +53,6 @@ public sealed class GameSession
     {
         FramesRun++;
         if (_script?.TakeScreenshotRequest() is { } path) renderer?.SaveScreenshot(path);
+        _watcher?.FrameEnded();
     }
 }

@@ -4,7 +4,6 @@ using System.Numerics;
 using FeralCity.Engine;
 using Raylib_cs;
 using Material = FeralCity.Engine.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace FeralCity.Desktop.Rendering;
 
@@ -26,10 +25,14 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public GpuMeshCache Meshes => _meshes;
 
+    /// <summary>Takes down this frame's draws as they are issued; null when no one is recording.</summary>
+    public FrameCapture? Capture { get; set; }
+
     public void SetFrame(in FrameLighting lighting)
     {
         _lit.SetFrame(lighting);
         _litInstanced.SetFrame(lighting);
+        Capture?.Lighting(lighting, _lit, _litInstanced);
     }
 
     /// <summary>Draws the collected batches whose materials are (or are not) translucent.</summary>
@@ -41,7 +44,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             var batch = batches[i];
             if (!depthOnly && IsTranslucent(batch.Material) != translucent) continue;
             if (!depthOnly) shader.SetMaterial(batch.Material);
-            DrawParts(batch.Gpu!, shader.Material, Matrix4x4.Identity);
+            DrawParts(batch.Gpu!, shader, depthOnly ? null : batch.Material, Matrix4x4.Identity);
         }
     }
 
@@ -56,22 +59,28 @@ internal sealed unsafe class BatchDrawer : IDisposable
             var gpu = _meshes.Get(bucket.Mesh, frame);
             if (gpu.Parts.Length == 0) continue;
             var flip = bucket.Mirrored && !depthOnly;
+            var material = depthOnly ? null : bucket.Material;
             if (flip)
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetCullFace(CullFront);
+                Capture?.Cull(front: true);
             }
             if (bucket.Count >= InstancingThreshold)
             {
-                if (!depthOnly) instanced.SetMaterial(bucket.Material);
-                DrawInstanced(gpu, instanced.Material, bucket);
+                if (material is not null) instanced.SetMaterial(material);
+                DrawInstanced(gpu, instanced, material, bucket);
             }
             else
             {
-                if (!depthOnly) single.SetMaterial(bucket.Material);
-                for (var k = 0; k < bucket.Count; k++) DrawParts(gpu, single.Material, bucket.Transforms[k]);
+                if (material is not null) single.SetMaterial(material);
+                for (var k = 0; k < bucket.Count; k++) DrawParts(gpu, single, material, bucket.Transforms[k]);
             }
-            if (flip) Rlgl.SetCullFace(CullBack);
+            if (flip)
+            {
+                Rlgl.SetCullFace(CullBack);
+                Capture?.Cull(front: false);
+            }
         }
     }
 
@@ -84,19 +93,29 @@ internal sealed unsafe class BatchDrawer : IDisposable
         _depthInstanced.Dispose();
     }
 
-    void DrawParts(GpuMesh gpu, RlMaterial material, in Matrix4x4 rlTransform)
+    void DrawParts(GpuMesh gpu, SceneShader shader, Material? material, in Matrix4x4 rlTransform)
     {
         var parts = gpu.Parts;
-        for (var p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], material, rlTransform);
+        var rlMaterial = shader.Material;
+        for (var p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMesh(parts[p], rlMaterial, rlTransform);
+            Capture?.Draw(parts[p], shader, material, rlTransform);
+        }
         DrawCalls += parts.Length;
     }
 
-    void DrawInstanced(GpuMesh gpu, RlMaterial material, InstanceBucket bucket)
+    void DrawInstanced(GpuMesh gpu, SceneShader shader, Material? material, InstanceBucket bucket)
     {
         var parts = gpu.Parts;
+        var rlMaterial = shader.Material;
         fixed (Matrix4x4* transforms = bucket.Transforms)
         {
-            for (var p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], material, transforms, bucket.Count);
+            for (var p = 0; p < parts.Length; p++)
+            {
+                Raylib.DrawMeshInstanced(parts[p], rlMaterial, transforms, bucket.Count);
+                Capture?.DrawInstanced(parts[p], shader, material, bucket.Transforms, bucket.Count);
+            }
         }
         DrawCalls += parts.Length;
     }

@@ -50,6 +50,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Merged static batches currently held (material × grid cell).</summary>
     public int StaticBatchCount => _statics.Batches.Count;
 
+    /// <summary>Set and recording, it takes down the next frame's 3D draws for a bare replay (the frame-rate benchmark).</summary>
+    internal FrameCapture? Capture { get; set; }
+
     /// <summary>Runs inside the 3D pass after the scene, in the order added.</summary>
     public void AddWorldPass(IWorldPass pass) => _worldPasses.Add(pass);
 
@@ -64,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _frame++;
         _drawer.DrawCalls = 0;
+        _drawer.Capture = Capture is { Recording: true } ? Capture : null;
         ShadowDrawCalls = 0;
         SyncRenderers();
         Raylib.BeginDrawing();
@@ -146,8 +150,10 @@ public sealed class SceneRenderer : IDisposable
         CollectMoving(frustum, lightFrustum, shadows);
         if (shadows) DrawShadowCasters(lightFrustum);
 
-        Raylib.ClearBackground(RaylibColors.From(camera.backgroundColor.WithAlpha(1f)));
+        var clear = RaylibColors.From(camera.backgroundColor.WithAlpha(1f));
+        Raylib.ClearBackground(clear);
         GlMatrices.Begin3D(view, projection);
+        _drawer.Capture?.View(clear, view, projection);
         _drawer.SetFrame(lighting);
         _visibleStatics.Collect(_statics.Batches, frustum, lighting.CameraPosition, castersOnly: false);
         _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: false);
@@ -162,6 +168,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
         }
         Raylib.EndMode3D();
+        _drawer.Capture?.ViewEnd();
     }
 
     void CollectMoving(in Frustum frustum, in Frustum lightFrustum, bool shadows)
@@ -186,10 +193,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var before = _drawer.DrawCalls;
         _shadowMap!.Begin();
+        _drawer.Capture?.ShadowBegin(_shadowMap);
         _visibleStatics.Collect(_statics.Batches, lightFrustum, _shadowMap.Origin, castersOnly: true);
         _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: true);
         _drawer.DrawBuckets(_casters.Active, _frame, translucent: false, depthOnly: true);
         _shadowMap.End();
+        _drawer.Capture?.ShadowEnd();
         ShadowDrawCalls = _drawer.DrawCalls - before;
     }
 

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -71,13 +72,26 @@ public static class Input
 
     public static bool GetButtonUp(string buttonName) => !_current.GetButton(buttonName) && _previous.GetButton(buttonName);
 
-    /// <summary>Runs at the start of every frame: the old frame becomes "previous" and the sources fill a fresh one.</summary>
+    /// <summary>
+    /// Runs at the start of every frame: the old frame becomes "previous" and the sources fill a fresh one. A source
+    /// that throws is reported like a failing system, and the others still contribute.
+    /// </summary>
     internal static void Sample()
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _current.mousePosition = _previous.mousePosition;
-        for (var i = 0; i < Sources.Count; i++) Sources[i].Source.Contribute(_current);
+        for (var i = 0; i < Sources.Count; i++)
+        {
+            try
+            {
+                Sources[i].Source.Contribute(_current);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(e, null);
+            }
+        }
     }
 
     internal static void Reset()

@@ -85,13 +85,16 @@ public sealed class UiSystem : IRuntimeService
         }
     }
 
-    /// <summary>The topmost tap target of an overlay canvas under a window point, or null.</summary>
+    /// <summary>
+    /// The topmost tap target of an overlay canvas under a window point, or null. Between refreshes the list may
+    /// still hold graphics destroyed since (input is sampled before this frame's refresh); those are passed over.
+    /// </summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         for (var i = _graphics.Count - 1; i >= 0; i--)
         {
             var g = _graphics[i];
-            if (!g.raycastTarget) continue;
+            if (!g || !g.raycastTarget) continue;
             var rt = g.rectTransform;
             if (rt.OwnerCanvas is not { renderMode: RenderMode.ScreenSpaceOverlay }) break;
             if (rt.screenQuad.Contains(screenPoint)) return g;

@@ -1,3 +1,4 @@
+using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Engine.Tests.UI;
@@ -45,6 +46,27 @@ public class PointerTests
             scene.Click(new Vector2(960, 540));
 
             Assert.Equal(expected, string.Join(",", log.calls));
+        }
+    }
+
+    /// <summary>
+    /// Input is sampled before the interface refreshes its list of graphics, so in the frame after a widget is
+    /// destroyed (its scene unloaded, say) the device tracker's hit test still meets it in the old list.
+    /// </summary>
+    [Fact]
+    public void A_tap_target_destroyed_since_the_last_refresh_is_passed_over()
+    {
+        var (scene, log, lower, upper) = TwoButtons();
+        using (scene)
+        {
+            Runtime.Service<InputDeviceTracker>();
+            scene.Step();
+            Object.Destroy(upper.gameObject);
+            Runtime.EndFrame();
+
+            Assert.Same(lower, UiSystem.FindHandler<Selectable>(UiSystem.current.Raycast(new Vector2(1000, 540))!.gameObject));
+            scene.Click(new Vector2(1000, 540));
+            Assert.Equal("Lower", string.Join(",", log.calls));
         }
     }
 
