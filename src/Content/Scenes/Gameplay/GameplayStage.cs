@@ -50,24 +50,7 @@ public static class GameplayStage
     /// </summary>
     public static void BuildSound(GameManager manager)
     {
-        var cues = new GameObject("AudioScript");
-        var source = cues.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        var audio = cues.AddComponent<AudioScript>();
-        audio.buttonclick = Sounds.Click;
-        audio.settingbuttonclick = Sounds.SettingsClick;
-        audio.levelCompletedSound = Sounds.LevelCompleted;
-        audio.levelFailedSound = Sounds.LevelFailed;
-        audio.coinSound = Sounds.Coin;
-        audio.panelsound = Sounds.Panel;
-        audio.deathSound = Sounds.Death;
-        audio.coincalculationSound = Sounds.CoinCalculation;
-        audio.biteSound = Sounds.Bite;
-        audio.dedorerHowlSound = Sounds.Howl;
-        audio.popupSound = Sounds.PopUp;
-        audio.RoarSound = Sounds.Roar;
-        audio.chestSound = Sounds.ChestBeat;
-        audio.EnemyDeathSound = Sounds.EnemyDeath;
+        CuePlayer.Build();
 
         var music = new GameObject("bgSound");
         var player = music.AddComponent<AudioSource>();
