@@ -5,7 +5,7 @@ public static class CombatEffects
 {
     public static ParticleSystem SprintDust(Transform animal, AnimalShape s)
     {
-        var ps = Effect("SprintDust", animal, new Vector3(0f, 0.1f, -s.BodyLength * 0.45f), Quaternion.Euler(-60f, 180f, 0f));
+        var ps = Effect("sprintParticles", animal, new Vector3(0f, 0.1f, -s.BodyLength * 0.45f), Quaternion.Euler(-60f, 180f, 0f));
         ps.loop = true;
         ps.rateOverTime = 40f;
         ps.startLifetime = new ParticleRange(0.4f, 0.8f);

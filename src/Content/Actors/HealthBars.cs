@@ -22,6 +22,7 @@ public static class HealthBars
         var bar = canvas.gameObject.AddComponent<HealthBar>();
         bar.healthbar = slider;
         bar.filler = slider.fillRect.GetComponent<Image>();
+        bar.filler.name = "filler";
         bar.healthcolor = new Gradient(new[] { 0f, 0.45f, 1f },
             new[] { new Color(0.9f, 0.18f, 0.12f), new Color(0.98f, 0.78f, 0.15f), new Color(0.3f, 0.85f, 0.3f) });
         return bar;

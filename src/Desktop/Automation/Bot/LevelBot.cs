@@ -2,14 +2,13 @@ using System;
 using System.Numerics;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
-using FeralCity.Engine.UI;
 using FeralCity.Game;
 
 namespace FeralCity.Desktop.Automation.Bot;
 
 /// <summary>
 /// Plays a level through the controls alone: it runs to the nearest live enemy over the walkable area, pushes into
-/// it, attacks with F, presses the special-attack button whenever it may, and keeps the camera behind the animal.
+/// it, attacks with F, presses the special attack's key whenever its button is ready, and keeps the camera trailing.
 /// It reads the game to decide and never writes it. Added as an input source for as long as it plays.
 /// </summary>
 internal sealed class LevelBot : IInputSource
@@ -23,7 +22,6 @@ internal sealed class LevelBot : IInputSource
     const float ViewOffset = -55f;
 
     readonly BotRoute _route = new();
-    readonly BotClick _click = new();
     float _attackClock;
     float _stuckClock;
     float _dodgeClock;
@@ -32,7 +30,6 @@ internal sealed class LevelBot : IInputSource
 
     public void Contribute(InputFrame frame)
     {
-        _click.Contribute(frame);
         var gm = GameManager.instance;
         if (gm == null || !gm.isGameStarted || gm.isGamePaused || gm.isLevelCompleted || gm.isLevelFailed) return;
         var player = gm.players[gm.currentPlayer];
@@ -67,8 +64,8 @@ internal sealed class LevelBot : IInputSource
             _attackClock = 0f;
             frame.SetKey(KeyCode.F);
         }
-        if (!_click.Busy && gm.specialAttackBtnImg.raycastTarget && UiAutomation.TryFindClickPoint(gm.specialAttackBtnImg.gameObject, out var point, out _))
-            _click.Start(point);
+        // B presses the special-attack button while it can be pressed, as the player's key does.
+        if (gm.specialAttackBtnImg.raycastTarget) frame.SetKey(KeyCode.B);
     }
 
     static EnemyMover? Nearest(GameManager gm, Vector3 from)
