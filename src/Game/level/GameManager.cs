@@ -77,10 +77,19 @@ public partial class GameManager : MonoBehaviour
     // The clock's texts for every second of the level, made at the start so the countdown builds no strings.
     string[] clockTexts = Array.Empty<string>();
 
+    // The special attack button's refill, made once so each special attack starts it without allocating.
+    [NonSerialized] Func<float> specialFillShown;
+    [NonSerialized] Action<float> specialFillShow;
+
     static readonly WaitForSeconds ComboCooldown = new(2f);
     static readonly WaitForSeconds SpecialRefill = new(5f);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        specialFillShown = () => specialAttackBtnImg.fillAmount;
+        specialFillShow = v => specialAttackBtnImg.fillAmount = v;
+    }
 
     protected override void Start()
     {
@@ -184,7 +193,7 @@ public partial class GameManager : MonoBehaviour
     {
         yield return ComboCooldown;
         comboattack = false;
-        specialAttackBtnImg.TweenFillAmount(1f, 5f);
+        Tween.To(specialFillShown, specialFillShow, 1f, 5f).SetTarget(specialAttackBtnImg);
         yield return SpecialRefill;
         specialAttackBtnImg.raycastTarget = true;
     }
