@@ -14,7 +14,7 @@ internal sealed class ContactTracker
 {
     // Room for a crowded fight's contacts from the start, so new touches in play neither grow these nor allocate pairs.
     const int Capacity = 256;
-    const int PooledPairs = 64;
+    const int PooledPairs = 128;
 
     readonly Dictionary<PairKey, ContactPair> _byKey = new(Capacity);
     readonly List<ContactPair> _pairs = new(Capacity);
