@@ -10,11 +10,8 @@ public sealed class InputFrame
     public const int KeyCount = 512;
 
     internal readonly bool[] Keys = new bool[KeyCount];
-    // Room for every axis and button a game names, so the first press of a late button does not grow them in play.
-    const int NamedCapacity = 32;
-
-    internal readonly Dictionary<string, float> Axes = new(NamedCapacity, StringComparer.Ordinal);
-    internal readonly Dictionary<string, bool> Buttons = new(NamedCapacity, StringComparer.Ordinal);
+    internal readonly Dictionary<string, float> Axes = new(StringComparer.Ordinal);
+    internal readonly Dictionary<string, bool> Buttons = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in window pixels from the top-left corner.</summary>
     public Vector2 mousePosition { get; set; }
