@@ -36,7 +36,7 @@ internal sealed class AnimationEventReceivers
     public void Dispatch(Animator animator, RuntimeAnimatorController controller, int function, AnimationClip clip)
     {
         var go = animator.gameObject;
-        if (_stamp != controller.CompiledStamp || _componentCount != go.Components.Count) Bind(go, controller);
+        Refresh(go, controller);
         var receivers = _receivers[function];
         if (receivers.Length == 0)
         {
@@ -59,6 +59,12 @@ internal sealed class AnimationEventReceivers
                 Lifecycle.Report(e, r.Owner);
             }
         }
+    }
+
+    /// <summary>Binds the receivers again if the controller recompiled or the object's components changed.</summary>
+    public void Refresh(GameObject go, RuntimeAnimatorController controller)
+    {
+        if (_stamp != controller.CompiledStamp || _componentCount != go.Components.Count) Bind(go, controller);
     }
 
     void Bind(GameObject go, RuntimeAnimatorController controller)

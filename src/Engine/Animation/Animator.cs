@@ -221,6 +221,8 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < _layers.Length; i++)
             if (_layers[i].Current.State is null) _layers[i].Reset();
         _pose.Unbind();
+        // Bound now rather than at the first clip event, so the first blow of a fight allocates nothing.
+        _receivers.Refresh(gameObject, controller);
         _boundStamp = controller.CompiledStamp;
         return true;
     }

@@ -22,10 +22,10 @@ internal sealed class NavMeshPathfinder
     readonly int[] _seen;
     readonly int[] _closed;
     int _search;
-    int[] _heapCell = new int[256];
-    float[] _heapKey = new float[256];
+    int[] _heapCell;
+    float[] _heapKey;
     int _heapCount;
-    int[] _cells = new int[256];
+    int[] _cells;
     Vector3[] _turns = new Vector3[64];
 
     public NavMeshPathfinder(NavMeshData mesh)
@@ -35,6 +35,12 @@ internal sealed class NavMeshPathfinder
         _parent = new int[mesh.CellCount];
         _seen = new int[mesh.CellCount];
         _closed = new int[mesh.CellCount];
+        // Sized by the mesh, so a long search in play does not grow them: a path holds each cell at most once,
+        // and the open set rarely holds a cell twice.
+        var room = Math.Max(mesh.CellCount, 16);
+        _heapCell = new int[room];
+        _heapKey = new float[room];
+        _cells = new int[room];
     }
 
     public NavMeshData Mesh => _mesh;

@@ -17,7 +17,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
     public ContactFilter(PhysicsWorld owner) => _owner = owner;
 
     /// <summary>Trigger overlaps seen during the last step.</summary>
-    public List<(ColliderShape, ColliderShape)> TriggerTouches { get; } = new();
+    public List<(ColliderShape, ColliderShape)> TriggerTouches { get; } = new(256);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not ColliderShape a || proxyB is not ColliderShape b || !_owner.IgnoresCollision(a.Owner, b.Owner);

@@ -12,10 +12,19 @@ namespace FeralCity.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly Dictionary<PairKey, ContactPair> _byKey = new();
-    readonly List<ContactPair> _pairs = new();
-    readonly Stack<ContactPair> _pool = new();
+    // Room for a crowded fight's contacts from the start, so new touches in play neither grow these nor allocate pairs.
+    const int Capacity = 256;
+    const int PooledPairs = 128;
+
+    readonly Dictionary<PairKey, ContactPair> _byKey = new(Capacity);
+    readonly List<ContactPair> _pairs = new(Capacity);
+    readonly Stack<ContactPair> _pool = new(Capacity);
     int _stamp;
+
+    public ContactTracker()
+    {
+        for (var i = 0; i < PooledPairs; i++) _pool.Push(new ContactPair());
+    }
 
     public int Count => _pairs.Count;
 

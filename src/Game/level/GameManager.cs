@@ -74,8 +74,22 @@ public partial class GameManager : MonoBehaviour
     int shownDead = int.MinValue;
     int shownAlive = int.MinValue;
     int shownSeconds = int.MinValue;
+    // The clock's texts for every second of the level, made at the start so the countdown builds no strings.
+    string[] clockTexts = Array.Empty<string>();
 
-    protected override void Awake() => instance = this;
+    // The special attack button's refill, made once so each special attack starts it without allocating.
+    [NonSerialized] Func<float> specialFillShown;
+    [NonSerialized] Action<float> specialFillShow;
+
+    static readonly WaitForSeconds ComboCooldown = new(2f);
+    static readonly WaitForSeconds SpecialRefill = new(5f);
+
+    protected override void Awake()
+    {
+        instance = this;
+        specialFillShown = () => specialAttackBtnImg.fillAmount;
+        specialFillShow = v => specialAttackBtnImg.fillAmount = v;
+    }
 
     protected override void Start()
     {
@@ -101,6 +115,7 @@ public partial class GameManager : MonoBehaviour
         player.SetActive(true);
         SpawnPlayer();
         leveltime = level.LevelTime;
+        BuildClockTexts((int)leveltime);
         anim = player.GetComponent<Animator>();
         totalAnimals = level.enemies.Length;
     }
@@ -153,8 +168,17 @@ public partial class GameManager : MonoBehaviour
         var seconds = (int)leveltime;
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        TimerText.text = leveltime < 60f ? "0 : " + seconds + " " : string.Format("{0}:{1:00}", seconds / 60, seconds % 60);
+        TimerText.text = seconds >= 0 && seconds < clockTexts.Length ? clockTexts[seconds] : ClockText(seconds);
     }
+
+    void BuildClockTexts(int longest)
+    {
+        clockTexts = new string[Math.Max(longest, 0) + 1];
+        for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = ClockText(i);
+    }
+
+    static string ClockText(int seconds) =>
+        seconds < 60 ? "0 : " + seconds + " " : string.Format("{0}:{1:00}", seconds / 60, seconds % 60);
 
     public void SpecialAttack()
     {
@@ -167,10 +191,10 @@ public partial class GameManager : MonoBehaviour
 
     public IEnumerator Wait()
     {
-        yield return new WaitForSeconds(2f);
+        yield return ComboCooldown;
         comboattack = false;
-        specialAttackBtnImg.TweenFillAmount(1f, 5f);
-        yield return new WaitForSeconds(5f);
+        Tween.To(specialFillShown, specialFillShow, 1f, 5f).SetTarget(specialAttackBtnImg);
+        yield return SpecialRefill;
         specialAttackBtnImg.raycastTarget = true;
     }
 

@@ -11,9 +11,11 @@ public class HealthBar : MonoBehaviour
     public Image filler;
     public Text healthtext;
 
-    // Made once, so a hit starts its slide without allocating.
-    Func<float> _shown;
-    Action<float> _show;
+    // Made when the bar wakes, so even the first hit starts its slide without allocating.
+    [NonSerialized] Func<float> _shown;
+    [NonSerialized] Action<float> _show;
+
+    protected override void Awake() => MakeSlide();
 
     public void SetMaxHealth(int health)
     {
@@ -26,8 +28,14 @@ public class HealthBar : MonoBehaviour
     public void SetHealth(float health)
     {
         filler.color = healthcolor.Evaluate(healthbar.normalizedValue);
+        MakeSlide();
+        Tween.To(_shown, _show, health, 0.2f).SetTarget(healthbar);
+    }
+
+    // A bar that never woke (its object kept inactive) still gets its slide on its first hit.
+    void MakeSlide()
+    {
         _shown ??= () => healthbar.value;
         _show ??= v => healthbar.value = v;
-        Tween.To(_shown, _show, health, 0.2f).SetTarget(healthbar);
     }
 }
