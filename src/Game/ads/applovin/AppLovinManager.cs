@@ -138,6 +138,9 @@ public class AppLovinManager : MonoBehaviour
         _ = MaxSdk.GetSdkConfiguration();
     }
 
+    /// <summary>The back-off after a failed load: 2, 4, 8 ... seconds, doubling up to its longest.</summary>
+    static float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(LongestRetryExponent, attempt));
+
     void OnInterstitialLoadedEvent(string adUnitId, MaxAdInfo adInfo)
     {
         Debug.Log("Interstitial loaded");
@@ -147,9 +150,8 @@ public class AppLovinManager : MonoBehaviour
     void OnInterstitialFailedEvent(string adUnitId, MaxErrorInfo errorInfo)
     {
         interstitialRetryAttempt++;
-        var retryDelay = Math.Pow(2, Math.Min(LongestRetryExponent, interstitialRetryAttempt));
         Debug.Log("Interstitial failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadInterstitial), (float)retryDelay);
+        Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
     }
 
     void OnInterstitialFailedToDisplayEvent(string adUnitId, MaxErrorInfo errorInfo, MaxAdInfo adInfo) =>
@@ -176,9 +178,8 @@ public class AppLovinManager : MonoBehaviour
     void OnRewardedAdLoadFailedEvent(string adUnitId, MaxErrorInfo errorInfo)
     {
         rewardedRetryAttempt++;
-        var retryDelay = Math.Pow(2, Math.Min(LongestRetryExponent, rewardedRetryAttempt));
         Debug.Log("Rewarded ad failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadRewardedAd), (float)retryDelay);
+        Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
     }
 
     void OnRewardedAdFailedToDisplayEvent(string adUnitId, MaxErrorInfo errorInfo, MaxAdInfo adInfo)
