@@ -14,9 +14,12 @@ public sealed class Coroutine : YieldInstruction
 
     internal IEnumerator Body { get; }
 
-    internal MonoBehaviour? Owner { get; }
+    internal MonoBehaviour? Owner { get; private set; }
 
-    internal Scene? OwnerScene { get; }
+    internal Scene? OwnerScene { get; private set; }
+
+    /// <summary>In the scheduler's list; a sequence's handle is reused only after it has left it.</summary>
+    internal bool Scheduled { get; set; }
 
     internal RoutineWait Wait { get; set; }
 
@@ -29,4 +32,16 @@ public sealed class Coroutine : YieldInstruction
     internal int LastStepFrame { get; set; }
 
     public bool isDone { get; internal set; }
+
+    /// <summary>Ready for another run of the same sequence body.</summary>
+    internal void Restart(MonoBehaviour? owner, Scene? ownerScene)
+    {
+        Owner = owner;
+        OwnerScene = ownerScene;
+        Wait = RoutineWait.NextFrame;
+        Until = 0;
+        AwaitedRoutine = null;
+        AwaitedInstruction = null;
+        isDone = false;
+    }
 }

@@ -20,18 +20,21 @@ internal static class Routines
     public static Coroutine Start(IEnumerator body, MonoBehaviour? owner, Scene? scene)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Coroutine(body, owner, scene);
+        var sequence = body as Sequence;
+        var routine = sequence is not null ? sequence.Bind(owner, scene) : new Coroutine(body, owner, scene);
         if (owner is not null)
         {
             if (!owner.isActiveAndEnabled)
             {
                 Debug.LogWarning($"Routine not started: {owner.GetType().Name} on {owner.name} is inactive");
                 routine.isDone = true;
+                sequence?.Release();
                 return routine;
             }
             owner.RoutineCount++;
         }
         if (scene is not null) scene.RoutineCount++;
+        routine.Scheduled = true;
         Active.Add(routine);
         StepOnce(routine);
         return routine;
@@ -65,10 +68,27 @@ internal static class Routines
             var r = Active[i];
             if (!r.isDone && IsReady(r)) StepOnce(r);
         }
-        Active.RemoveAll(static r => r.isDone);
+        RemoveEnded();
     }
 
     public static void Reset() => Active.Clear();
+
+    static void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < Active.Count; i++)
+        {
+            var r = Active[i];
+            if (!r.isDone)
+            {
+                Active[kept++] = r;
+                continue;
+            }
+            r.Scheduled = false;
+            if (r.Body is Sequence sequence) sequence.Release();
+        }
+        Active.RemoveRange(kept, Active.Count - kept);
+    }
 
     static bool IsReady(Coroutine r)
     {

@@ -17,6 +17,8 @@ internal sealed class BodyRegistry
 {
     const float Friction = 0.6f;
 
+    internal const int WorkListSize = 256;
+
     /// <summary>How far a driven kinematic body may land from its target and still count as there (rounding).</summary>
     const float LandingTolerance = 1e-4f;
 
@@ -27,16 +29,17 @@ internal sealed class BodyRegistry
     readonly World _jitter;
     readonly List<PhysicsBody> _bodies = new();
     readonly List<PhysicsBody> _controllers = new();
-    readonly List<PhysicsBody> _changed = new();
-    readonly List<Rigidbody> _pendingRigidbodies = new();
-    readonly List<Collider> _pendingColliders = new();
-    readonly List<PhysicsBody> _dirtyRigid = new();
-    readonly List<Rigidbody> _forceQueue = new();
-    readonly List<Rigidbody> _moveQueue = new();
+    // The per-step work lists start at the size of a busy level, so a fight's peak does not grow them mid-play.
+    readonly List<PhysicsBody> _changed = new(WorkListSize);
+    readonly List<Rigidbody> _pendingRigidbodies = new(WorkListSize);
+    readonly List<Collider> _pendingColliders = new(WorkListSize);
+    readonly List<PhysicsBody> _dirtyRigid = new(WorkListSize);
+    readonly List<Rigidbody> _forceQueue = new(WorkListSize);
+    readonly List<Rigidbody> _moveQueue = new(WorkListSize);
     readonly List<ShapePlan> _plans = new();
-    readonly List<IDynamicTreeProxy> _nearby = new();
-    readonly List<PhysicsBody> _awake = new();
-    readonly List<PhysicsBody> _driven = new();
+    readonly List<IDynamicTreeProxy> _nearby = new(WorkListSize);
+    readonly List<PhysicsBody> _awake = new(WorkListSize);
+    readonly List<PhysicsBody> _driven = new(WorkListSize);
     bool _pending;
 
     public BodyRegistry(PhysicsWorld owner, World jitter)
@@ -64,6 +67,26 @@ internal sealed class BodyRegistry
         if (c.Body is null) return;
         c.NeedsRebuild = true;
         Queue(c);
+    }
+
+    /// <summary>
+    /// The trigger flag changed. A static collider keeps its body and shape: the shape leaves the world and comes
+    /// back, which ends its contacts, so game code that flips a building on every touch allocates nothing. A rigid
+    /// body's colliders are rebuilt, since its mass comes from its solid shapes only.
+    /// </summary>
+    public void Retrigger(Collider c)
+    {
+        if (c.Pending || c.Body is not { Kind: BodyKind.Static } body || c.Shape is not { } shape)
+        {
+            Rebuild(c);
+            return;
+        }
+        body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        shape.IsTrigger = c.isTrigger;
+        body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        MarkChanged(body);
+        WakeAround(body);
+        Version++;
     }
 
     public void Add(Rigidbody rb) => Queue(rb);

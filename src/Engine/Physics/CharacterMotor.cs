@@ -26,7 +26,7 @@ internal sealed class CharacterMotor
     readonly World _jitter;
     readonly DynamicTree.SweepCastFilterPre _blocksProxy;
     readonly DynamicTree.SweepCastFilterPost _acceptSweepHit;
-    readonly List<IDynamicTreeProxy> _nearby = new();
+    readonly List<IDynamicTreeProxy> _nearby = new(BodyRegistry.WorkListSize);
     readonly Stack<List<MoverHit>> _hitLists = new();
 
     CharacterController _mover = null!;

@@ -32,7 +32,7 @@ public abstract class Collider : Behaviour
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            Reshape();
+            Host?.Bodies.Retrigger(this);
         }
     }
 

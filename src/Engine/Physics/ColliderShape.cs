@@ -14,6 +14,6 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Owner { get; }
 
-    /// <summary>The trigger flag the shape was built with; a change rebuilds the shape.</summary>
-    public bool IsTrigger { get; }
+    /// <summary>The collider's trigger flag as the engine sees it; set anew when the flag changes.</summary>
+    public bool IsTrigger { get; set; }
 }

@@ -22,7 +22,7 @@ internal sealed class ContactDetector
     readonly ContactTracker _tracker;
     readonly ContactFilter _filter;
     readonly List<PhysicsBody> _listening = new();
-    readonly List<IDynamicTreeProxy> _nearby = new();
+    readonly List<IDynamicTreeProxy> _nearby = new(BodyRegistry.WorkListSize);
     LifecycleMoments _heard;
     int _listeningComponents = -1;
     int _listeningBodies = -1;

@@ -13,7 +13,7 @@ internal sealed class PhysicsQueries
     readonly World _jitter;
     readonly DynamicTree.RayCastFilterPre _acceptProxy;
     readonly DynamicTree.RayCastFilterPost _acceptRayHit;
-    readonly List<IDynamicTreeProxy> _nearby = new();
+    readonly List<IDynamicTreeProxy> _nearby = new(BodyRegistry.WorkListSize);
     readonly List<RaycastHit> _rayHits = new();
     readonly List<Collider> _overlaps = new();
     int _mask;

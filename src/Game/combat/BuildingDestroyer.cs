@@ -12,6 +12,11 @@ public class BuildingDestroyer : MonoBehaviour
     public ParticleSystem particles;
     public MeshFracture fracturer;
 
+    // Smashes come one after another; their hide runs come from a pool so they allocate nothing.
+    [NonSerialized] SequencePool<Hide> hideRuns;
+
+    protected override void Awake() => hideRuns = new SequencePool<Hide>(() => new Hide(this), prepared: 2);
+
     protected override void Start()
     {
         particles = Instantiate(GameManager.instance.handparticles);
@@ -29,11 +34,23 @@ public class BuildingDestroyer : MonoBehaviour
         StartCoroutine(wait());
     }
 
+    public IEnumerator wait() => hideRuns.Rent();
+
     /// <summary>Hides the building of this smash, whatever smashes follow it.</summary>
-    public IEnumerator wait()
+    sealed class Hide(BuildingDestroyer destroyer) : Sequence
     {
-        var smashed = building;
-        yield return HideDelay;
-        smashed.SetActive(false);
+        GameObject _smashed;
+
+        protected override object Step(int step)
+        {
+            if (step == 0)
+            {
+                _smashed = destroyer.building;
+                return HideDelay;
+            }
+            _smashed.SetActive(false);
+            _smashed = null;
+            return End;
+        }
     }
 }

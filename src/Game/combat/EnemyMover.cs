@@ -1,12 +1,10 @@
-using System.Globalization;
-
 namespace FeralCity.Game;
 
 /// <summary>
 /// One enemy animal: patrols its waypoint loop, stops and bites the player's animal while it is inside the detection
 /// zone, takes the player's blows, and when its health runs out dies, counts its death and bursts into particles.
 /// </summary>
-public class EnemyMover : MonoBehaviour
+public partial class EnemyMover : MonoBehaviour
 {
     const string PlayerTag = "Player";
     const string WaypointTag = "waypoint";
@@ -14,14 +12,6 @@ public class EnemyMover : MonoBehaviour
     const float AttackRange = 80f;
 
     static readonly int IdleId = Animator.StringToHash("idle");
-    static readonly WaitForSeconds WaypointStand = new(0.9f);
-    static readonly WaitForSeconds WaypointIdle = new(3f);
-    static readonly WaitForSeconds WaypointLeave = new(2f);
-    static readonly WaitForSeconds AttackCooldown = new(4f);
-    static readonly WaitForSeconds ResumeDelay = new(1.4f);
-    static readonly WaitForSeconds HurtDelay = new(0.7f);
-    static readonly WaitForSeconds BurstTime = new(0.6f);
-    static readonly WaitForSeconds RemoveDelay = new(0.3f);
 
     public HealthBar healthbarScript;
     public int maxHealth;
@@ -46,6 +36,15 @@ public class EnemyMover : MonoBehaviour
     public Rigidbody rb;
     public float refVelocity;
 
+    protected override void Awake()
+    {
+        waypointRuns = new SequencePool<WaypointStop>(() => new WaypointStop(this));
+        attackRuns = new SequencePool<AttackCooldownRun>(() => new AttackCooldownRun(this));
+        agentRuns = new SequencePool<AgentResume>(() => new AgentResume(this));
+        damageRuns = new SequencePool<DamageRun>(() => new DamageRun(this), prepared: 2);
+        deathRuns = new SequencePool<DeathRun>(() => new DeathRun(this));
+    }
+
     protected override void Start()
     {
         currentHealth = maxHealth;
@@ -65,6 +64,7 @@ public class EnemyMover : MonoBehaviour
         Prime(deathparticles);
         rb = GetComponent<Rigidbody>();
         playerTrigger = gm.players[gm.currentPlayer].GetComponent<PlayerTrigger>();
+        DeathRun.PrepareTimings(anim);
     }
 
     protected override void Update()
@@ -160,67 +160,18 @@ public class EnemyMover : MonoBehaviour
         burst.Clear();
     }
 
-    public IEnumerator waypointReached()
-    {
-        isReached = true;
-        RotatePlayer();
-        yield return WaypointStand;
-        currentpos = currentpos + 1 == total ? 0 : currentpos + 1;
-        anim.SetBool(IdleId, true);
-        yield return WaypointIdle;
-        anim.SetBool(IdleId, false);
-        agent.destination = targets[currentpos].position;
-        yield return WaypointLeave;
-        isReached = false;
-    }
+    public IEnumerator waypointReached() => waypointRuns.Rent();
 
-    public IEnumerator WaitforAttack()
-    {
-        yield return AttackCooldown;
-        canAttack = true;
-    }
+    public IEnumerator WaitforAttack() => attackRuns.Rent();
 
-    public IEnumerator waitforAgent()
-    {
-        agent.isStopped = false;
-        rb.constraints = RigidbodyConstraints.None;
-        yield return ResumeDelay;
-        agent.speed = agentspeed;
-        ChangelookAt = false;
-        anim.SetBool(IdleId, false);
-    }
+    public IEnumerator waitforAgent() => agentRuns.Rent();
 
     public IEnumerator WaitForDamage(float damage)
     {
-        anim.SetTrigger("Hit");
-        Debug.Log("Damage coron is called");
-        yield return HurtDelay;
-        currentHealth -= damage;
-        healthbarScript.SetHealth(currentHealth);
-        if (currentHealth <= 0f && !isEnemyDead)
-        {
-            Debug.Log("Health reaches 0");
-            currentHealth = 0f;
-            isEnemyDead = true;
-            // The sequence outlives this object, which it hides halfway through.
-            gameObject.scene.StartCoroutine(WaitForDeath());
-        }
+        var run = damageRuns.Rent();
+        run.damage = damage;
+        return run;
     }
 
-    public IEnumerator WaitForDeath()
-    {
-        deathparticles.transform.position = transform.position;
-        anim.SetTrigger("Death");
-        var length = anim.GetCurrentAnimatorClipInfo(0)[0].clip.length;
-        Debug.Log("Animation time" + length.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitForSeconds(length + 0.2f);
-        gm.deadAnimal += 1;
-        gameObject.SetActive(false);
-        deathparticles.Play();
-        AudioScript.instance.PlayEnemyDeathSound();
-        yield return BurstTime;
-        deathparticles.Stop();
-        yield return RemoveDelay;
-        Destroy(gameObject);
-    }
+    public IEnumerator WaitForDeath() => deathRuns.Rent();
 }

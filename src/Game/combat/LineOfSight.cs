@@ -20,7 +20,14 @@ public class LineOfSight : MonoBehaviour
 
     public static LineOfSight instance;
 
-    protected override void Awake() => instance = this;
+    // Contacts end many times a fight; the release runs come from a pool so they allocate nothing.
+    [NonSerialized] SequencePool<EnemyRelease> releaseRuns;
+
+    protected override void Awake()
+    {
+        instance = this;
+        releaseRuns = new SequencePool<EnemyRelease>(() => new EnemyRelease(this));
+    }
 
     protected override void Start()
     {
@@ -57,10 +64,17 @@ public class LineOfSight : MonoBehaviour
         StartCoroutine(waitforNull());
     }
 
-    public IEnumerator waitforNull()
+    public IEnumerator waitforNull() => releaseRuns.Rent();
+
+    /// <summary>Forgets the touched enemy once the release delay has passed.</summary>
+    sealed class EnemyRelease(LineOfSight los) : Sequence
     {
-        yield return ReleaseDelay;
-        enemy = null;
+        protected override object Step(int step)
+        {
+            if (step == 0) return ReleaseDelay;
+            los.enemy = null;
+            return End;
+        }
     }
 
     void Touch(GameObject other)

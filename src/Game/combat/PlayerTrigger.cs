@@ -40,7 +40,14 @@ public class PlayerTrigger : MonoBehaviour
 
     Collider[] _nearby = new Collider[64];
 
-    protected override void Awake() => instance = this;
+    // A combo ends in every fight; its runs come from a pool so they allocate nothing.
+    [NonSerialized] SequencePool<ComboEnd> comboRuns;
+
+    protected override void Awake()
+    {
+        instance = this;
+        comboRuns = new SequencePool<ComboEnd>(() => new ComboEnd(this));
+    }
 
     protected override void Start()
     {
@@ -100,11 +107,18 @@ public class PlayerTrigger : MonoBehaviour
         gm.LevelFailedFunction();
     }
 
-    public IEnumerator Wait()
+    public IEnumerator Wait() => comboRuns.Rent();
+
+    /// <summary>Ends the combo and its particles once the combo time has passed.</summary>
+    sealed class ComboEnd(PlayerTrigger player) : Sequence
     {
-        yield return ComboTime;
-        combo = false;
-        ComboParticles.SetActive(false);
+        protected override object Step(int step)
+        {
+            if (step == 0) return ComboTime;
+            player.combo = false;
+            player.ComboParticles.SetActive(false);
+            return End;
+        }
     }
 
     public void SimpleDamgeEvent()

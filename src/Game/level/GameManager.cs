@@ -77,9 +77,10 @@ public partial class GameManager : MonoBehaviour
     // The clock's texts for every second of the level, made at the start so the countdown builds no strings.
     string[] clockTexts = Array.Empty<string>();
 
-    // The special attack button's refill, made once so each special attack starts it without allocating.
+    // The special attack button's refill and cooldown, made once so each special attack allocates nothing.
     [NonSerialized] Func<float> specialFillShown;
     [NonSerialized] Action<float> specialFillShow;
+    [NonSerialized] SequencePool<SpecialCooldown> specialRuns;
 
     static readonly WaitForSeconds ComboCooldown = new(2f);
     static readonly WaitForSeconds SpecialRefill = new(5f);
@@ -89,6 +90,7 @@ public partial class GameManager : MonoBehaviour
         instance = this;
         specialFillShown = () => specialAttackBtnImg.fillAmount;
         specialFillShow = v => specialAttackBtnImg.fillAmount = v;
+        specialRuns = new SequencePool<SpecialCooldown>(() => new SpecialCooldown(this));
     }
 
     protected override void Start()
@@ -189,13 +191,26 @@ public partial class GameManager : MonoBehaviour
         StartCoroutine(Wait());
     }
 
-    public IEnumerator Wait()
+    public IEnumerator Wait() => specialRuns.Rent();
+
+    /// <summary>Closes the combo window, refills the special attack button, then makes it pressable again.</summary>
+    sealed class SpecialCooldown(GameManager gm) : Sequence
     {
-        yield return ComboCooldown;
-        comboattack = false;
-        Tween.To(specialFillShown, specialFillShow, 1f, 5f).SetTarget(specialAttackBtnImg);
-        yield return SpecialRefill;
-        specialAttackBtnImg.raycastTarget = true;
+        protected override object Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    return ComboCooldown;
+                case 1:
+                    gm.comboattack = false;
+                    Tween.To(gm.specialFillShown, gm.specialFillShow, 1f, 5f).SetTarget(gm.specialAttackBtnImg);
+                    return SpecialRefill;
+                default:
+                    gm.specialAttackBtnImg.raycastTarget = true;
+                    return End;
+            }
+        }
     }
 
     public void PauseButtonFun()

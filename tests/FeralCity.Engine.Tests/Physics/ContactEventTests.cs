@@ -129,6 +129,31 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_static_collider_flipped_to_trigger_and_back_stays_solid_and_allocates_nothing_once_warm()
+    {
+        using var world = new TestWorld();
+        var slab = Build.Box("slab", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f)).GetComponent<BoxCollider>();
+        var box = Build.Box("box", new Vector3(0f, 1f, 0f), Vector3.One, body: true);
+        world.Step(60);
+        slab.isTrigger = true;
+        slab.isTrigger = false;
+        world.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            slab.isTrigger = true;
+            world.Step();
+            slab.isTrigger = false;
+            world.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(box.transform.position.Y, 0.3f, 0.6f);
+    }
+
+    [Fact]
     public void Events_reach_the_rigid_body_object_when_the_collider_sits_on_a_child()
     {
         using var world = new TestWorld();

@@ -14,8 +14,11 @@ internal sealed class TweenEngine : IRuntimeService
     // Summed frame times drift; this keeps a 2 s tween at 60 fps ending on frame 120, like a 2 s wait.
     const double Tolerance = 1e-5;
 
-    readonly List<TweenState> _active = new(64);
-    readonly Stack<TweenState> _pool = new();
+    // Enough bodies made up front for a busy level's peak (every health bar sliding at once), so none is made in play.
+    const int PreparedBodies = 64;
+
+    readonly List<TweenState> _active = new(PreparedBodies);
+    readonly Stack<TweenState> _pool = NewPool();
     readonly System.Random _scrambleRandom = new(7919);
 
     public int ActiveCount
@@ -27,6 +30,13 @@ internal sealed class TweenEngine : IRuntimeService
                 if (!_active[i].Killed) count++;
             return count;
         }
+    }
+
+    static Stack<TweenState> NewPool()
+    {
+        var pool = new Stack<TweenState>(PreparedBodies);
+        for (var i = 0; i < PreparedBodies; i++) pool.Push(new TweenState());
+        return pool;
     }
 
     public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
