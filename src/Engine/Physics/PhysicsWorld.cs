@@ -1,6 +1,9 @@
 using System;
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace FeralCity.Engine;
 
@@ -11,6 +14,9 @@ namespace FeralCity.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeService, IDisposable
 {
+    /// <summary>Bodies, each with one shape, that the engine makes room for before the first level comes.</summary>
+    const int ReservedBodies = 256;
+
     readonly World _jitter = new();
     readonly ContactFilter _filter;
     readonly ContactTracker _contacts = new();
@@ -21,6 +27,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     public PhysicsWorld()
     {
+        ReserveRoom(_jitter);
         _filter = new ContactFilter(this);
         _jitter.NarrowPhaseFilter = _filter;
         _jitter.BroadPhaseFilter = _filter;
@@ -28,6 +35,27 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         Queries = new PhysicsQueries(this, _jitter);
         Motor = new CharacterMotor(this, _jitter);
         _detector = new ContactDetector(this, _jitter, Bodies, _contacts, _filter);
+    }
+
+    /// <summary>
+    /// The engine grows its tree's free-node list and its island pool as bodies come and go, and keeps that room.
+    /// A batch made, stepped and removed here gives the levels that room, so an enemy's body leaving the world in
+    /// the middle of a fight allocates nothing. The batch sits far below the city, apart, so it costs about 2 ms.
+    /// </summary>
+    static void ReserveRoom(World jitter)
+    {
+        var batch = new RigidBody[ReservedBodies];
+        for (var i = 0; i < batch.Length; i++)
+        {
+            var body = jitter.CreateRigidBody();
+            body.Position = new JVector(i % 16 * 2f, -10_000f, i / 16 * 2f);
+            body.MotionType = MotionType.Static;
+            body.AddShape(new SphereShape(0.1f), MassInertiaUpdateMode.Preserve);
+            batch[i] = body;
+        }
+        jitter.Step(1f / 120f, false);
+        foreach (var body in batch) jitter.Remove(body);
+        jitter.Step(1f / 120f, false);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);

@@ -146,4 +146,30 @@ public class RigidbodyTests
         Assert.True(ghost.transform.position.Y < -2f);
         Assert.InRange(solid.transform.position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void Kinematic_bodies_leaving_the_world_one_by_one_allocate_nothing_once_the_first_is_gone()
+    {
+        using var world = new TestWorld();
+        Build.Ground();
+        var walkers = new GameObject[60];
+        for (var i = 0; i < walkers.Length; i++)
+        {
+            walkers[i] = Build.Box("walker" + i, new Vector3(i % 10 * 3f - 15f, 0.5f, i / 10 * 3f - 9f), Vector3.One, body: true);
+            walkers[i].GetComponent<Rigidbody>().isKinematic = true;
+        }
+        world.Step(10);
+        walkers[0].SetActive(false);
+        world.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < walkers.Length; i++)
+        {
+            walkers[i].SetActive(false);
+            walkers[(i + 30) % walkers.Length].transform.position += new Vector3(0f, 0f, 0.1f);
+            world.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
