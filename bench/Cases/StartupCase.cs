@@ -9,7 +9,8 @@ namespace FeralCity.Bench.Cases;
 /// Seconds from starting the process to the first frame in which the main menu takes input, as a returning
 /// player sees it (the data folder of an earlier launch), and to the splash's first frame: the splash then
 /// waits its designed four seconds of game time before it loads the menu, so the second figure is what the
-/// program's own start costs. Windowed where there is a display, headless otherwise; medians of several
+/// program's own start costs, and the third is the first without that wait (the start, the splash and the menu
+/// load together). Windowed where there is a display, headless otherwise; medians of several
 /// launches after one that warms the disk cache.
 /// </summary>
 public sealed class StartupCase : IBenchmark
@@ -18,6 +19,9 @@ public sealed class StartupCase : IBenchmark
     const string Splash = "bench: the splash is up";
     const string Ready = "bench: the main menu takes input";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>The splash's wait before it loads the menu, in seconds of game time (the game runs at time scale 1).</summary>
+    const double SplashWait = 4.0;
 
     public string Name => "startup";
 
@@ -54,7 +58,7 @@ public sealed class StartupCase : IBenchmark
             Array.Sort(menu);
             Array.Sort(splash);
             Console.Error.WriteLine($"startup: {(headless ? "headless" : "windowed")}, {program}, {Launches} launches, to the menu from {menu[0]:0.000} to {menu[^1]:0.000} s");
-            return string.Create(CultureInfo.InvariantCulture, $"startup seconds={menu[Launches / 2]:0.000} splash_seconds={splash[Launches / 2]:0.000}");
+            return string.Create(CultureInfo.InvariantCulture, $"startup seconds={menu[Launches / 2]:0.000} splash_seconds={splash[Launches / 2]:0.000} without_splash_wait={menu[Launches / 2] - SplashWait:0.000}");
         }
         finally
         {
