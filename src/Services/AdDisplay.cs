@@ -86,6 +86,25 @@ public static class AdDisplay
 
     internal static void Moved() => Version++;
 
+    /// <summary>
+    /// Puts a network's house banner up or takes it down, so that it is on screen exactly while
+    /// <paramref name="onScreen"/> holds; returns the banner now up, or null.
+    /// </summary>
+    internal static ShownAd? Banner(ShownAd? shown, bool onScreen, AdNetwork network, AdScreenPosition position, IShownAdOwner owner)
+    {
+        if (onScreen && shown is null)
+        {
+            shown = HouseAdServer.Banner(network, position, owner);
+            Add(shown);
+        }
+        else if (!onScreen && shown is not null)
+        {
+            Remove(shown);
+            shown = null;
+        }
+        return shown;
+    }
+
     /// <summary>Plays the full-screen ads on by real seconds; those that reach their end complete, and self-closing ones close.</summary>
     internal static void Play(double seconds)
     {

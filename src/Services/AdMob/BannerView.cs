@@ -81,20 +81,8 @@ public sealed class BannerView : IShownAdOwner
         Refresh();
     }
 
-    void Refresh()
-    {
-        var onScreen = IsLoaded && _visible && !IsDestroyed;
-        if (onScreen && _entry is null)
-        {
-            _entry = HouseAdServer.Banner(AdNetwork.AdMob, ScreenPosition(Position), this);
-            AdDisplay.Add(_entry);
-        }
-        else if (!onScreen && _entry is not null)
-        {
-            AdDisplay.Remove(_entry);
-            _entry = null;
-        }
-    }
+    void Refresh() =>
+        _entry = AdDisplay.Banner(_entry, IsLoaded && _visible && !IsDestroyed, AdNetwork.AdMob, ScreenPosition(Position), this);
 
     static AdScreenPosition ScreenPosition(AdPosition position) => position switch
     {

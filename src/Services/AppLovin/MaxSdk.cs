@@ -142,22 +142,13 @@ public static class MaxSdk
 
     static void RefreshBanner(MaxUnit unit)
     {
+        var wasUp = unit.Entry is not null;
         var onScreen = unit.Loaded && unit.BannerVisible;
-        if (onScreen && unit.Entry is null)
-        {
-            unit.Entry = HouseAdServer.Banner(AdNetwork.AppLovin, ScreenPosition(unit.BannerPosition), unit);
-            AdDisplay.Add(unit.Entry);
-            if (!unit.BannerPaid)
-            {
-                unit.BannerPaid = true;
-                Deliver(() => MaxBannerCallbacks.RevenuePaid(unit.Id, unit.Info));
-            }
-        }
-        else if (!onScreen && unit.Entry is not null)
-        {
-            AdDisplay.Remove(unit.Entry);
-            unit.Entry = null;
-        }
+        unit.Entry = AdDisplay.Banner(unit.Entry, onScreen, AdNetwork.AppLovin, ScreenPosition(unit.BannerPosition), unit);
+        // Revenue is paid once per load, when its banner first goes up.
+        if (wasUp || unit.Entry is null || unit.BannerPaid) return;
+        unit.BannerPaid = true;
+        Deliver(() => MaxBannerCallbacks.RevenuePaid(unit.Id, unit.Info));
     }
 
     static void LoadFullScreen(MaxUnit unit)

@@ -68,20 +68,7 @@ public sealed class AdvertisementBanner : IShownAdOwner
         _entry = null;
     }
 
-    void Refresh()
-    {
-        var onScreen = IsLoaded && _visible;
-        if (onScreen && _entry is null)
-        {
-            _entry = HouseAdServer.Banner(AdNetwork.UnityAds, ScreenPosition(_position), this);
-            AdDisplay.Add(_entry);
-        }
-        else if (!onScreen && _entry is not null)
-        {
-            AdDisplay.Remove(_entry);
-            _entry = null;
-        }
-    }
+    void Refresh() => _entry = AdDisplay.Banner(_entry, IsLoaded && _visible, AdNetwork.UnityAds, ScreenPosition(_position), this);
 
     static AdScreenPosition ScreenPosition(UnityBannerPosition position) => position switch
     {
