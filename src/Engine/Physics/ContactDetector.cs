@@ -150,7 +150,7 @@ internal sealed class ContactDetector
             if (oc.Body is not { } ob || ReferenceEquals(ob, body) || !(body.IsMover || ob.IsMover)) continue;
             if (_owner.IgnoresCollision(self, oc) || OwnPart(body, oc) || OwnPart(ob, self)) continue;
             var trigger = shape.IsTrigger || other.IsTrigger;
-            if (!ContactTracker.Wanted(self, oc, trigger)) continue;
+            if (!_tracker.Wants(self, oc, trigger)) continue;
             var oj = ob.Jitter;
             if (trigger)
             {

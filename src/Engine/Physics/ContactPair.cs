@@ -30,6 +30,9 @@ internal sealed class ContactPair
     public Rigidbody? RigidB;
     public bool Trigger;
     public bool Entered;
+
+    /// <summary>A collision carried on through its collider's switch to a trigger, while the two overlap.</summary>
+    public bool Held;
     public int LastSeen;
     public int Count;
     public Vector3 ImpulseOnA;
@@ -42,6 +45,7 @@ internal sealed class ContactPair
         B = b;
         Trigger = trigger;
         Entered = false;
+        Held = false;
         Count = 0;
         ImpulseOnA = Vector3.Zero;
         VelocityA = Vector3.Zero;

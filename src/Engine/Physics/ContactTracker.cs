@@ -9,6 +9,9 @@ namespace FeralCity.Engine;
 /// stay alive only if neither side has changed since (sleeping bodies, unmoved colliders); the rest end. Then
 /// ended pairs raise Exit, new ones Enter and the others Stay, on the behaviours of both sides' objects (and of
 /// the rigid body's object when the collider sits on a child). Only pairs that someone listens to are kept.
+/// A collision whose collider is switched to a trigger is not ended by the switch: it lasts, without contact points,
+/// while the two still overlap, and ends when they part (so a wall turned into a trigger on touch stays one until
+/// the body that touched it is through).
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -37,10 +40,22 @@ internal sealed class ContactTracker
         return ((a.ListenMask | b.ListenMask) & moment) != 0;
     }
 
+    /// <summary>Whether a contact between the two is worth finding: someone listens, or it holds a collision on.</summary>
+    public bool Wants(Collider a, Collider b, bool trigger) => Wanted(a, b, trigger) || trigger && Held(a, b) is not null;
+
     /// <summary>Marks the pair as touching this step; returns it on its first touch of the step, to fill its contacts.</summary>
     public ContactPair? Touch(Collider first, Collider second, bool trigger)
     {
         if (ReferenceEquals(first, second)) return null;
+        if (trigger && Held(first, second) is { } held)
+        {
+            if (held.LastSeen == _stamp) return null;
+            held.Held = true;
+            held.Count = 0;
+            held.ImpulseOnA = Vector3.Zero;
+            Seen(held);
+            return null;
+        }
         var ordered = first.GetInstanceID() < second.GetInstanceID();
         var a = ordered ? first : second;
         var b = ordered ? second : first;
@@ -48,6 +63,7 @@ internal sealed class ContactTracker
         if (_byKey.TryGetValue(key, out var pair))
         {
             if (pair.LastSeen == _stamp) return null;
+            pair.Held = false;
         }
         else
         {
@@ -57,12 +73,25 @@ internal sealed class ContactTracker
             _byKey.Add(key, pair);
             _pairs.Add(pair);
         }
-        pair.LastSeen = _stamp;
-        pair.RigidA = a.Body?.Rigidbody;
-        pair.RigidB = b.Body?.Rigidbody;
-        pair.VelocityA = VelocityOf(a);
-        pair.VelocityB = VelocityOf(b);
+        Seen(pair);
         return pair;
+    }
+
+    /// <summary>The entered collision between the two, which an overlap now seen as a trigger one carries on.</summary>
+    ContactPair? Held(Collider first, Collider second)
+    {
+        var ordered = first.GetInstanceID() < second.GetInstanceID();
+        var key = new PairKey((ordered ? first : second).GetInstanceID(), (ordered ? second : first).GetInstanceID(), false);
+        return _byKey.TryGetValue(key, out var pair) && pair.Entered ? pair : null;
+    }
+
+    void Seen(ContactPair pair)
+    {
+        pair.LastSeen = _stamp;
+        pair.RigidA = pair.A.Body?.Rigidbody;
+        pair.RigidB = pair.B.Body?.Rigidbody;
+        pair.VelocityA = VelocityOf(pair.A);
+        pair.VelocityB = VelocityOf(pair.B);
     }
 
     /// <summary>Carries over the untouched pairs that nothing can have changed, ends the rest, and raises the callbacks.</summary>
@@ -88,8 +117,12 @@ internal sealed class ContactTracker
         }
     }
 
-    static bool SameKind(ContactPair p) =>
-        p.A.Shape is { } a && p.B.Shape is { } b && (a.IsTrigger || b.IsTrigger) == p.Trigger;
+    static bool SameKind(ContactPair p)
+    {
+        if (p.A.Shape is not { } a || p.B.Shape is not { } b) return false;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        return trigger == p.Trigger || p.Held && trigger;
+    }
 
     bool Settled(Collider c)
     {

@@ -111,21 +111,20 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void Switching_a_collider_to_trigger_mid_contact_ends_the_collision_then_begins_the_trigger_contact()
+    public void A_collider_switched_to_trigger_mid_contact_keeps_the_collision_until_the_two_part()
     {
         using var world = new TestWorld();
         var (box, onBox, onSlab) = DropBox(world);
         world.Step(10);
         onSlab.journal.Clear();
+        onBox.journal.Clear();
 
         onSlab.GetComponent<BoxCollider>().isTrigger = true;
-        world.Step(1);
-
-        Assert.Equal(new[] { "CollisionExit:box", "TriggerEnter:box" }, onSlab.journal.Take(2));
-        Assert.Equal(new[] { "CollisionExit:slab", "TriggerEnter:slab" }, onBox.journal.SkipWhile(e => e != "CollisionExit:slab").Take(2));
         world.Step(60);
+
         Assert.True(box.transform.position.Y < -1f, "the box falls through the trigger");
-        Assert.Contains("TriggerExit:box", onSlab.journal);
+        Assert.Equal("CollisionStay:box, CollisionExit:box", onSlab.Folded());
+        Assert.Equal("CollisionStay:slab, CollisionExit:slab", onBox.Folded());
     }
 
     [Fact]

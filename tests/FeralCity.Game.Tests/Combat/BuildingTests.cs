@@ -70,4 +70,26 @@ public class BuildingTests
         Assert.True(wall.activeSelf);
         Assert.True(wall.GetComponent<MeshRenderer>().enabled);
     }
+
+    [Fact]
+    public void A_building_an_enemy_stands_in_stays_a_trigger_and_the_player_runs_through_without_smashing_it()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var kiosk = Kiosk("Kiosk", new Vector3(0f, 1.5f, 6f));
+        var post = world.AddWaypoint(new Vector3(1.2f, 0f, 6f));
+        world.AddEnemy(new Vector3(1.2f, 0f, 6f), new[] { post }, zone: 0.5f);
+        var player = world.AddPlayer(new Vector3(-0.9f, 0f, 3f));
+        var smasher = player.gameObject.AddComponent<BuildingDestroyer>();
+        world.StepSeconds(0.5f);
+        Assert.True(kiosk.GetComponent<BoxCollider>().isTrigger, "the enemy inside turned it into a trigger");
+
+        world.Pad.move = new Vector2(0f, 1f);
+        world.StepSeconds(3f);
+
+        Assert.True(player.gameObject.transform.position.Z > 7f, "the player ran through");
+        Assert.Null(smasher.building);
+        Assert.True(kiosk.activeSelf);
+        Assert.True(kiosk.GetComponent<BoxCollider>().isTrigger);
+    }
 }

@@ -182,8 +182,7 @@ public class EnemyBehaviourTests
         world.StepSeconds(6f);
 
         Assert.True(enemy.transform.position.Z > 8f, "the enemy walked through the building");
-        Assert.Equal("enter trigger", probe.seen[0]);
-        Assert.Equal("exit solid", probe.seen[^1]);
+        Assert.Equal(new[] { "enter trigger", "exit solid" }, probe.seen);
         Assert.False(wall.isTrigger);
     }
 }
