@@ -55,4 +55,42 @@ public class LevelClockTests
         Assert.True(m.isLevelCompleted);
         Assert.False(m.GamePlayPanel.activeSelf);
     }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_level_is_won_only_while_the_alive_count_is_exactly_zero(int deadBeyondAll, bool won)
+    {
+        using var world = new TestWorld();
+        var m = new LevelRig(world) { Enemies = 3 }.Play().Manager;
+        world.Step();
+
+        m.deadAnimal = 3 + deadBeyondAll;
+        world.Step();
+
+        Assert.Equal(won, m.isLevelCompleted);
+        Assert.Equal((-deadBeyondAll).ToString(), m.alivetext.text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_clock_stands_still_once_the_level_is_won_or_lost(bool won)
+    {
+        using var world = new TestWorld();
+        var rig = new LevelRig(world).Play();
+        var m = rig.Manager;
+        world.Step(30);
+        if (won) rig.DefeatAll();
+        else m.LevelFailedFunction();
+        world.Step();
+        var shown = (m.leveltime, m.TimerText.text);
+
+        world.Step(120);
+
+        Assert.Equal(shown, (m.leveltime, m.TimerText.text));
+        Assert.Equal(won, m.isLevelCompleted);
+        Assert.Equal(!won, m.isLevelFailed);
+    }
 }

@@ -28,6 +28,9 @@ internal sealed class LevelRig
 
     public int PlayerCount { get; init; } = 3;
 
+    /// <summary>The level controller's testing override (0-based level and animal), off when null.</summary>
+    public (int Level, int Player)? Testing { get; init; }
+
     public GameManager Manager => GameManager.instance;
 
     /// <summary>Loads the scene and runs its first frame, which starts the level controller.</summary>
@@ -57,6 +60,7 @@ internal sealed class LevelRig
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = CompleteTime;
         manager.cineCamera = follow;
+        if (Testing is { } testing) (manager.isTesting, manager.testingLevel, manager.testingPlayer) = (true, testing.Level, testing.Player);
         GameplayStage.BuildSound(manager);
         GameplayStage.BuildEffects(manager);
 

@@ -28,4 +28,23 @@ public class LevelStartTests
         Assert.Same(animalRoot.GetChild(0), m.cineCamera.LookAt);
         Assert.Same(animalRoot.GetComponent<Animator>(), m.anim);
     }
+
+    [Theory]
+    [InlineData(1, false, 0, 1)]
+    [InlineData(2, true, 7, 2)]
+    [InlineData(1, true, 0, 2)]
+    public void Free_mode_always_plays_the_first_level_and_testing_replaces_the_stored_choices(int mode, bool testing, int levelIndex,
+        int animalIndex)
+    {
+        using var world = new TestWorld();
+        ModeSelectionScript.modeno = mode;
+        PlayerPrefs.SetInt("level", 5);
+        PlayerPrefs.SetInt("SelectedAnimal", 2);
+
+        var m = new LevelRig(world) { Testing = testing ? (7, 2) : null }.Load().Manager;
+
+        Assert.Equal((levelIndex, animalIndex), (m.currentLevel, m.currentPlayer));
+        for (var i = 0; i < m.levels.Length; i++) Assert.Equal(i == levelIndex, m.levels[i].levelObject.activeSelf);
+        for (var i = 0; i < m.players.Length; i++) Assert.Equal(i == animalIndex, m.players[i].activeSelf);
+    }
 }
