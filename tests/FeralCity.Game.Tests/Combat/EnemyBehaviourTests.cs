@@ -185,4 +185,30 @@ public class EnemyBehaviourTests
         Assert.Equal(new[] { "enter trigger", "exit solid" }, probe.seen);
         Assert.False(wall.isTrigger);
     }
+
+    [Fact]
+    public void A_building_an_enemy_dies_inside_stays_a_trigger_while_the_body_stands_in_it_and_is_solid_once_it_vanishes()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var building = new GameObject("Shop") { tag = "FreeClimb" };
+        building.transform.position = new Vector3(0f, 1.5f, 4f);
+        var wall = building.AddComponent<BoxCollider>();
+        wall.size = new Vector3(4f, 3f, 2f);
+        var enemy = world.AddEnemy(Vector3.Zero, new[] { world.AddWaypoint(new Vector3(0f, 0f, 12f)) }, maxHealth: 25);
+        var player = world.AddPlayer(new Vector3(-30f, 0f, -30f), maxHealth: 1000);
+        var go = enemy.gameObject;
+        world.StepUntil(() => wall.isTrigger);
+        world.StepSeconds(0.3f);
+        Teleport(player, enemy.transform.position + new Vector3(2f, 0f, 0f));
+        world.StepSeconds(0.2f);
+        Assert.True(enemy.agent.isStopped, "engaged inside the building");
+
+        enemy.TakeNormalDamage();
+        world.StepUntil(() => enemy.isEnemyDead);
+        Assert.True(wall.isTrigger);
+        world.StepUntil(() => !go.activeSelf);
+
+        Assert.False(wall.isTrigger);
+    }
 }
