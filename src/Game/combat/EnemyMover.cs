@@ -36,6 +36,10 @@ public partial class EnemyMover : MonoBehaviour
     public Rigidbody rb;
     public float refVelocity;
 
+    // Buildings this enemy has turned into triggers and is still inside. Hidden or removed, it gets no contact end,
+    // so it makes them solid itself.
+    [NonSerialized] readonly List<Collider> _buildingsInside = new(2);
+
     protected override void Awake()
     {
         waypointRuns = new SequencePool<WaypointStop>(() => new WaypointStop(this));
@@ -92,13 +96,26 @@ public partial class EnemyMover : MonoBehaviour
     {
         var other = collision.gameObject;
         if (other.CompareTag(WaypointTag) && !isReached) StartCoroutine(waypointReached());
-        if (other.CompareTag(BuildingTag)) other.GetComponent<Collider>().isTrigger = true;
+        if (!other.CompareTag(BuildingTag)) return;
+        var wall = other.GetComponent<Collider>();
+        wall.isTrigger = true;
+        if (!_buildingsInside.Contains(wall)) _buildingsInside.Add(wall);
     }
 
     protected override void OnCollisionExit(Collision collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag(BuildingTag)) other.GetComponent<Collider>().isTrigger = false;
+        if (!other.CompareTag(BuildingTag)) return;
+        var wall = other.GetComponent<Collider>();
+        wall.isTrigger = false;
+        _buildingsInside.Remove(wall);
+    }
+
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < _buildingsInside.Count; i++)
+            if (_buildingsInside[i] != null) _buildingsInside[i].isTrigger = false;
+        _buildingsInside.Clear();
     }
 
     public void StopAttack(GameObject obj)

@@ -92,4 +92,23 @@ public class BuildingTests
         Assert.True(kiosk.activeSelf);
         Assert.True(kiosk.GetComponent<BoxCollider>().isTrigger);
     }
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Enemy", false)]
+    public void The_test_breakable_bursts_when_the_player_runs_into_it_and_is_not_hidden(string tag, bool bursts)
+    {
+        using var world = new CombatWorld();
+        using var log = new LogCapture();
+        var piece = Kiosk("Crate", new Vector3(0f, 1.5f, 2f), "Untagged");
+        piece.AddComponent<TestExplosion>();
+        var player = world.AddPlayer(Vector3.Zero);
+        player.gameObject.tag = tag;
+        world.Pad.move = new Vector2(0f, 1f);
+        world.StepSeconds(1.5f);
+
+        Assert.Equal(bursts, log.Contains("[error] here"));
+        Assert.Equal(bursts, !piece.GetComponent<MeshRenderer>().enabled);
+        Assert.True(piece.activeSelf);
+    }
 }

@@ -59,6 +59,24 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void With_a_single_waypoint_the_enemy_pauses_there_once_and_stays()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var only = world.AddWaypoint(new Vector3(0f, 0f, 3f));
+        var enemy = world.AddEnemy(new Vector3(0f, 0f, -3f), new[] { only });
+        world.AddPlayer(new Vector3(-30f, 0f, -30f));
+
+        world.StepUntil(() => enemy.isReached);
+        world.StepSeconds(15f);
+
+        Assert.Equal(0, enemy.currentpos);
+        Assert.Equal(only.position, enemy.agent.destination);
+        Assert.False(enemy.isReached);
+        Assert.True(Vector3.Distance(only.position, enemy.transform.position) < 0.5f, "stands on its waypoint");
+    }
+
+    [Fact]
     public void In_the_zone_the_enemy_stops_faces_the_animal_and_bites_every_four_seconds()
     {
         using var world = new CombatWorld();
@@ -82,6 +100,29 @@ public class EnemyBehaviourTests
         Assert.Equal(3, bites.Count);
         Assert.Equal(4f, bites[1] - bites[0], 1);
         Assert.Equal(4f, bites[2] - bites[1], 1);
+    }
+
+    [Fact]
+    public void Once_the_animal_is_dead_a_bite_already_under_way_lands_and_no_enemy_starts_another()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var near = new Vector3(0f, 0f, 6f);
+        var far = new Vector3(5f, 0f, 6f);
+        world.AddEnemy(near, new[] { world.AddWaypoint(near) });
+        world.AddEnemy(far, new[] { world.AddWaypoint(far) });
+        var player = world.AddPlayer(new Vector3(0f, 0f, -10f), maxHealth: 10, damage: 10);
+        world.StepSeconds(0.5f);
+
+        // The near enemy starts first and kills; the far one starts 0.2 s later, before the kill.
+        Teleport(player, near + new Vector3(-1f, 0f, 0f));
+        world.StepSeconds(0.2f);
+        Teleport(player, (near + far) / 2f);
+        world.StepUntil(() => player.health.isPlayerDead);
+        Assert.Equal(0f, player.health.currentHealth);
+        world.StepSeconds(10f);
+
+        Assert.Equal(-10f, player.health.currentHealth);
     }
 
     [Fact]
@@ -151,6 +192,29 @@ public class EnemyBehaviourTests
         Assert.Equal(1, world.Gm.deadAnimal);
     }
 
+    [Theory]
+    [InlineData("NNN", 25f)]
+    [InlineData("NNNN", 0f)]
+    [InlineData("C", 50f)]
+    [InlineData("CC", 0f)]
+    [InlineData("NC", 25f)]
+    public void A_normal_blow_costs_the_enemy_its_damage_and_a_combo_twice_that(string blows, float left)
+    {
+        using var world = new CombatWorld();
+        var (enemy, _) = Guard(world);
+        foreach (var blow in blows)
+        {
+            if (blow == 'C') enemy.TakeComboDamage();
+            else enemy.TakeNormalDamage();
+            world.StepSeconds(0.1f);
+        }
+        world.StepSeconds(0.7f);
+
+        Assert.Equal(left, enemy.currentHealth);
+        Assert.Equal(left == 0f, enemy.isEnemyDead);
+        Assert.Equal(blows[^1] == 'C' ? 50f : 25f, enemy.dam);
+    }
+
     /// <summary>Runs after the enemy's own handlers and notes what they left the building as.</summary>
     sealed class BuildingProbe : MonoBehaviour
     {
@@ -183,6 +247,32 @@ public class EnemyBehaviourTests
 
         Assert.True(enemy.transform.position.Z > 8f, "the enemy walked through the building");
         Assert.Equal(new[] { "enter trigger", "exit solid" }, probe.seen);
+        Assert.False(wall.isTrigger);
+    }
+
+    [Fact]
+    public void A_building_an_enemy_dies_inside_stays_a_trigger_while_the_body_stands_in_it_and_is_solid_once_it_vanishes()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var building = new GameObject("Shop") { tag = "FreeClimb" };
+        building.transform.position = new Vector3(0f, 1.5f, 4f);
+        var wall = building.AddComponent<BoxCollider>();
+        wall.size = new Vector3(4f, 3f, 2f);
+        var enemy = world.AddEnemy(Vector3.Zero, new[] { world.AddWaypoint(new Vector3(0f, 0f, 12f)) }, maxHealth: 25);
+        var player = world.AddPlayer(new Vector3(-30f, 0f, -30f), maxHealth: 1000);
+        var go = enemy.gameObject;
+        world.StepUntil(() => wall.isTrigger);
+        world.StepSeconds(0.3f);
+        Teleport(player, enemy.transform.position + new Vector3(2f, 0f, 0f));
+        world.StepSeconds(0.2f);
+        Assert.True(enemy.agent.isStopped, "engaged inside the building");
+
+        enemy.TakeNormalDamage();
+        world.StepUntil(() => enemy.isEnemyDead);
+        Assert.True(wall.isTrigger);
+        world.StepUntil(() => !go.activeSelf);
+
         Assert.False(wall.isTrigger);
     }
 }
