@@ -1,3 +1,5 @@
+using FeralCity.Engine.Kits.Cameras;
+
 namespace FeralCity.Game.Tests.Combat;
 
 public class PresentationTests
@@ -74,5 +76,28 @@ public class PresentationTests
         bar.SetHealth(-15f);
         world.StepSeconds(0.3f);
         Assert.Equal(0f, bar.healthbar.value);
+    }
+
+    [Fact]
+    public void A_billboard_faces_the_way_the_main_camera_looks_in_the_same_frame_the_camera_turns()
+    {
+        using var world = new TestWorld();
+        var main = new GameObject("Main Camera") { tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        main.AddComponent<CameraBrain>();
+        var view = new GameObject("View").AddComponent<VirtualCamera>();
+        view.transform.position = new Vector3(0f, 5f, -10f);
+        var board = new GameObject("Bar").AddComponent<BillBoardScript>();
+        board.transform.position = new Vector3(2f, 1f, 3f);
+        world.Step();
+
+        foreach (var (pitch, yaw) in new[] { (20f, 40f), (-10f, 200f), (35f, 300f) })
+        {
+            view.transform.rotation = Quaternion.Euler(pitch, yaw, 0f);
+            world.Step();
+            var looks = main.transform.forward;
+            Assert.Equal(view.transform.forward, looks);
+            Assert.True(Vector3.Distance(looks, board.transform.forward) < 1e-4f, $"billboard {board.transform.forward}, camera {looks}");
+        }
     }
 }
