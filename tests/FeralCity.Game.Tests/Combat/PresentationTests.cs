@@ -1,3 +1,7 @@
+using FeralCity.Content.Actors;
+using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Engine.UI;
+
 namespace FeralCity.Game.Tests.Combat;
 
 public class PresentationTests
@@ -74,5 +78,73 @@ public class PresentationTests
         bar.SetHealth(-15f);
         world.StepSeconds(0.3f);
         Assert.Equal(0f, bar.healthbar.value);
+    }
+
+    [Fact]
+    public void A_billboard_faces_the_way_the_main_camera_looks_in_the_same_frame_the_camera_turns()
+    {
+        using var world = new TestWorld();
+        var main = new GameObject("Main Camera") { tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        main.AddComponent<CameraBrain>();
+        var view = new GameObject("View").AddComponent<VirtualCamera>();
+        view.transform.position = new Vector3(0f, 5f, -10f);
+        var board = new GameObject("Bar").AddComponent<BillBoardScript>();
+        board.transform.position = new Vector3(2f, 1f, 3f);
+        world.Step();
+
+        foreach (var (pitch, yaw) in new[] { (20f, 40f), (-10f, 200f), (35f, 300f) })
+        {
+            view.transform.rotation = Quaternion.Euler(pitch, yaw, 0f);
+            world.Step();
+            var looks = main.transform.forward;
+            Assert.Equal(view.transform.forward, looks);
+            Assert.True(Vector3.Distance(looks, board.transform.forward) < 1e-4f, $"billboard {board.transform.forward}, camera {looks}");
+        }
+    }
+
+    [Fact]
+    public void A_pop_up_over_a_world_point_sits_at_that_screen_point_whatever_its_depth_and_is_gone_after_its_clip()
+    {
+        using var world = new TestWorld();
+        PoppingTextController.pointPoptext = null;
+        PopUpTemplates.Register();
+        var main = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        main.transform.position = new Vector3(0f, 2f, -5f);
+        var first = UiFactory.CreateCanvas("Canvas");
+        PoppingTextController.Initialize();
+        var template = PoppingTextController.pointPoptext;
+        Object.Destroy(first.gameObject);
+        world.Step();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        PoppingTextController.Initialize();
+        Assert.Same(canvas.gameObject, PoppingTextController.canvas);
+        Assert.Same(template, PoppingTextController.pointPoptext);
+
+        var ray = Vector3.Normalize(new Vector3(0.3f, -0.15f, 1f));
+        var near = new GameObject("Near").transform;
+        near.position = main.transform.position + 4f * ray;
+        var far = new GameObject("Far").transform;
+        far.position = main.transform.position + 40f * ray;
+        PoppingTextController.Createfloatingtext("+10", near);
+        PoppingTextController.Createfloatingtext("+20", far);
+        world.Step(2);
+
+        var popUps = canvas.GetComponentsInChildren<FloatingText>();
+        Assert.Equal(new[] { "+10", "+20" }, popUps.Select(p => p.pointPopuptext.text));
+        var screen = main.WorldToScreenPoint(near.position);
+        Assert.InRange(screen.X, 700f, 1200f);
+        foreach (var popUp in popUps)
+        {
+            Assert.Same(canvas.transform, popUp.transform.parent);
+            Assert.Equal(0f, popUp.transform.position.Z);
+            var pivot = popUp.GetComponent<RectTransform>().screenQuad.center;
+            Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), pivot) < 0.5f, $"pop-up at {pivot}, point at {screen}");
+        }
+
+        world.Run(1.1);
+        Assert.All(popUps, p => Assert.True(p));
+        world.Run(0.15);
+        Assert.All(popUps, p => Assert.False(p));
     }
 }

@@ -1,3 +1,4 @@
+using FeralCity.Engine.Kits.Tweening;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Game.Tests.Menus;
@@ -123,5 +124,57 @@ public class InterfaceEffectTests
         PlayerPrefs.SetInt("RateUs", 0);
         world.Step(3);
         Assert.True(Acted());
+    }
+
+    [Fact]
+    public void A_typewriter_deactivated_mid_way_stops_where_it_stands_and_does_not_start_over_when_shown_again()
+    {
+        using var world = new TestWorld();
+        var label = MenuRig.Label(MenuRig.Canvas(), "Typed");
+        var typewriter = label.gameObject.AddComponent<TypeWriterTextEffects>();
+        typewriter.fullText = "abcd";
+
+        world.Run(0.25);
+        Assert.Equal("ab", label.text);
+        label.gameObject.SetActive(false);
+        world.Run(0.5);
+        label.gameObject.SetActive(true);
+        world.Run(0.5);
+
+        Assert.Equal("ab", label.text);
+        Assert.Equal("ab", typewriter.currentText);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_closing_panel_rewinds_its_opening_and_hides_after_its_length_from_the_first_ok(bool playSound, int cues)
+    {
+        using var world = new TestWorld();
+        MenuRig.Cues();
+        var panel = MenuRig.Panel(MenuRig.Canvas(), "Dialog");
+        var card = UiFactory.CreateRect("Card", panel.transform, new Vector2(300f, 200f));
+        var opening = card.gameObject.AddComponent<TweenAnimation>();
+        opening.animationType = TweenAnimationType.Scale;
+        opening.isFrom = true;
+        opening.endValue = new Vector3(0.5f, 0.5f, 1f);
+        opening.duration = 0.5f;
+        opening.ease = Ease.Linear;
+        var rewind = panel.AddComponent<RewindAnimation>();
+        rewind.playSound = playSound;
+        panel.SetActive(true);
+        world.Run(1);
+        Assert.Equal(0.5f, rewind.length);
+        Assert.Equal(Vector3.One, card.transform.localScale);
+
+        rewind.OkButtonFun();
+        world.Run(0.25);
+        Assert.Equal(0.75f, card.transform.localScale.X, 0.02f);
+        rewind.OkButtonFun();
+        world.Run(0.2);
+        Assert.True(panel.activeSelf);
+        world.Run(0.1);
+        Assert.False(panel.activeSelf);
+        Assert.Equal(2 * cues, world.Plays(MenuRig.Click));
     }
 }
