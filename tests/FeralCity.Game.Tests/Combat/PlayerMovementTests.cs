@@ -74,6 +74,29 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void A_pause_with_the_stick_held_freezes_the_animal_and_it_turns_on_normally_afterwards()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        world.StepSeconds(0.2f);
+        world.Pad.move = new Vector2(0f, 1f);
+        world.StepSeconds(1f);
+
+        Time.timeScale = 0f;
+        world.Step(3);
+        var at = player.transform.position;
+        world.Pad.move = new Vector2(1f, 0f);
+        world.Step(3);
+        Assert.Equal(at, player.transform.position);
+        Assert.Equal(0f, player.transform.eulerAngles.Y, 3);
+
+        Time.timeScale = 1f;
+        world.StepSeconds(1f);
+        Assert.Equal(90f, player.transform.eulerAngles.Y, 1);
+        Assert.True(player.transform.position.X > at.X + 1f, $"walked right to {player.transform.position}");
+    }
+
+    [Fact]
     public void An_accepted_attack_press_raises_the_flag_for_one_frame_and_a_press_in_the_paw_attack_is_ignored()
     {
         using var world = new CombatWorld();
