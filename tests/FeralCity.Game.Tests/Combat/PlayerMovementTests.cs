@@ -143,6 +143,41 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void Sprinting_in_a_direction_widens_the_view_and_plays_the_dust_and_letting_go_restores_them_once()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        var dust = player.controller.sprintParticles;
+        world.StepSeconds(0.2f);
+        dust.Stop();
+
+        world.Pad.held.Add(KeyCode.LeftShift);
+        world.StepSeconds(0.2f);
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting, "sprint without a direction");
+
+        world.Pad.move = new Vector2(0f, 1f);
+        world.Step();
+        Assert.Equal(60f, world.Follow.m_Lens.FieldOfView);
+        Assert.True(dust.isEmitting);
+
+        world.Pad.move = Vector2.Zero;
+        world.Step();
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting);
+        world.Follow.m_Lens.FieldOfView = 42f;
+        world.Step();
+        Assert.Equal(42f, world.Follow.m_Lens.FieldOfView);
+
+        world.Pad.move = new Vector2(0f, 1f);
+        world.Step();
+        world.Pad.held.Remove(KeyCode.LeftShift);
+        world.Step();
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting);
+    }
+
+    [Fact]
     public void The_camera_pitch_stays_clamped_the_yaw_wraps_and_small_look_input_is_ignored()
     {
         using var world = new CombatWorld();
