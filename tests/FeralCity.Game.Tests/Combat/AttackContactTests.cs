@@ -21,8 +21,14 @@ public class AttackContactTests
     public void An_attack_pressed_in_contact_arms_a_normal_blow_that_lands_07_s_after_the_hook()
     {
         using var world = new CombatWorld();
+        using var log = new LogCapture();
         var (player, enemy, los) = InContact(world);
         world.StepSeconds(0.5f);
+        var touches = log.Lines.Count(l => l == "OncollisionEnter inside loc");
+        Assert.True(touches >= 2 && touches % 2 == 0, $"each touch logs its line twice, {touches} lines");
+        player.health.HandParticles.Stop();
+        player.health.PlayHandAttackParticles();
+        Assert.True(player.health.HandParticles.isEmitting);
         Assert.False(los.normalDamge);
         player.health.SimpleDamgeEvent();
         world.StepSeconds(1f);
@@ -71,12 +77,46 @@ public class AttackContactTests
         player.transform.position = new Vector3(0f, 0f, -10f);
         world.Step();
         Assert.False(los.canDamage);
+        player.health.PlayHandAttackParticles();
+        Assert.False(player.health.HandParticles.isEmitting);
         world.StepSeconds(hookDelay);
         player.health.SimpleDamgeEvent();
         world.StepSeconds(1f);
 
         Assert.False(los.normalDamge);
         Assert.Equal(healthAfter, enemy.currentHealth);
+    }
+
+    [Fact]
+    public void Every_release_forgets_the_enemy_half_a_second_after_itself_even_in_the_middle_of_a_new_contact()
+    {
+        using var world = new CombatWorld();
+        var (player, enemy, los) = InContact(world);
+        var touching = player.transform.position;
+        var away = new Vector3(0f, 0f, -10f);
+
+        player.transform.position = away;
+        world.Step();
+        var firstRelease = Time.time;
+        world.StepSeconds(0.2f);
+        player.transform.position = touching;
+        world.StepSeconds(0.1f);
+        player.transform.position = away;
+        world.Step();
+        var secondRelease = Time.time;
+        Assert.False(los.canDamage);
+
+        var forgotten = world.StepUntil(() => los.enemy == null);
+        Assert.InRange(forgotten - firstRelease, 0.49f, 0.52f);
+        player.transform.position = touching;
+        world.Step(2);
+        Assert.Same(enemy, los.enemy);
+
+        forgotten = world.StepUntil(() => los.enemy == null);
+        Assert.InRange(forgotten - secondRelease, 0.49f, 0.52f);
+        world.Step();
+        Assert.Same(enemy, los.enemy);
+        Assert.True(los.canDamage);
     }
 
     [Fact]

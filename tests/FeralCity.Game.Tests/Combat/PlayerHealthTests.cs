@@ -75,4 +75,55 @@ public class PlayerHealthTests
         Assert.True(world.Gm.isLevelFailed);
         Assert.False(player.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(49f, false, true)]
+    [InlineData(52f, false, false)]
+    [InlineData(10f, true, true)]
+    public void The_sweep_gives_a_body_to_building_objects_within_fifty_units_and_leaves_existing_bodies_alone(float distance, bool hasBody, bool bodyAfter)
+    {
+        using var world = new CombatWorld();
+        var prop = new GameObject("Kiosk") { layer = CombatWorld.PropLayer };
+        prop.transform.position = new Vector3(distance + 0.5f, 0.5f, 0f);
+        prop.AddComponent<BoxCollider>();
+        if (hasBody) prop.AddComponent<Rigidbody>().isKinematic = true;
+        var untouched = new GameObject("Lamp");
+        untouched.transform.position = new Vector3(0f, 0.5f, 5f);
+        untouched.AddComponent<BoxCollider>();
+
+        world.AddPlayer(Vector3.Zero);
+        world.Step(2);
+
+        var bodies = prop.GetComponents<Rigidbody>();
+        Assert.Equal(bodyAfter ? 1 : 0, bodies.Length);
+        if (hasBody) Assert.True(bodies[0].isKinematic);
+        else if (bodyAfter) Assert.False(bodies[0].isKinematic);
+        Assert.Null(untouched.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void Each_combo_shake_ends_the_combo_one_second_after_itself()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        world.Step();
+
+        player.health.ComboAttackShaker();
+        player.health.Combobool();
+        world.StepSeconds(0.5f);
+        player.health.ComboAttackShaker();
+        world.StepSeconds(0.45f);
+        Assert.True(player.health.combo);
+        world.StepSeconds(0.1f);
+        Assert.False(player.health.combo);
+        Assert.False(player.health.ComboParticles.activeSelf);
+
+        player.health.Combobool();
+        player.health.ComboParticles.SetActive(true);
+        world.StepSeconds(0.4f);
+        Assert.True(player.health.combo);
+        world.StepSeconds(0.1f);
+        Assert.False(player.health.combo);
+        Assert.False(player.health.ComboParticles.activeSelf);
+    }
 }

@@ -74,6 +74,29 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void A_pause_with_the_stick_held_freezes_the_animal_and_it_turns_on_normally_afterwards()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        world.StepSeconds(0.2f);
+        world.Pad.move = new Vector2(0f, 1f);
+        world.StepSeconds(1f);
+
+        Time.timeScale = 0f;
+        world.Step(3);
+        var at = player.transform.position;
+        world.Pad.move = new Vector2(1f, 0f);
+        world.Step(3);
+        Assert.Equal(at, player.transform.position);
+        Assert.Equal(0f, player.transform.eulerAngles.Y, 3);
+
+        Time.timeScale = 1f;
+        world.StepSeconds(1f);
+        Assert.Equal(90f, player.transform.eulerAngles.Y, 1);
+        Assert.True(player.transform.position.X > at.X + 1f, $"walked right to {player.transform.position}");
+    }
+
+    [Fact]
     public void An_accepted_attack_press_raises_the_flag_for_one_frame_and_a_press_in_the_paw_attack_is_ignored()
     {
         using var world = new CombatWorld();
@@ -117,6 +140,41 @@ public class PlayerMovementTests
         }
         Assert.Equal(settled, player.controller._speed, 2);
         if (!analog) Assert.True(reachedTarget, "the speed snaps to the target exactly");
+    }
+
+    [Fact]
+    public void Sprinting_in_a_direction_widens_the_view_and_plays_the_dust_and_letting_go_restores_them_once()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero);
+        var dust = player.controller.sprintParticles;
+        world.StepSeconds(0.2f);
+        dust.Stop();
+
+        world.Pad.held.Add(KeyCode.LeftShift);
+        world.StepSeconds(0.2f);
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting, "sprint without a direction");
+
+        world.Pad.move = new Vector2(0f, 1f);
+        world.Step();
+        Assert.Equal(60f, world.Follow.m_Lens.FieldOfView);
+        Assert.True(dust.isEmitting);
+
+        world.Pad.move = Vector2.Zero;
+        world.Step();
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting);
+        world.Follow.m_Lens.FieldOfView = 42f;
+        world.Step();
+        Assert.Equal(42f, world.Follow.m_Lens.FieldOfView);
+
+        world.Pad.move = new Vector2(0f, 1f);
+        world.Step();
+        world.Pad.held.Remove(KeyCode.LeftShift);
+        world.Step();
+        Assert.Equal(50f, world.Follow.m_Lens.FieldOfView);
+        Assert.False(dust.isEmitting);
     }
 
     [Fact]
