@@ -67,6 +67,11 @@ public abstract class Component : Object
     {
     }
 
+    /// <summary>Called when game code has moved the object under another parent.</summary>
+    internal virtual void EngineParentChanged()
+    {
+    }
+
     /// <summary>True for components that can be switched off on their own (behaviours, colliders, renderers).</summary>
     internal virtual bool IsEnabledSelf => true;
 }

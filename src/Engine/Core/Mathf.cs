@@ -109,8 +109,9 @@ public static class Mathf
         var output = target + (change + temp) * exp;
         if (originalTo - current > 0f == output > originalTo)
         {
+            // At the target the spring rests; dividing the zero gap by the step would give NaN on a paused step.
             output = originalTo;
-            currentVelocity = (output - originalTo) / deltaTime;
+            currentVelocity = 0f;
         }
         return output;
     }

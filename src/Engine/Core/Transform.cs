@@ -206,6 +206,8 @@ public sealed class Transform : Component
             _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++) components[i].EngineParentChanged();
         if (!gameObject.IsDestroyed) Activation.Refresh(gameObject);
     }
 

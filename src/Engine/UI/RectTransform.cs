@@ -138,6 +138,17 @@ public sealed class RectTransform : Component
         return null;
     }
 
+    /// <summary>
+    /// Laid out under the new parent at once, so that a script moving the rect right after the move (a fresh copy
+    /// placed on screen) is taken in as a move rather than overwritten by the first layout under that parent.
+    /// </summary>
+    internal override void EngineParentChanged()
+    {
+        _dirty = true;
+        s_epoch++;
+        UpdateLayout();
+    }
+
     internal void UpdateLayout()
     {
         if (_epochSeen == s_epoch) return;

@@ -162,9 +162,7 @@ public class ThirdPersonController : MonoBehaviour
         {
             var inputDirection = Vector3.Normalize(new Vector3(moveInput.X, 0f, moveInput.Y));
             _targetRotation = MathF.Atan2(inputDirection.X, inputDirection.Z) * Mathf.Rad2Deg + _mainCamera.transform.eulerAngles.Y;
-            var yaw = transform.eulerAngles.Y;
-            // A paused step turns nothing; the engine's spring would divide by that zero step once it sits on its target.
-            var rotation = dt > 0f ? Mathf.SmoothDampAngle(yaw, _targetRotation, ref _rotationVelocity, RotationSmoothTime) : yaw;
+            var rotation = Mathf.SmoothDampAngle(transform.eulerAngles.Y, _targetRotation, ref _rotationVelocity, RotationSmoothTime);
             transform.rotation = Quaternion.Euler(0f, rotation, 0f);
         }
 

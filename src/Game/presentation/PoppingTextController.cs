@@ -29,9 +29,6 @@ public static class PoppingTextController
         var instance = Object.Instantiate(pointPoptext);
         var screenPosition = Camera.main.WorldToScreenPoint(location.position);
         instance.transform.SetParent(canvas.transform, false);
-        // A fresh copy is laid out under the canvas first; otherwise its first layout would put it back at the
-        // template's anchors, where the position set next is lost instead of taken in as a move.
-        _ = instance.GetComponent<RectTransform>()?.rect;
         instance.transform.position = canvas.GetComponent<Canvas>().ScreenToWorldPoint(new Vector2(screenPosition.X, screenPosition.Y));
         instance.SetText(text);
     }

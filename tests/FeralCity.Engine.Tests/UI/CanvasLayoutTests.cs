@@ -63,6 +63,22 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_copy_moved_by_a_script_right_after_joining_a_new_parent_stays_where_it_was_put()
+    {
+        using var scene = new UiScene();
+        var template = UiFactory.CreateImage("Tag", scene.Root, ImageShape.Rectangle, Color.white, new Vector2(100, 40));
+        var holder = UiFactory.CreateRect("Holder", scene.Root, new Vector2(1920, 1080));
+        scene.Step();
+
+        var copy = Object.Instantiate(template.gameObject);
+        copy.transform.SetParent(holder.transform, false);
+        copy.transform.localPosition = new Vector3(300, -200, 0);
+        scene.Step();
+
+        AssertRect([1210, 720, 100, 40], 1f, copy.GetComponent<RectTransform>()!.screenRect, "the copy where the script put it");
+    }
+
+    [Fact]
     public void World_space_canvas_is_seen_through_the_main_camera()
     {
         using var scene = new UiScene(1280, 720);
