@@ -4,7 +4,7 @@ using FeralCity.Game.Tests.Combat;
 
 namespace FeralCity.Game.Tests.Menus;
 
-public class MainMenuBackKeyTests
+public class MainMenuTests
 {
     const int HeldFrames = 6;
 
@@ -52,6 +52,40 @@ public class MainMenuBackKeyTests
         world.Step();
         menu.NoButton();
         Assert.False(menu.exitpanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1.5f, 90)]
+    public void Play_hands_over_to_the_next_panel_once_the_bar_has_filled_for_the_loading_time(float timeToLoad, int frames)
+    {
+        using var world = new TestWorld();
+        MenuRig.Cues();
+        var canvas = MenuRig.Canvas();
+        var panel = MenuRig.Panel(canvas, "MainMenuPanel");
+        var menu = panel.AddComponent<MainMenuScript>();
+        menu.nextPanel = MenuRig.Panel(canvas, "NextPanel");
+        menu.exitpanel = MenuRig.Panel(canvas, "ExitPanel");
+        menu.settingspanel = MenuRig.Panel(canvas, "SettingsPanel");
+        menu.loadingpanel = MenuRig.Panel(canvas, "LoadingPanel");
+        menu.loadingbar = MenuRig.Bar(canvas, "LoadingBar", 100f, true);
+        menu.loadingPercentageText = MenuRig.Label(canvas, "LoadingText");
+        menu.totalEarningTxt = MenuRig.Label(canvas, "TotalEarning");
+        menu.timeToLoad = timeToLoad;
+        panel.SetActive(true);
+        world.Step();
+
+        menu.PlayButton();
+        Assert.True(menu.loadingpanel.activeSelf);
+        world.Step(frames - 1);
+        Assert.True(panel.activeSelf);
+        Assert.False(menu.nextPanel.activeSelf);
+
+        world.Step();
+        Assert.False(panel.activeSelf);
+        Assert.True(menu.nextPanel.activeSelf);
+        Assert.False(menu.loadingpanel.activeSelf);
+        Assert.Equal(100f, menu.loadingbar.value);
     }
 
     static MainMenuScript LoadMenu(TestWorld world)
