@@ -24,6 +24,7 @@ public class MainMenuScript : MonoBehaviour
 
     readonly ShownNumber shownEarning = new("", "");
     readonly ShownNumber shownPercentage = new(" ", " %");
+    bool backKeyAnswered;
 
     protected override void Awake() => instance = this;
 
@@ -40,11 +41,21 @@ public class MainMenuScript : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKey(KeyCode.Escape)) Exitbtn();
+        if (BackKeyHeld()) Exitbtn();
         totalEarningTxt.text = shownEarning.For(PlayerPrefs.GetInt("TotalEarning"));
     }
 
     protected override void FixedUpdate() => loadingPercentageText.text = shownPercentage.For(loadingbar.value);
+
+    /// <summary>
+    /// The back key held down, unless its press closed a panel opened over the menu (that panel's own back
+    /// shortcut answered it): such a press is not the menu's for as long as it stays held.
+    /// </summary>
+    bool BackKeyHeld()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) backKeyAnswered = UiSystem.current.WasHandledByShortcut(KeyCode.Escape);
+        return Input.GetKey(KeyCode.Escape) && !backKeyAnswered;
+    }
 
     public void Exitbtn()
     {

@@ -82,4 +82,63 @@ public class AnimalSelectionTests
         Assert.Equal(10_000, AnimalSelectionRig.Balance);
         Assert.Equal(2, PlayerPrefs.GetInt("AnimalStatus1"));
     }
+
+    [Theory]
+    [InlineData(600, true)]
+    [InlineData(100, false)]
+    public void Yes_in_the_unlock_dialog_buys_the_locked_animal_when_the_coins_suffice_and_the_dialog_closes_either_way(int balance, bool bought)
+    {
+        using var world = new TestWorld();
+        var rig = new AnimalSelectionRig(world);
+        var screen = rig.Screen;
+        rig.ShowAnimal(1);
+        PlayerPrefs.SetInt("TotalEarning", balance);
+        screen.Next();
+        Assert.True(screen.unlockPanel.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt("SelectedAnimal"));
+
+        screen.UnlockPanelYesButton();
+
+        Assert.False(screen.unlockPanel.activeSelf);
+        Assert.Equal(!bought, screen.insufficientCashPanel.activeSelf);
+        Assert.Equal(bought ? 1 : 0, PlayerPrefs.GetInt("AnimalStatus1"));
+        Assert.Equal(bought, screen.nextButton.activeSelf);
+        Assert.Equal(!bought, screen.buyButton.activeSelf);
+        Assert.Equal(!bought, screen.lockedImage.activeSelf);
+        screen.Next();
+        world.Run(screen.timeToLoad + 0.1);
+        Assert.Equal(bought, screen.NextSelectionPanel.activeSelf);
+        Assert.Equal(bought ? 2 : 1, PlayerPrefs.GetInt("SelectedAnimal"));
+    }
+
+    [Fact]
+    public void Coming_back_to_the_screen_starts_again_at_the_first_animal_and_each_completed_ad_still_pays_100_once()
+    {
+        using var world = new TestWorld();
+        var ads = Ads.AdRig.BuildReturning().facade;
+        world.Step(2);
+        var rig = new AnimalSelectionRig(world);
+        var screen = rig.Screen;
+        ads.onRewardedAdComplete();
+        ads.onRewardedAdComplete();
+        Assert.Equal(200, AnimalSelectionRig.Balance);
+        PlayerPrefs.SetInt("AnimalStatus2", 1);
+        rig.ShowAnimal(2);
+        screen.Next();
+        Assert.Equal(3, PlayerPrefs.GetInt("SelectedAnimal"));
+        world.Run(screen.timeToLoad + 0.1);
+        Assert.False(screen.gameObject.activeSelf);
+        Assert.Null(ads.onRewardedAdComplete);
+
+        screen.gameObject.SetActive(true);
+        world.Step();
+        ads.onRewardedAdComplete();
+
+        Assert.Equal(300, AnimalSelectionRig.Balance);
+        Assert.Equal(0, screen.animalIndex);
+        Assert.Equal([0], rig.ActiveAnimals());
+        Assert.Equal(1, PlayerPrefs.GetInt("SelectedAnimal"));
+        Assert.False(screen.leftArrow.activeSelf);
+        Assert.True(screen.rightArrow.activeSelf);
+    }
 }
