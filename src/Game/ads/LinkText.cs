@@ -1,4 +1,4 @@
-using System.Reflection;
+using FeralCity.Engine.UI;
 
 namespace FeralCity.Game;
 
@@ -22,14 +22,13 @@ public class LinkText : MonoBehaviour
         else Application.OpenURL(DisplayedText());
     }
 
-    /// <summary>The text shown by the text widget on this object (any component with a public string <c>text</c>).</summary>
+    /// <summary>
+    /// The address as the player reads it, without the rich-text tags that style a link; the label may be this
+    /// object's own text or that of the button's child.
+    /// </summary>
     string DisplayedText()
     {
-        foreach (var component in GetComponents<Component>())
-        {
-            var property = component.GetType().GetProperty("text", BindingFlags.Instance | BindingFlags.Public);
-            if (property?.PropertyType == typeof(string) && property.GetValue(component) is string text) return text;
-        }
-        return "";
+        var label = GetComponentInChildren<Text>();
+        return label == null ? "" : label.displayText;
     }
 }

@@ -174,6 +174,52 @@ public class AdmobAdapterTests
         Assert.Equal(1, log.Count("App Open Ad Unity id = "));
     }
 
+    [Fact]
+    public void A_closed_interstitial_puts_back_the_time_scale_it_opened_at_and_loads_the_next_on_the_same_id()
+    {
+        using var world = new AdWorld(AdWorld.Manual);
+        var rig = AdReadiness.Prepare(world, AdKind.Interstitial, []);
+        var shown = rig.admob.interstitialAd;
+        Time.timeScale = 0f;
+        rig.admob.ShowInterstitial();
+        world.Step(3);
+        Time.timeScale = 1f;
+
+        Assert.True(AdDisplay.CloseFullScreen());
+        world.Step(3);
+
+        Assert.Equal(0f, Time.timeScale);
+        Assert.NotSame(shown, rig.admob.interstitialAd);
+        Assert.True(shown.IsDestroyed);
+        Assert.Equal(shown.AdUnitId, rig.admob.interstitialAd.AdUnitId);
+    }
+
+    [Fact]
+    public void An_app_open_ad_on_screen_is_not_shown_again_and_its_dismissal_loads_one_new_ad()
+    {
+        using var world = new AdWorld(AdWorld.Manual);
+        using var log = new LogCapture();
+        var rig = AdRig.BuildReturning();
+        world.Step();
+        rig.admob.LoadAd();
+        world.StepUntil(() => rig.admob.ad != null);
+        rig.admob.ShowAdIfAvailable();
+        world.Step(3);
+        Assert.True(rig.admob.isShowingAd);
+
+        rig.admob.ShowAdIfAvailable();
+        world.Step(3);
+        Assert.Equal(0, log.Count("Failed to present the ad"));
+        Assert.True(AdDisplay.CloseFullScreen());
+        world.StepUntil(() => rig.admob.ad != null);
+        world.Step(3);
+
+        Assert.Equal(1, log.Count("Displayed app open ad"));
+        Assert.Equal(1, log.Count("Closed app open ad"));
+        Assert.Equal(2, log.Count("App Open Ad Unity id = "));
+        Assert.False(rig.admob.isShowingAd);
+    }
+
     static void Request(Admob admob, string kind)
     {
         switch (kind)

@@ -99,6 +99,20 @@ public sealed class RemoteSettingsTests : IDisposable
         AssertUntouched(remote);
     }
 
+    [Fact]
+    public void An_unreachable_server_skips_the_platform_and_sign_in_but_still_fetches()
+    {
+        using var world = new AdWorld();
+        string address;
+        using (var gone = LoopbackSettingsServer.Serving(AllKeys)) address = gone.Address;
+        var remote = Fetch(world, address);
+
+        var service = RemoteConfigService.Instance;
+        Assert.Equal(ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+        Assert.Equal((false, false, "some-user-id", "an-env-id"), (service.IsPlatformReady, service.IsSignedIn, service.CustomUserId, service.EnvironmentId));
+        AssertDefaults(remote);
+    }
+
     public static TheoryData<string> UnusableAnswers => new()
     {
         "{ \"UnityAds_init_priority\": 1, ",
