@@ -1,4 +1,5 @@
 using FeralCity.Bench.Cases;
+using FeralCity.Bench.Cases.LevelCurve;
 
 namespace FeralCity.Bench;
 
@@ -13,5 +14,6 @@ public static class BenchCases
         new LevelBusiestCase(),
         new StartupCase(),
         new RenderBusiestCase(),
+        new LevelCurveCase(),
     ];
 }

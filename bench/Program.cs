@@ -1,11 +1,13 @@
 using System;
 using FeralCity.Bench;
+using FeralCity.Bench.Cases.LevelCurve;
 
 if (args.Length == 1 && args[0] == "--list")
 {
     foreach (var bench in BenchCases.All) Console.WriteLine(bench.Name);
     return 0;
 }
+if (args.Length == 1 && args[0] == LevelCurveWorker.Verb) return LevelCurveWorker.Run();
 if (args.Length == 1)
 {
     foreach (var bench in BenchCases.All)

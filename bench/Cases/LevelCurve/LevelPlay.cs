@@ -1,0 +1,50 @@
+using FeralCity.Content;
+using FeralCity.Desktop.Automation;
+using FeralCity.Engine;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Bench.Cases.LevelCurve;
+
+/// <summary>
+/// One story level played headless by the automation bot with one animal and one seed, in this process, until the
+/// level is declared won or lost.
+/// </summary>
+public static class LevelPlay
+{
+    /// <summary>More game time than any level's clock, so only the outcome ends a play.</summary>
+    const int BotSeconds = 2000;
+
+    const int FrameLimit = 60 * 2100;
+
+    public static PlayResult Play(int level, int animal, int seed)
+    {
+        Runtime.Reset();
+        PlayerPrefs.OpenInMemory();
+        GameManager.instance = null;
+        ModeSelectionScript.modeno = 2;
+        SceneManager.SetBuildList(BuildList.Scenes());
+        Random.InitState(seed);
+        Screen.width = 1280;
+        Screen.height = 720;
+        var script = $"set-pref level int {level}\nset-pref SelectedAnimal int {animal + 1}\nload City\nclick ObjectivePanel/OK\nbot {BotSeconds}\n";
+        using var runner = new ScriptRunner(ScriptParser.Parse(script, "level-curve"), windowed: false, new UiWidgetAutomation());
+        for (var frame = 0; frame < FrameLimit && runner.Advance(); frame++)
+        {
+            Runtime.Step(BenchCase.FrameStep);
+            if (Decided()) break;
+        }
+        var gm = GameManager.instance ?? throw new BenchUnavailableException($"level {level} never started");
+        var health = gm.players[gm.currentPlayer].GetComponent<PlayerTrigger>()!.currentHealth;
+        var result = new PlayResult(gm.isLevelCompleted, gm.isLevelCompleted ? gm.leveltime : 0f, gm.levels[gm.currentLevel].LevelTime, health);
+        Runtime.Reset();
+        return result;
+    }
+
+    static bool Decided()
+    {
+        var gm = GameManager.instance;
+        if (gm is null || !gm || !gm.isGameStarted) return false;
+        return gm.isLevelCompleted || gm.isLevelFailed;
+    }
+}
