@@ -29,11 +29,23 @@ public static class GameplayHud
     {
         var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
         const string goal = "Defeat every enemy animal in the city before the clock runs out.";
-        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(760f, 180f));
+        var briefing = panel.AddComponent<LevelBriefing>();
+        briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 140f), new Vector2(760f, 64f));
+        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 45f), new Vector2(760f, 110f));
+        briefing.enemiesText = Fact("EnemiesText", card, new Vector2(-200f, -65f));
+        briefing.timeText = Fact("TimeText", card, new Vector2(200f, -65f));
         UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
             new Vector2(320f, 110f),
             Theme.Success);
         manager.ObjectivePanel = panel;
+    }
+
+    /// <summary>One figure of the briefing on a chip of its own.</summary>
+    static Text Fact(string name, RectTransform card, Vector2 at)
+    {
+        var chip = UiKit.Icon(name + "Chip", card, ImageShape.RoundedRectangle, new Color(0.2f, 0.24f, 0.32f), UiKit.Center, at, new Vector2(380f, 64f));
+        chip.raycastTarget = false;
+        return UiKit.Label(name, chip, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, Vector2.Zero, new Vector2(360f, 60f));
     }
 
     /// <summary>A dim disc under the button shows through while its radial fill refills.</summary>

@@ -48,6 +48,11 @@ public static class GameplayResults
         manager.FinalScoreText = UiKit.Label("FinalScoreText", card, "0", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(230f, 30f),
             new Vector2(240f, 70f), TextAnchor.MiddleRight);
 
+        var cityWon = UiKit.Label("CityWonText", card, CampaignWonLine.Message, Theme.BodySize, Theme.Gold, UiKit.Center, new Vector2(0f, -60f),
+            new Vector2(900f, 60f));
+        cityWon.gameObject.SetActive(false);
+        panel.AddComponent<CampaignWonLine>().line = cityWon.gameObject;
+
         GameplayInterface.RestartAndHome(manager, panel, new Vector2(-80f, -170f), new Vector2(-260f, -170f));
         var next = UiKit.Button("Next", panel.transform, "Next", manager, nameof(GameManager.NextButton), UiKit.Center, new Vector2(190f, -170f),
             new Vector2(300f, 120f), Theme.Success);
@@ -59,8 +64,10 @@ public static class GameplayResults
     static void BuildLost(GameManager manager, Canvas canvas)
     {
         var panel = UiKit.Dialog("LevelFailedPanel", canvas.transform, new Vector2(820f, 560f), "Level Failed", out var card);
-        UiKit.Label("Message", card, "The city got the better of you this time.", Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 60f),
-            new Vector2(700f, 140f));
+        UiKit.Label("Message", card, "The city got the better of you this time.", Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 90f),
+            new Vector2(700f, 110f));
+        panel.AddComponent<LossReason>().reasonText = UiKit.Label("ReasonText", card, "", Theme.SmallSize, Theme.Gold, UiKit.Center, new Vector2(0f, 5f),
+            new Vector2(740f, 60f));
         GameplayInterface.RestartAndHome(manager, panel, new Vector2(-100f, -120f), new Vector2(100f, -120f));
         manager.LevelFailedPanel = panel;
         panel.SetActive(false);

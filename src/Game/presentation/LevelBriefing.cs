@@ -1,0 +1,30 @@
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// The objective panel's added lines: which level this is, how many enemies to defeat and the time allowed. Filled
+/// once, after the level controller has read the player's choices in its first frame.
+/// </summary>
+public sealed class LevelBriefing : MonoBehaviour
+{
+    public Text levelText;
+    public Text enemiesText;
+    public Text timeText;
+
+    [NonSerialized] bool _filled;
+
+    protected override void LateUpdate()
+    {
+        if (_filled) return;
+        var gm = GameManager.instance;
+        if (gm == null || gm.levels == null || gm.currentLevel < 0 || gm.currentLevel >= gm.levels.Length) return;
+        _filled = true;
+        var level = gm.levels[gm.currentLevel];
+        levelText.text = ModeSelectionScript.modeno == 1 ? "Free mode" : "Level " + (gm.currentLevel + 1);
+        enemiesText.text = "Enemies to defeat: " + level.enemies.Length;
+        timeText.text = "Time allowed: " + Clock(level.LevelTime);
+    }
+
+    internal static string Clock(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+}
