@@ -94,7 +94,8 @@ public static class StartSceneBuilder
         Body(card, PrivacyText);
         PolicyLink(card);
         var closer = dialog.AddComponent<PanelCloser>();
-        UiKit.Button("CloseButton", card, "Close", closer, nameof(PanelCloser.Close), UiKit.Bottom, new Vector2(0, 50), ButtonSize);
+        UiKit.Button("CloseButton", card, "Close", closer, nameof(PanelCloser.Close), UiKit.Bottom, new Vector2(0, 50), ButtonSize).gameObject
+            .AddComponent<BackAction>();
         dialog.SetActive(false);
         return dialog;
     }

@@ -59,9 +59,14 @@ public class AnimalSelectionScript : MonoBehaviour
         PlayerPrefs.SetInt(StatusKey(0), 1);
         checkSpecs();
         var ads = AdsPluginScript.Instance;
-        if (ads == null) return;
-        ads.RequestBannerTopRight();
-        ads.onRewardedAdComplete += GiveReward;
+        if (ads != null)
+        {
+            ads.RequestBannerTopRight();
+            ads.onRewardedAdComplete += GiveReward;
+        }
+        // The creation-time check ran before animal 0 was marked unlocked: without this the free animal the
+        // player owns would show a lock and a price until the first browse.
+        CheckLocks();
     }
 
     protected override void OnDisable()

@@ -28,7 +28,12 @@ public class MainMenuScript : MonoBehaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+    protected override void OnEnable()
+    {
+        AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+        // Escape still held from stepping back out of the animal screen is not a request to leave.
+        backKeyAnswered = Input.GetKey(KeyCode.Escape);
+    }
 
     protected override void Start()
     {

@@ -141,4 +141,17 @@ public class AnimalSelectionTests
         Assert.False(screen.leftArrow.activeSelf);
         Assert.True(screen.rightArrow.activeSelf);
     }
+
+    [Fact]
+    public void On_the_first_visit_the_free_animal_already_shows_as_owned()
+    {
+        using var world = new TestWorld();
+        var screen = new AnimalSelectionRig(world).Screen;
+
+        Assert.False(screen.lockedImage.activeSelf);
+        Assert.False(screen.pricetag.activeSelf);
+        Assert.False(screen.price.activeSelf);
+        Assert.False(screen.buyButton.activeSelf);
+        Assert.True(screen.nextButton.activeSelf);
+    }
 }

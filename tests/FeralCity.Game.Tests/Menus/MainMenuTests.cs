@@ -54,6 +54,28 @@ public class MainMenuTests
         Assert.False(menu.exitpanel.activeSelf);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_settings_panel_and_leaves_the_exit_dialog_shut_while_it_stays_held()
+    {
+        using var world = new TestWorld();
+        var pad = new Pad();
+        Input.AddSource(pad, 0);
+        var menu = LoadMenu(world);
+        menu.SettingsButton();
+        world.Step(30);
+
+        pad.held.Add(KeyCode.Escape);
+        world.Step(60);
+
+        Assert.False(menu.settingspanel.activeSelf);
+        Assert.False(menu.exitpanel.activeSelf);
+        pad.held.Clear();
+        world.Step();
+        pad.held.Add(KeyCode.Escape);
+        world.Step();
+        Assert.True(menu.exitpanel.activeSelf);
+    }
+
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(1.5f, 90)]
@@ -95,8 +117,6 @@ public class MainMenuTests
         for (var i = 0; i < 20 && !loading.isDone; i++) world.Step();
         Assert.True(loading.isDone);
         world.Step(5);
-        MainMenuScript.instance.SettingsButton();
-        world.Step(30);
         return MainMenuScript.instance;
     }
 

@@ -94,12 +94,14 @@ public static class AnimalSelectionScreen
             "This animal is locked. Buy it with your coins?", false, out var card);
         UiKit.Button("YesButton", card, "BUY", screen, nameof(AnimalSelectionScript.UnlockPanelYesButton), UiKit.Bottom, new Vector2(-200f, 50f), button,
             Theme.Success);
-        UiKit.Button("NoButton", card, "NOT NOW", screen, nameof(AnimalSelectionScript.NO), UiKit.Bottom, new Vector2(200f, 50f), button, Theme.Muted);
+        MenuWidgets.ClosedByBack(UiKit.Button("NoButton", card, "NOT NOW", screen, nameof(AnimalSelectionScript.NO), UiKit.Bottom, new Vector2(200f, 50f), button,
+            Theme.Muted));
         screen.unlockPanel = unlock;
 
         var broke = MenuWidgets.Dialog("InsufficientCashPanel", panel.transform, new Vector2(900f, 520f), "Not enough coins",
             "Win more levels, or watch a video for free coins.", false, out card);
-        UiKit.Button("OkButton", card, "OK", screen, nameof(AnimalSelectionScript.OK), UiKit.Bottom, new Vector2(0f, 50f), button, Theme.Success);
+        MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(AnimalSelectionScript.OK), UiKit.Bottom, new Vector2(0f, 50f), button,
+            Theme.Success));
         screen.insufficientCashPanel = broke;
 
         var free = MenuWidgets.Dialog("FreeCashPanel", panel.transform, new Vector2(900f, 560f), "Free coins",
@@ -107,8 +109,8 @@ public static class AnimalSelectionScreen
         MenuWidgets.SpinningCoin(card, UiKit.Center, new Vector2(0f, -65f), 90f);
         UiKit.Button("WatchButton", card, "WATCH", screen, nameof(AnimalSelectionScript.RewardedAdVideo), UiKit.Bottom, new Vector2(0f, 50f), button,
             Theme.Success);
-        UiKit.IconButton("CloseButton", card, ImageShape.Cross, free.GetComponent<RewindAnimation>(), nameof(RewindAnimation.OkButtonFun), UiKit.TopRight,
-            new Vector2(-24f, -24f), 90f, Theme.Danger);
+        MenuWidgets.ClosedByBack(UiKit.IconButton("CloseButton", card, ImageShape.Cross, free.GetComponent<RewindAnimation>(),
+            nameof(RewindAnimation.OkButtonFun), UiKit.TopRight, new Vector2(-24f, -24f), 90f, Theme.Danger));
         screen.freeCashPanel = free;
 
         var bought = MenuWidgets.Dialog("PurchaseSuccesfulPanel", panel.transform, new Vector2(900f, 520f), "Unlocked!",
@@ -117,6 +119,7 @@ public static class AnimalSelectionScreen
             new Vector2(0f, 50f), button, Theme.Success);
         // Closing the dialog also refreshes the lock display, so the select button replaces the spent buy button.
         ok.onClick.AddPersistentListener(screen, nameof(AnimalSelectionScript.UnlockcharacteronRewardedAdComplete));
+        MenuWidgets.ClosedByBack(ok);
         screen.purchaseSuccesfulpanel = bought;
     }
 }

@@ -41,8 +41,8 @@ public static class LevelSelectionScreen
 
         var dialog = MenuWidgets.Dialog("LockLevelPanel", panel.transform, new Vector2(900f, 520f), "Level locked",
             "Win the level before it to open this one.", false, out var card);
-        UiKit.Button("OkButton", card, "OK", screen, nameof(LevelSelectionScript.OkButtonClick), UiKit.Bottom, new Vector2(0f, 50f), new Vector2(320f, 110f),
-            Theme.Success);
+        MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(LevelSelectionScript.OkButtonClick), UiKit.Bottom, new Vector2(0f, 50f),
+            new Vector2(320f, 110f), Theme.Success));
         screen.lockLevelPanel = dialog;
         return screen;
     }

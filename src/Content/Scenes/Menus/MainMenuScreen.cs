@@ -33,7 +33,9 @@ public static class MainMenuScreen
             Theme.Secondary);
         UiKit.Button("PrivacyButton", panel, "PRIVACY", menu, nameof(MainMenuScript.OpenPrivacyPolicy), UiKit.TopLeft, new Vector2(80f, -620f), column,
             Theme.Muted);
-        UiKit.Button("ExitButton", panel, "EXIT", menu, nameof(MainMenuScript.Exitbtn), UiKit.TopLeft, new Vector2(80f, -750f), column, Theme.Danger);
+        var exit = UiKit.Button("ExitButton", panel, "EXIT", menu, nameof(MainMenuScript.Exitbtn), UiKit.TopLeft, new Vector2(80f, -750f), column, Theme.Danger);
+        // The menu answers Escape itself; the gamepad's B reaches the exit dialog through this button.
+        exit.gameObject.AddComponent<BackAction>().key = KeyCode.None;
 
         var rate = UiKit.Button("RateUsButton", panel, "RATE US", menu, nameof(MainMenuScript.OpenURL), StorePage, UiKit.BottomLeft, new Vector2(80f, 110f),
             new Vector2(250f, 84f), Theme.Primary);
@@ -55,8 +57,10 @@ public static class MainMenuScreen
             "Do you really want to quit Feral City?", false, out var card);
         UiKit.Button("YesButton", card, "QUIT", menu, nameof(MainMenuScript.YesButton), UiKit.Bottom, new Vector2(-200f, 50f), new Vector2(320f, 110f),
             Theme.Danger);
-        UiKit.Button("NoButton", card, "STAY", menu, nameof(MainMenuScript.NoButton), UiKit.Bottom, new Vector2(200f, 50f), new Vector2(320f, 110f),
-            Theme.Success);
+        var stay = MenuWidgets.ClosedByBack(UiKit.Button("NoButton", card, "STAY", menu, nameof(MainMenuScript.NoButton), UiKit.Bottom, new Vector2(200f, 50f),
+            new Vector2(320f, 110f), Theme.Success));
+        // A stray Return or A keeps the game running.
+        dialog.AddComponent<FocusOnShow>().target = stay;
         return dialog;
     }
 }

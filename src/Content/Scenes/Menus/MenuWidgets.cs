@@ -75,8 +75,14 @@ public static class MenuWidgets
     public static Button BackButton(Component parent, Component target, string operation)
     {
         var button = UiKit.IconButton("BackButton", parent, ImageShape.ArrowLeft, target, operation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
-        // Escape belongs to the main menu's exit dialog; the gamepad's back button steps back a screen.
-        button.gameObject.AddComponent<BackAction>().key = KeyCode.None;
+        button.gameObject.AddComponent<BackAction>();
+        return button;
+    }
+
+    /// <summary>Lets Escape and the gamepad's B press a dialog's button that closes it.</summary>
+    public static Button ClosedByBack(Button button)
+    {
+        button.gameObject.AddComponent<BackAction>();
         return button;
     }
 

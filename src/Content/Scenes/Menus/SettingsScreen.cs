@@ -43,15 +43,20 @@ public static class SettingsScreen
             Theme.Danger);
         var done = UiKit.Button("DoneButton", card, "DONE", rewind, nameof(RewindAnimation.OkButtonFun), UiKit.Bottom, new Vector2(0f, 50f),
             new Vector2(360f, 110f), Theme.Success);
-        // The menu's own back key opens the exit dialog, so only the gamepad's back button closes this panel.
-        done.gameObject.AddComponent<BackAction>().key = KeyCode.None;
+        // Escape closes the panel rather than opening the exit dialog over it.
+        MenuWidgets.ClosedByBack(done);
         return panel;
     }
 
-    /// <summary>Adds the buttons that open the controls and display panels, built after this one so they draw over it.</summary>
+    /// <summary>
+    /// Adds the buttons that open the controls and display panels, built after this one so they draw over it;
+    /// each takes the place of the settings card while it is open.
+    /// </summary>
     public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display)
     {
         var card = settingsPanel.transform.Find("Frame/Card") ?? FindDone(settingsPanel).transform.parent;
+        controls.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
+        display.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
         UiKit.Button("ControlsButton", card.GetComponent<RectTransform>(), "CONTROLS", controls, nameof(ControlsPanelScript.Open), UiKit.BottomLeft,
             new Vector2(60f, 50f), new Vector2(320f, 110f), Theme.Secondary);
         UiKit.Button("DisplayButton", card.GetComponent<RectTransform>(), "DISPLAY", display, nameof(DisplaySettingsScript.Open), UiKit.BottomRight,
