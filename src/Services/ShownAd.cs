@@ -20,7 +20,7 @@ public sealed class ShownAd
         Countdown = duration;
         ClosesItself = closesItself;
         Owner = owner;
-        Headline = HouseAdCopy.For(network, kind);
+        Game = HouseAdCopy.For(network, kind);
     }
 
     public AdNetwork Network { get; }
@@ -40,8 +40,8 @@ public sealed class ShownAd
         ? new AdRect(AdDisplay.ReferenceWidth - CloseButtonMargin - CloseButtonSize, CloseButtonMargin, CloseButtonSize, CloseButtonSize)
         : default;
 
-    /// <summary>The house ad's line of copy.</summary>
-    public string Headline { get; }
+    /// <summary>The made-up game the house ad promotes.</summary>
+    public HouseAdGame Game { get; }
 
     /// <summary>Seconds the ad plays for; a rewarded ad pays out only when it has played them all.</summary>
     public double Duration { get; }

@@ -45,10 +45,5 @@ internal static class AdStyle
     };
 
     /// <summary>The line under the headline of a full-screen ad.</summary>
-    public static string Tagline(AdKind kind) => kind switch
-    {
-        AdKind.Rewarded => "Keep watching to earn coins for new animals",
-        AdKind.AppOpen => "Your animals are waiting where you left them",
-        _ => "Fight, smash and roam the city — free to play",
-    };
+    public static string Tagline(AdKind kind, HouseAdGame game) => kind == AdKind.Rewarded ? "Keep watching to earn coins for new animals" : game.Tagline;
 }

@@ -29,8 +29,9 @@ internal sealed class BannerAdPainter
         Raylib.DrawRectangleRounded(icon, 0.28f, 8, AdStyle.Gold);
         AdShapes.Paw(new Vector2(icon.X + icon.Width * 0.5f, icon.Y + icon.Height * 0.53f), frame.Length(27f), AdStyle.Ink);
 
-        var headline = _text.Fit(ad.Headline, frame.Length(27f), frame.Length(TextWidth));
-        _text.Left(ad.Headline, frame.At(TextX, 38f), headline, AdStyle.White, shadow: true);
+        var copy = ad.Game.BannerLine;
+        var headline = _text.Fit(copy, frame.Length(27f), frame.Length(TextWidth));
+        _text.Left(copy, frame.At(TextX, 38f), headline, AdStyle.White, shadow: true);
         _text.Left(Rating, frame.At(TextX, 72f), frame.Length(21f), AdStyle.Gold);
 
         AdShapes.Button(_text, frame.Rect(502f, 24f, 122f, 52f), "PLAY", AdStyle.Play, AdStyle.PlayDark);

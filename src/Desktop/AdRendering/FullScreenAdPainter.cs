@@ -11,7 +11,6 @@ namespace FeralCity.Desktop.AdRendering;
 /// </summary>
 internal sealed class FullScreenAdPainter
 {
-    const string Title = "FERAL CITY";
     const float ColumnX = 1310f;
     const float ProgressHeight = 12f;
 
@@ -39,9 +38,10 @@ internal sealed class FullScreenAdPainter
         AdShapes.Paw(paw + new Vector2(0f, frame.Length(12f)), frame.Length(150f), AdStyle.Ink);
 
         var width = frame.Length(1000f);
-        _text.Centered(Title, frame.At(ColumnX, 280f), _text.Fit(Title, frame.Length(160f), width), AdStyle.White, shadow: true);
-        _text.Centered(ad.Headline, frame.At(ColumnX, 420f), _text.Fit(ad.Headline, frame.Length(62f), width), AdStyle.Gold, shadow: true);
-        var tagline = AdStyle.Tagline(ad.Kind);
+        var game = ad.Game;
+        _text.Centered(game.Title, frame.At(ColumnX, 280f), _text.Fit(game.Title, frame.Length(160f), width), AdStyle.White, shadow: true);
+        _text.Centered(game.Headline, frame.At(ColumnX, 420f), _text.Fit(game.Headline, frame.Length(62f), width), AdStyle.Gold, shadow: true);
+        var tagline = AdStyle.Tagline(ad.Kind, game);
         _text.Centered(tagline, frame.At(ColumnX, 500f), _text.Fit(tagline, frame.Length(40f), width), AdStyle.Muted, shadow: true);
         AdShapes.Button(_text, frame.Rect(ColumnX - 250f, 580f, 500f, 120f), CallToAction(ad), AdStyle.Play, AdStyle.PlayDark);
 

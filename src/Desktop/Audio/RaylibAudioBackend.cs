@@ -27,7 +27,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; meant once per process (a second backend shares the open device).</summary>
     public RaylibAudioBackend()
     {
-        _ownsDevice = !Raylib.IsAudioDeviceReady();
+        _ownsDevice = !Raylib.IsAudioDeviceReady() && AudioDeviceProbe.Found();
         if (_ownsDevice) Raylib.InitAudioDevice();
         _silent = !Raylib.IsAudioDeviceReady();
         if (!_silent || _reportedNoDevice) return;
