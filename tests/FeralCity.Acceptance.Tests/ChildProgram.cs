@@ -12,14 +12,23 @@ internal sealed class ChildProgram : IDisposable
 
     /// <summary>Starts the program in <paramref name="workingDirectory"/>, where relative paths of its script land.</summary>
     public ChildProgram(string workingDirectory, params string[] args)
+        : this(workingDirectory, [], args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+    }
+
+    /// <summary>Starts the program under another one (a tracer): <paramref name="under"/> is its command line, the program's follows.</summary>
+    public ChildProgram(string workingDirectory, IReadOnlyList<string> under, string[] args)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(under.Count > 0 ? under[0] : host)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var arg in under.Skip(1)) start.ArgumentList.Add(arg);
+        if (under.Count > 0) start.ArgumentList.Add(host);
         start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "FeralCity.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         _process = new Process { StartInfo = start };

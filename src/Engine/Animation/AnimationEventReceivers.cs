@@ -50,6 +50,7 @@ internal sealed class AnimationEventReceivers
         {
             var r = receivers[i];
             if (r.Owner.IsDestroyed) continue;
+            CallbackScope.Enter();
             try
             {
                 r.Call();
@@ -57,6 +58,10 @@ internal sealed class AnimationEventReceivers
             catch (Exception e)
             {
                 Lifecycle.Report(e, r.Owner);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
     }

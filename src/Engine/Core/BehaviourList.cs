@@ -40,6 +40,7 @@ internal sealed class BehaviourList
         {
             var b = _items[i];
             if (b is null) continue;
+            CallbackScope.Enter();
             try
             {
                 switch (_moment)
@@ -58,6 +59,10 @@ internal sealed class BehaviourList
             catch (System.Exception e)
             {
                 Lifecycle.Report(e, b);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
         if (_holes) Compact();

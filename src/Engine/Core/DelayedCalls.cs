@@ -71,6 +71,7 @@ internal static class DelayedCalls
             }
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else Drop(e);
+            CallbackScope.Enter();
             try
             {
                 e.Info!.Invoke(e.Target, null);
@@ -78,6 +79,10 @@ internal static class DelayedCalls
             catch (TargetInvocationException ex)
             {
                 Lifecycle.Report(ex.InnerException ?? ex, e.Target);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
         Pending.RemoveAll(static e => e.Cancelled);

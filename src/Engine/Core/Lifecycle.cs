@@ -41,6 +41,7 @@ internal static class Lifecycle
             b.StartQueued = false;
             if (!b.IsLive || b.StartDone || b.IsDestroyed) continue;
             b.StartDone = true;
+            CallbackScope.Enter();
             try
             {
                 b.RunStart();
@@ -48,6 +49,10 @@ internal static class Lifecycle
             catch (Exception e)
             {
                 Report(e, b);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
             if (b.IsLive && !b.IsDestroyed) Join(b);
         }
@@ -64,6 +69,7 @@ internal static class Lifecycle
 
     public static void Guard(Component c, Action<Component> moment)
     {
+        CallbackScope.Enter();
         try
         {
             moment(c);
@@ -71,6 +77,10 @@ internal static class Lifecycle
         catch (Exception e)
         {
             Report(e, c);
+        }
+        finally
+        {
+            CallbackScope.Exit();
         }
     }
 

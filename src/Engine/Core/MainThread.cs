@@ -34,6 +34,7 @@ public static class MainThread
         var count = Queue.Count;
         for (var i = 0; i < count && Queue.TryDequeue(out var item); i++)
         {
+            CallbackScope.Enter();
             try
             {
                 item.Callback(item.State);
@@ -41,6 +42,10 @@ public static class MainThread
             catch (Exception e)
             {
                 Lifecycle.Report(e, null);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
     }

@@ -107,6 +107,7 @@ internal static class Routines
     {
         r.LastStepFrame = Time.frameCount;
         bool moved;
+        CallbackScope.Enter();
         try
         {
             moved = r.Body.MoveNext();
@@ -115,6 +116,10 @@ internal static class Routines
         {
             Lifecycle.Report(e, r.Owner);
             moved = false;
+        }
+        finally
+        {
+            CallbackScope.Exit();
         }
         if (r.isDone) return;
         if (!moved)

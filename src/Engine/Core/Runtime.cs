@@ -116,6 +116,7 @@ public static class Runtime
         Destruction.Reset();
         Time.Reset();
         MainThread.Reset();
+        CallbackScope.Reset();
         Input.Reset();
         Resources.Reset();
         RenderRegistry.Reset();

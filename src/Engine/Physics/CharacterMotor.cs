@@ -271,6 +271,7 @@ internal sealed class CharacterMotor
             {
                 if (components[k] is not MonoBehaviour mb || !mb.AwakeDone || mb.IsDestroyed || !mb.Callbacks.Has(LifecycleMoments.ControllerHit))
                     continue;
+                CallbackScope.Enter();
                 try
                 {
                     mb.OnControllerColliderHit(info);
@@ -278,6 +279,10 @@ internal sealed class CharacterMotor
                 catch (Exception e)
                 {
                     Lifecycle.Report(e, mb);
+                }
+                finally
+                {
+                    CallbackScope.Exit();
                 }
             }
         }

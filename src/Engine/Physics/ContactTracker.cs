@@ -179,6 +179,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not MonoBehaviour mb || !mb.AwakeDone || mb.IsDestroyed || !mb.Callbacks.Has(moment)) continue;
+            CallbackScope.Enter();
             try
             {
                 if (collision is null) CallTrigger(mb, phase, other);
@@ -187,6 +188,10 @@ internal sealed class ContactTracker
             catch (Exception e)
             {
                 Lifecycle.Report(e, mb);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
     }

@@ -80,6 +80,7 @@ public sealed class PersistentCall
         var owner = target;
         if (owner is null) return;
         if (!_bound) Bind(owner);
+        CallbackScope.Enter();
         try
         {
             if (_call is not null) _call();
@@ -88,6 +89,10 @@ public sealed class PersistentCall
         catch (Exception e)
         {
             Lifecycle.Report(e, owner);
+        }
+        finally
+        {
+            CallbackScope.Exit();
         }
     }
 

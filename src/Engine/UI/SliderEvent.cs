@@ -25,6 +25,7 @@ public sealed class SliderEvent : UiEventBase
         if (listeners is null) return;
         for (var i = 0; i < listeners.Length; i++)
         {
+            CallbackScope.Enter();
             try
             {
                 listeners[i](value);
@@ -32,6 +33,10 @@ public sealed class SliderEvent : UiEventBase
             catch (Exception e)
             {
                 Lifecycle.Report(e, listeners[i].Target as Object);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
     }

@@ -24,6 +24,7 @@ public sealed class UiEvent : UiEventBase
         if (listeners is null) return;
         for (var i = 0; i < listeners.Length; i++)
         {
+            CallbackScope.Enter();
             try
             {
                 listeners[i]();
@@ -31,6 +32,10 @@ public sealed class UiEvent : UiEventBase
             catch (Exception e)
             {
                 Lifecycle.Report(e, listeners[i].Target as Object);
+            }
+            finally
+            {
+                CallbackScope.Exit();
             }
         }
     }

@@ -2,7 +2,8 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// What the game remembers between launches: ints and floats by key, the two types kept apart.
-/// Reads come from memory; every change goes to the prefs file of the data folder at once.
+/// Reads come from memory; changes go to the prefs file of the data folder as soon as the game code that made
+/// them returns to the engine, together, so that a kill never leaves half of them on disk.
 /// Until <see cref="Open"/> is called the values live in memory only.
 /// </summary>
 public static class PlayerPrefs
@@ -37,4 +38,6 @@ public static class PlayerPrefs
     public static void Close() => _store.Close();
 
     public static PrefsSnapshot Snapshot() => _store.Snapshot();
+
+    internal static void CommitPending() => _store.Commit();
 }

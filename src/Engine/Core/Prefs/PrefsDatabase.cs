@@ -7,8 +7,8 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// The prefs file: an SQLite database with one table for ints and one for floats, WAL journal and
-/// synchronous FULL, so a write that returned survives a crash or a power cut. A single statement
-/// commits atomically on its own, so each write is its own transaction.
+/// synchronous FULL, so a write that returned survives a crash or a power cut. Writes go in transactions of
+/// several values, so that values that belong together are kept together.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -96,14 +96,14 @@ internal sealed class PrefsDatabase : IDisposable
         e is InvalidDataException ||
         e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB };
 
-    public void Write(string key, int value)
+    void Write(string key, int value)
     {
         _intKey.Value = key;
         _intValue.Value = value;
         _writeInt.ExecuteNonQuery();
     }
 
-    public void Write(string key, float value)
+    void Write(string key, float value)
     {
         _floatKey.Value = key;
         _floatValue.Value = float.IsNaN(value) ? DBNull.Value : value;

@@ -197,6 +197,7 @@ internal sealed class TweenEngine : IRuntimeService
     static void Invoke(TweenState state, Action? callback)
     {
         if (callback is null) return;
+        CallbackScope.Enter();
         try
         {
             callback();
@@ -204,6 +205,10 @@ internal sealed class TweenEngine : IRuntimeService
         catch (Exception e)
         {
             Lifecycle.Report(e, state.Target);
+        }
+        finally
+        {
+            CallbackScope.Exit();
         }
     }
 }
