@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.Linq;
@@ -15,35 +16,68 @@ using Raylib_cs;
 namespace FeralCity.Bench.Cases;
 
 /// <summary>
-/// Frames per second of the busiest level in a 1280×720 window, uncapped: the whole game frame (input, simulation,
-/// scene, particles, interface), then, in the same window, a bare raylib loop replaying the very draw calls of one
-/// of those frames with the game's meshes and shaders. The ratio is what the engine and the game leave of the GPU's
-/// pace.
+/// Frames per second of the busiest level in a 1280×720 window, uncapped, at each quality level: the whole game
+/// frame (input, simulation, scene, particles, interface), then, in the same window, a bare raylib loop replaying
+/// the very draw calls of one of those frames with the game's meshes and shaders, then the floor: as many
+/// triangles as that frame drew into the view, tiling the window once in one lit draw. The ratios say what the
+/// engine leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit).
 /// </summary>
 public sealed class RenderBusiestCase : IBenchmark
 {
     const int Width = 1280;
     const int Height = 720;
-    const int BusiestLevel = LevelTable.StoryLevelCount;
     const double PlaySecondsBeforeMeasuring = 3;
     const int Turns = 7;
     const double MeasureSeconds = 1;
 
     public string Name => "render-busiest";
 
+    /// <summary>The story level with the most enemies (the later one on a tie).</summary>
+    static int BusiestLevel
+    {
+        get
+        {
+            var busiest = LevelTable.Story[0];
+            foreach (var level in LevelTable.Story)
+                if (level.EnemyCount >= busiest.EnemyCount) busiest = level;
+            return busiest.Number;
+        }
+    }
+
     public string Run()
     {
         if (!DisplayProbe.TryFind(out var reason)) throw new BenchUnavailableException($"render-busiest needs a display ({reason}); run it under xvfb-run");
+        var lines = new List<string>();
+        Turn? high = null;
+        for (var quality = 0; quality < QualitySettings.levels.Count; quality++)
+        {
+            var result = Measure(quality);
+            lines.Add(result.Line);
+            high = result;
+        }
+        lines.Insert(0, string.Create(CultureInfo.InvariantCulture,
+            $"{Name} game_fps={high!.Game:0.0} bare_fps={high.Bare:0.0} ratio={high.Ratio:0.000}"));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    sealed record Turn(double Game, double Bare, double Ratio, string Line);
+
+    Turn Measure(int quality)
+    {
+        var level = BusiestLevel;
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
+        QualitySettings.SetQualityLevel(quality);
         SceneManager.SetBuildList(BuildList.Scenes());
         ModeSelectionScript.modeno = 2;
         var script = ScriptParser.Parse(
-            $"set-pref level int {BusiestLevel}\nset-pref SelectedAnimal int 1\nload City\nuntil active @GameManager.ObjectivePanel 30\n" +
+            $"set-pref level int {level}\nset-pref SelectedAnimal int 1\nload City\nuntil active @GameManager.ObjectivePanel 30\n" +
             "click ObjectivePanel/OK\nwait 100000\n", Name);
         using var runner = new ScriptRunner(script, windowed: true, new UiWidgetAutomation());
-        Input.AddSource(new RaylibInputSource(), InputSourceOrder.Devices);
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        var devices = new RaylibInputSource();
+        var bindings = new DesktopBindings();
+        Input.AddSource(devices, InputSourceOrder.Devices);
+        Input.AddSource(bindings, InputSourceOrder.Bindings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (QualitySettings.current.AntiAliasing > 0) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
@@ -63,42 +97,71 @@ public sealed class RenderBusiestCase : IBenchmark
                 if (!runner.Advance()) throw new BenchUnavailableException($"the level never started: {runner.Failure}");
                 GameFrame(renderer);
             }
-            // Game and bare loop take turns, a fresh capture each turn, so that both see the same view and the same
-            // load from whatever else the machine is doing; the medians of the turns are reported.
+            // Game, bare loop and floor take turns, a fresh capture each turn, so that all see the same view and the
+            // same load from whatever else the machine is doing; the medians of the turns are reported.
             var capture = new FrameCapture();
+            Record(renderer, capture);
+            using var floor = new ScreenCoveringDraw(capture.ViewTriangles, (float)Width / Height, capture.FrameLighting);
             var game = new double[Turns];
             var bare = new double[Turns];
-            var ratios = new double[Turns];
+            var limit = new double[Turns];
+            long gameFrames = 0;
+            long allocated = 0;
+            Action gameFrame = () =>
+            {
+                runner.Advance();
+                GameFrame(renderer);
+                gameFrames++;
+            };
+            Action bareFrame = () =>
+            {
+                Raylib.BeginDrawing();
+                capture.Replay();
+                Raylib.EndDrawing();
+            };
+            Action floorFrame = () =>
+            {
+                Raylib.BeginDrawing();
+                floor.Draw();
+                Raylib.EndDrawing();
+            };
             for (var turn = 0; turn < Turns; turn++)
             {
-                game[turn] = Rate(() =>
-                {
-                    runner.Advance();
-                    GameFrame(renderer);
-                });
-                renderer.Capture = capture;
-                capture.Record();
+                // The first game frame after a replay settles what the replay's second interface pass touched.
                 GameFrame(renderer);
-                renderer.Capture = null;
-                bare[turn] = Rate(() =>
-                {
-                    Raylib.BeginDrawing();
-                    capture.Replay();
-                    Raylib.EndDrawing();
-                });
-                ratios[turn] = game[turn] / bare[turn];
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                game[turn] = Rate(gameFrame);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                Record(renderer, capture);
+                bare[turn] = Rate(bareFrame);
+                limit[turn] = Rate(floorFrame);
             }
 
-            Console.Error.WriteLine($"render-busiest: level {BusiestLevel}, quality {QualitySettings.current.Name}, {capture.DrawCalls} draw calls a frame, " +
-                                    $"game {string.Join(" ", game.Select(f => f.ToString("0", CultureInfo.InvariantCulture)))} fps, " +
-                                    $"bare {string.Join(" ", bare.Select(f => f.ToString("0", CultureInfo.InvariantCulture)))} fps");
-            return string.Create(CultureInfo.InvariantCulture, $"{Name} game_fps={Median(game):0.0} bare_fps={Median(bare):0.0} ratio={Median(ratios):0.000}");
+            var name = QualitySettings.current.Name;
+            Console.Error.WriteLine($"render-busiest: level {level}, quality {name}, {capture.DrawCalls} draw calls a frame, " +
+                                    $"game {Figures(game)} fps, bare {Figures(bare)} fps, limit {Figures(limit)} fps");
+            double g = Median(game), b = Median(bare), l = Median(limit);
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"{Name} quality={name} game_fps={g:0.0} bare_fps={b:0.0} limit_fps={l:0.0} ratio={g / b:0.000} to_limit={g / l:0.000} " +
+                $"overhead_ms={1000.0 / g - 1000.0 / b:0.00} bytes_per_frame={(double)allocated / gameFrames:0.##} " +
+                $"level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} draw_calls={capture.DrawCalls}");
+            return new Turn(g, b, g / b, line);
         }
         finally
         {
             Raylib.CloseWindow();
+            Input.RemoveSource(devices);
+            Input.RemoveSource(bindings);
             Runtime.Reset();
         }
+    }
+
+    static void Record(SceneRenderer renderer, FrameCapture capture)
+    {
+        renderer.Capture = capture;
+        capture.Record();
+        GameFrame(renderer);
+        renderer.Capture = null;
     }
 
     static void GameFrame(SceneRenderer renderer)
@@ -107,6 +170,8 @@ public sealed class RenderBusiestCase : IBenchmark
         renderer.Draw();
         Runtime.EndFrame();
     }
+
+    static string Figures(double[] values) => string.Join(" ", values.Select(f => f.ToString("0", CultureInfo.InvariantCulture)));
 
     static double Median(double[] values)
     {

@@ -7,10 +7,11 @@ using RlMesh = Raylib_cs.Mesh;
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// One frame's 3D drawing taken down call by call as the renderer issues it: the shadow pass, the view, the
-/// lighting, every mesh draw with its shader, material and transforms, and the face-culling switches. Replaying it
-/// is a bare raylib loop drawing exactly the game's meshes with the game's shaders and none of the engine's work,
-/// which is what the frame-rate benchmark holds the game against.
+/// One frame's drawing taken down call by call as the renderer issues it: the shadow pass, the view, the lighting,
+/// every mesh draw with its shader, material and transforms, the face-culling switches, and the world and overlay
+/// passes (particles, interface). Replaying it is a bare raylib loop drawing exactly the game's meshes with the
+/// game's shaders and none of the simulation, which is what the frame-rate benchmark holds the game against. The
+/// passes are replayed by calling them again: with no simulation between, they draw the same particles and widgets.
 /// </summary>
 internal sealed unsafe class FrameCapture
 {
@@ -24,7 +25,9 @@ internal sealed unsafe class FrameCapture
         DrawInstanced,
         CullFront,
         CullBack,
+        WorldPasses,
         ViewEnd,
+        Overlay,
     }
 
     readonly record struct Entry(Step Step, RlMesh Mesh = default, SceneShader? Shader = null, EngineMaterial? Material = null,
@@ -36,6 +39,10 @@ internal sealed unsafe class FrameCapture
     readonly List<Entry> _entries = new();
     readonly List<SceneShader> _shaders = new();
     ShadowMap? _shadowMap;
+    IReadOnlyList<IWorldPass>? _worldPasses;
+    IReadOnlyList<IOverlayPass>? _overlayPasses;
+    FeralCity.Engine.Camera? _camera;
+    bool _inView;
     Raylib_cs.Color _clear;
     Matrix4x4 _view;
     Matrix4x4 _projection;
@@ -47,11 +54,24 @@ internal sealed unsafe class FrameCapture
     /// <summary>Mesh draw calls taken down.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn into the view, after culling (instances counted one by one).</summary>
+    public long ViewTriangles { get; private set; }
+
+    /// <summary>Triangles drawn into the shadow map.</summary>
+    public long ShadowTriangles { get; private set; }
+
+    /// <summary>The view's lighting, as the lit shader was given it.</summary>
+    public FrameLighting FrameLighting => _lighting;
+
     /// <summary>Forgets any earlier frame and takes down the next one the renderer draws.</summary>
     public void Record()
     {
         _entries.Clear();
         DrawCalls = 0;
+        ViewTriangles = 0;
+        ShadowTriangles = 0;
+        _worldPasses = null;
+        _overlayPasses = null;
         Recording = true;
     }
 
@@ -68,6 +88,7 @@ internal sealed unsafe class FrameCapture
         _clear = clear;
         _view = view;
         _projection = projection;
+        _inView = true;
         _entries.Add(new Entry(Step.View));
     }
 
@@ -83,21 +104,43 @@ internal sealed unsafe class FrameCapture
     public void Draw(RlMesh mesh, SceneShader shader, EngineMaterial? material, in Matrix4x4 rlTransform)
     {
         _entries.Add(new Entry(Step.Draw, mesh, shader, material, rlTransform));
-        DrawCalls++;
+        CountTriangles(mesh, 1);
     }
 
     public void DrawInstanced(RlMesh mesh, SceneShader shader, EngineMaterial? material, Matrix4x4[] rlTransforms, int count)
     {
         _entries.Add(new Entry(Step.DrawInstanced, mesh, shader, material, Instances: rlTransforms[..count]));
-        DrawCalls++;
+        CountTriangles(mesh, count);
     }
 
     public void Cull(bool front) => _entries.Add(new Entry(front ? Step.CullFront : Step.CullBack));
 
+    public void WorldPasses(IReadOnlyList<IWorldPass> passes, FeralCity.Engine.Camera camera)
+    {
+        _worldPasses = passes;
+        _camera = camera;
+        _entries.Add(new Entry(Step.WorldPasses));
+    }
+
     public void ViewEnd()
     {
+        _inView = false;
         _entries.Add(new Entry(Step.ViewEnd));
+    }
+
+    /// <summary>The overlay passes close the frame: the capture is complete.</summary>
+    public void Overlay(IReadOnlyList<IOverlayPass> passes)
+    {
+        _overlayPasses = passes;
+        _entries.Add(new Entry(Step.Overlay));
         Recording = false;
+    }
+
+    void CountTriangles(RlMesh mesh, int instances)
+    {
+        DrawCalls++;
+        if (_inView) ViewTriangles += (long)mesh.TriangleCount * instances;
+        else ShadowTriangles += (long)mesh.TriangleCount * instances;
     }
 
     /// <summary>Draws the captured frame again, between BeginDrawing and EndDrawing of the caller's loop.</summary>
@@ -136,8 +179,14 @@ internal sealed unsafe class FrameCapture
                 case Step.CullBack:
                     Rlgl.SetCullFace(CullBackFace);
                     break;
+                case Step.WorldPasses:
+                    SceneRenderer.DrawWorldPasses(_worldPasses!, _camera!);
+                    break;
                 case Step.ViewEnd:
                     Raylib.EndMode3D();
+                    break;
+                case Step.Overlay:
+                    SceneRenderer.DrawOverlayPasses(_overlayPasses!);
                     break;
             }
         }

@@ -74,7 +74,8 @@ public sealed class SceneRenderer : IDisposable
         var camera = Camera.main;
         if (camera is null) Raylib.ClearBackground(Raylib_cs.Color.Black);
         else DrawScene(camera);
-        for (var i = 0; i < _overlayPasses.Count; i++) _overlayPasses[i].DrawOverlay();
+        DrawOverlayPasses(_overlayPasses);
+        _drawer.Capture?.Overlay(_overlayPasses);
         Raylib.EndDrawing();
         DrawCalls = _drawer.DrawCalls;
         _drawer.Meshes.Sweep(_frame);
@@ -160,15 +161,24 @@ public sealed class SceneRenderer : IDisposable
         _drawer.DrawBuckets(_visible.Active, _frame, translucent: false, depthOnly: false);
         _drawer.DrawStatics(_visibleStatics, translucent: true, depthOnly: false);
         _drawer.DrawBuckets(_visible.Active, _frame, translucent: true, depthOnly: false);
-        if (_worldPasses.Count > 0)
-        {
-            Rlgl.DisableBackfaceCulling();
-            for (var i = 0; i < _worldPasses.Count; i++) _worldPasses[i].DrawWorld(camera);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-        }
+        DrawWorldPasses(_worldPasses, camera);
+        _drawer.Capture?.WorldPasses(_worldPasses, camera);
         Raylib.EndMode3D();
         _drawer.Capture?.ViewEnd();
+    }
+
+    internal static void DrawWorldPasses(IReadOnlyList<IWorldPass> passes, Camera camera)
+    {
+        if (passes.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < passes.Count; i++) passes[i].DrawWorld(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    internal static void DrawOverlayPasses(IReadOnlyList<IOverlayPass> passes)
+    {
+        for (var i = 0; i < passes.Count; i++) passes[i].DrawOverlay();
     }
 
     void CollectMoving(in Frustum frustum, in Frustum lightFrustum, bool shadows)
