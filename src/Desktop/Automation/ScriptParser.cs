@@ -103,8 +103,13 @@ public static class ScriptParser
                     Arguments(0, "close-ad");
                     return new CloseAdCommand(_line, _text);
                 case "bot":
-                    Arguments(1, "bot SECONDS");
-                    return new BotCommand(_line, _text, Seconds(1));
+                {
+                    if (_tokens.Count == 2) return new BotCommand(_line, _text, Seconds(1), null);
+                    if (_tokens.Count < 4 || _tokens[2].Text != "until") throw Fail("usage: bot SECONDS [until CONDITION]");
+                    var (condition, used) = Condition(3);
+                    if (3 + used != _tokens.Count) throw Fail($"unexpected {_tokens[3 + used]} after the condition");
+                    return new BotCommand(_line, _text, Seconds(1), condition);
+                }
                 default:
                     throw Fail($"unknown command {verb}");
             }

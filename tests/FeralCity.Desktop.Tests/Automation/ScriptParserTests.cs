@@ -41,11 +41,13 @@ public class ScriptParserTests
             focus @Play() pad
             focus PausePanel/Resume
             until focused @ObjectiveOkButton()
+            bot 12
+            bot 30 until not active @GameManager.GamePlayPanel
             """;
 
         var parsed = ScriptParser.Parse(script, "all.txt");
 
-        Assert.Equal(31, parsed.Commands.Count);
+        Assert.Equal(33, parsed.Commands.Count);
     }
 
     [Theory]
@@ -68,6 +70,8 @@ public class ScriptParserTests
     [InlineData("expect", 1, "a condition is missing")]
     [InlineData("expect shiny Thing", 1, "unknown condition shiny")]
     [InlineData("stick middle 0 1 1", 1, "a stick is left or right")]
+    [InlineData("bot 5 when scene A", 1, "usage: bot SECONDS [until CONDITION]")]
+    [InlineData("bot 5 until scene A B", 1, "unexpected B")]
     [InlineData("stick left 1.5 0 1", 1, "pushed -1 to 1")]
     [InlineData("focus Play mouse", 1, "keys or pad, not mouse")]
     [InlineData("press PadZ", 1, "unknown key PadZ")]

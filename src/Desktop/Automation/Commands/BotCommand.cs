@@ -5,15 +5,23 @@ using FeralCity.Engine;
 
 namespace FeralCity.Desktop.Automation.Commands;
 
-/// <summary><c>bot SECONDS</c>: the bot plays the level until it is won or lost, or that much game time has passed.</summary>
+/// <summary>
+/// <c>bot SECONDS [until CONDITION]</c>: the bot plays the level until it is won or lost, the condition holds, or that much
+/// game time has passed.
+/// </summary>
 internal sealed class BotCommand : ScriptCommand
 {
     /// <summary>Just after the script's own input, so the bot's keys and axes add to whatever the script holds.</summary>
     public const int InputOrder = ScriptRunner.InputOrder + 1;
 
     readonly double _seconds;
+    readonly ScriptCondition? _until;
 
-    public BotCommand(int line, string text, double seconds) : base(line, text) => _seconds = seconds;
+    public BotCommand(int line, string text, double seconds, ScriptCondition? until) : base(line, text)
+    {
+        _seconds = seconds;
+        _until = until;
+    }
 
     public override IEnumerable Run(ScriptContext context)
     {
@@ -22,7 +30,7 @@ internal sealed class BotCommand : ScriptCommand
         try
         {
             var played = 0.0;
-            while (played < _seconds && !OutcomeCondition.Ended())
+            while (played < _seconds && !OutcomeCondition.Ended() && !(_until?.Evaluate(context, out _) ?? false))
             {
                 yield return null;
                 played += Time.deltaTime;
