@@ -17,7 +17,7 @@ public static class EnemyRig
         var go = new GameObject(name) { tag = "Enemy", layer = GameLayers.Actors };
         go.transform.SetParent(parent, false);
         go.transform.position = at;
-        AnimalModelBuilder.Build(s, go.transform);
+        var model = AnimalModelBuilder.Build(s, go.transform).transform;
 
         var top = s.BodyY + s.BodyHeight * 0.5f;
         var body = go.AddComponent<BoxCollider>();
@@ -43,6 +43,10 @@ public static class EnemyRig
         enemy.damage = blowDamage;
         enemy.targets = waypoints;
         enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.45f);
+        BlowEffects.AddTo(go, model, s);
+        var collapse = go.AddComponent<DeathCollapse>();
+        collapse.model = model;
+        collapse.healthBar = enemy.healthbarScript.gameObject;
         return enemy;
     }
 

@@ -32,7 +32,8 @@ public static class PlayerRig
         target.transform.localPosition = new Vector3(0f, s.Height * 0.75f + 0.3f, 0f);
         CutSceneCamera(go.transform, target.transform, 1, new Vector3(0f, s.Height * 0.8f, s.BodyLength * 2.6f + 1.5f));
         CutSceneCamera(go.transform, target.transform, 2, new Vector3(s.BodyLength * 1.8f + 1f, s.Height * 0.6f, s.BodyLength * 1.6f + 1f));
-        AnimalModelBuilder.Build(s, go.transform).transform.localPosition = new Vector3(0f, -Hover, 0f);
+        var model = AnimalModelBuilder.Build(s, go.transform).transform;
+        model.localPosition = new Vector3(0f, -Hover, 0f);
 
         var mover = go.AddComponent<CharacterController>();
         mover.radius = s.Radius;
@@ -60,6 +61,8 @@ public static class PlayerRig
         health.ComboParticles = CombatEffects.ComboFlare(go.transform, s);
         health.HandParticles = CombatEffects.HandSparks(go.transform, s);
         health.building = 1 << GameLayers.Props;
+
+        BlowEffects.AddTo(go, model, s);
 
         go.AddComponent<LineOfSight>();
         var push = go.AddComponent<BasicRigidBodyPush>();

@@ -1,5 +1,6 @@
 using FeralCity.Engine.Kits.Cameras;
 using FeralCity.Engine.UI;
+using FeralCity.Content.Actors;
 using FeralCity.Game;
 
 namespace FeralCity.Content.Scenes.Gameplay;
@@ -66,7 +67,7 @@ public static class GameplayStage
     public static void BuildEffects(GameManager manager)
     {
         manager.handparticles = Burst("handparticles", 18, 0.45f, 5f, 0.25f, new Color(0.85f, 0.78f, 0.62f));
-        manager.EneryExplosion = Burst("EneryExplosion", 40, 0.8f, 7f, 0.35f, new Color(0.9f, 0.3f, 0.15f));
+        manager.EneryExplosion = Burst("EneryExplosion", 64, 0.9f, 7.5f, 0.4f, new Color(0.9f, 0.3f, 0.15f));
 
         var text = GameObject.CreateTemplate("damagedTextPro");
         text.AddComponent<RectTransform>().sizeDelta = new Vector2(200f, 60f);
@@ -76,6 +77,7 @@ public static class GameplayStage
         label.rectTransform.Stretch();
         label.fontStyle = FontStyle.Bold;
         manager.damagedTextPro = text;
+        BlowEffects.BuildNumbers();
     }
 
     static ParticleSystem Burst(string name, int count, float lifetime, float speed, float size, Color color)

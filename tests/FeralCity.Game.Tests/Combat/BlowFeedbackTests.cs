@@ -1,0 +1,133 @@
+using System.Globalization;
+using FeralCity.Content.Actors;
+
+namespace FeralCity.Game.Tests.Combat;
+
+/// <summary>What a landed blow shows: the flash, the knock-back of the model, the figure of health taken, and a defeated enemy's collapse.</summary>
+public class BlowFeedbackTests
+{
+    static readonly Vector3 Post = new(0f, 0f, 6f);
+    static readonly Material Skin = new("Skin", Color.white);
+    static readonly Material Flash = new("Flash", Color.white);
+    static readonly Material Heavy = new("Heavy", Color.white);
+
+    /// <summary>An enemy at its post and the player's animal in front of it, out of its zone, each with a model that shows blows.</summary>
+    static (EnemyMover enemy, Player player, DamageNumbers numbers) Fight(CombatWorld world, int enemyHealth)
+    {
+        world.BakeFloor();
+        var numbers = BlowEffects.BuildNumbers();
+        var enemy = world.AddEnemy(Post, new[] { world.AddWaypoint(Post) }, maxHealth: enemyHealth, damage: 25);
+        var player = world.AddPlayer(new Vector3(0f, 0f, -4f), maxHealth: 100, damage: 7);
+        Dress(enemy.gameObject);
+        Dress(player.gameObject);
+        var collapse = enemy.gameObject.AddComponent<DeathCollapse>();
+        collapse.model = enemy.transform.Find("Model");
+        collapse.healthBar = enemy.healthbarScript.gameObject;
+        world.StepSeconds(0.5f);
+        return (enemy, player, numbers);
+    }
+
+    static void Dress(GameObject fighter)
+    {
+        var model = new GameObject("Model");
+        model.transform.SetParent(fighter.transform, false);
+        var part = new GameObject("Body");
+        part.transform.SetParent(model.transform, false);
+        part.AddComponent<MeshRenderer>().sharedMaterial = Skin;
+        var feedback = fighter.AddComponent<BlowFeedback>();
+        feedback.model = model.transform;
+        feedback.flash = Flash;
+        feedback.heavyFlash = Heavy;
+    }
+
+    static MeshRenderer Part(EnemyMover enemy) => enemy.transform.Find("Model").GetChild(0).GetComponent<MeshRenderer>();
+
+    [Theory]
+    [InlineData("N", new[] { 25 }, "n")]
+    [InlineData("C", new[] { 50 }, "h")]
+    [InlineData("NC", new[] { 25, 35 }, "nh")]
+    [InlineData("NNN", new[] { 25, 25, 10 }, "nnn")]
+    public void Each_blow_shows_the_health_it_took_as_it_is_taken(string blows, int[] figures, string kinds)
+    {
+        using var world = new CombatWorld();
+        var (enemy, _, numbers) = Fight(world, enemyHealth: 60);
+
+        for (var i = 0; i < blows.Length; i++)
+        {
+            var before = enemy.currentHealth;
+            if (blows[i] == 'C') enemy.TakeComboDamage();
+            else enemy.TakeNormalDamage();
+            world.StepUntil(() => enemy.currentHealth < before);
+            world.Step();
+
+            Assert.Equal(before - MathF.Max(enemy.currentHealth, 0f), figures[i]);
+            Assert.Equal(figures[i].ToString(), numbers.Latest.text);
+            var heavy = kinds[i] == 'h';
+            Assert.Equal(heavy ? numbers.heavyColor.WithAlpha(1f) : numbers.enemyColor.WithAlpha(1f), numbers.Latest.color.WithAlpha(1f));
+            Assert.Same(heavy ? Heavy : Flash, Part(enemy).sharedMaterial);
+            world.StepSeconds(0.8f);
+        }
+    }
+
+    [Fact]
+    public void A_blow_flashes_the_model_for_a_moment_and_knocks_it_back_from_the_striker_then_home()
+    {
+        using var world = new CombatWorld();
+        var (enemy, player, _) = Fight(world, enemyHealth: 100);
+        var model = enemy.transform.Find("Model");
+        var body = enemy.transform.position;
+
+        enemy.TakeNormalDamage();
+        world.StepUntil(() => enemy.currentHealth < 100f);
+        world.StepSeconds(0.05f);
+        var away = Vector3.Normalize(enemy.transform.position - player.transform.position);
+        Assert.True(Vector3.Dot(model.position - enemy.transform.position, away) > 0.1f, "the model is pushed away from the player's animal");
+        Assert.Same(Flash, Part(enemy).sharedMaterial);
+        Assert.Equal(body, enemy.transform.position);
+
+        world.StepSeconds(0.1f);
+        Assert.Same(Skin, Part(enemy).sharedMaterial);
+        world.StepSeconds(0.3f);
+        Assert.Equal(Vector3.Zero, model.localPosition);
+    }
+
+    [Fact]
+    public void A_bite_on_the_player_shows_its_damage_in_the_players_colour()
+    {
+        using var world = new CombatWorld();
+        var (_, player, numbers) = Fight(world, enemyHealth: 100);
+
+        player.health.TakeDamage();
+        world.Step();
+
+        Assert.Equal("7", numbers.Latest.text);
+        Assert.Equal(numbers.playerColor.WithAlpha(1f), numbers.Latest.color.WithAlpha(1f));
+        world.StepSeconds(1f);
+        Assert.Null(numbers.Latest);
+    }
+
+    [Fact]
+    public void A_defeated_enemy_loses_its_bar_at_once_and_lies_flat_when_it_vanishes_at_its_own_time()
+    {
+        using var world = new CombatWorld();
+        using var log = new LogCapture();
+        var (enemy, _, _) = Fight(world, enemyHealth: 25);
+        var bar = enemy.healthbarScript.gameObject;
+        var collapse = enemy.GetComponent<DeathCollapse>();
+        var go = enemy.gameObject;
+
+        enemy.TakeNormalDamage();
+        world.StepSeconds(0.65f);
+        Assert.True(bar.activeSelf);
+        var dead = world.StepUntil(() => enemy.isEnemyDead);
+        world.Step();
+        Assert.False(bar.activeSelf);
+
+        var line = log.Lines.First(l => l.Contains("Animation time"));
+        var clip = float.Parse(line[(line.IndexOf("Animation time", StringComparison.Ordinal) + "Animation time".Length)..], CultureInfo.InvariantCulture);
+        var hidden = world.StepUntil(() => !go.activeSelf, 300);
+        Assert.Equal(clip + 0.2f, hidden - dead, 1);
+        Assert.Equal(1, world.Gm.deadAnimal);
+        Assert.True(collapse.progress > 0.9f, $"collapsed {collapse.progress:0.00} when it vanished");
+    }
+}
