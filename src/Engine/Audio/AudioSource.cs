@@ -7,7 +7,7 @@ namespace FeralCity.Engine;
 /// Plays clips on its object: one main clip (Play, Pause, Stop) and any number of one-shots layered
 /// over it. A disabled source, or one on an inactive object, is silent and ignores play requests.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISlotted
 {
     struct OneShot
     {
@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] bool _paused;
     [NonSerialized] float _time;
     [NonSerialized] int _startFrame;
-    [NonSerialized] internal int RegistryIndex = -1;
+    [field: NonSerialized] int ISlotted.Slot { get; set; } = -1;
 
     public float volume
     {

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace FeralCity.Engine;
 
 /// <summary>
@@ -11,7 +9,7 @@ internal sealed class AudioSystem : IRuntimeService
     // Late in the frame, after everything that may start or stop a sound.
     const int TickOrder = 1000;
 
-    readonly List<AudioSource> _live = new(32);
+    readonly SlotList<AudioSource> _live = new(32);
     float _masterVolume = 1f;
 
     public float MasterVolume
@@ -30,22 +28,9 @@ internal sealed class AudioSystem : IRuntimeService
         AudioBackends.Current.SetMasterVolume(_masterVolume);
     }
 
-    public void Register(AudioSource source)
-    {
-        source.RegistryIndex = _live.Count;
-        _live.Add(source);
-    }
+    public void Register(AudioSource source) => _live.Add(source);
 
-    public void Unregister(AudioSource source)
-    {
-        var at = source.RegistryIndex;
-        if (at < 0 || at >= _live.Count || !ReferenceEquals(_live[at], source)) return;
-        var last = _live.Count - 1;
-        _live[at] = _live[last];
-        _live[at].RegistryIndex = at;
-        _live.RemoveAt(last);
-        source.RegistryIndex = -1;
-    }
+    public void Unregister(AudioSource source) => _live.Remove(source);
 
     void Tick()
     {

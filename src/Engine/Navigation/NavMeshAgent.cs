@@ -10,7 +10,7 @@ namespace FeralCity.Engine;
 /// <see cref="stoppingDistance"/> from the end, turns towards where it walks and keeps its feet on the floor.
 /// Agents do not avoid each other.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ISlotted
 {
     [NonSerialized] NavigationSystem? _system;
     [NonSerialized] Vector3[] _corners = new Vector3[8];
@@ -49,7 +49,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Height of the object's origin above the floor.</summary>
     public float baseOffset { get; set; }
 
-    [field: NonSerialized] internal int Slot { get; set; } = -1;
+    [field: NonSerialized] int ISlotted.Slot { get; set; } = -1;
 
     [field: NonSerialized] internal bool Queued { get; set; }
 

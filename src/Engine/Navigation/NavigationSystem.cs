@@ -8,8 +8,7 @@ namespace FeralCity.Engine;
 /// </summary>
 internal sealed class NavigationSystem : IRuntimeService
 {
-    NavMeshAgent[] _agents = new NavMeshAgent[64];
-    int _agentCount;
+    readonly SlotList<NavMeshAgent> _agents = new(64);
     NavMeshAgent[] _queue = new NavMeshAgent[64];
     int _queueHead;
     int _queueCount;
@@ -34,26 +33,12 @@ internal sealed class NavigationSystem : IRuntimeService
         Pathfinder = mesh is null ? null : new NavMeshPathfinder(mesh);
         SnapDistance = mesh is null ? 0f : MathF.Max(agentRadius, 0f) + mesh.cellSize;
         MeshVersion++;
-        for (var i = 0; i < _agentCount; i++) _agents[i].OnMeshChanged();
+        for (var i = 0; i < _agents.Count; i++) _agents[i].OnMeshChanged();
     }
 
-    public void Add(NavMeshAgent agent)
-    {
-        if (_agentCount == _agents.Length) Array.Resize(ref _agents, _agentCount * 2);
-        agent.Slot = _agentCount;
-        _agents[_agentCount++] = agent;
-    }
+    public void Add(NavMeshAgent agent) => _agents.Add(agent);
 
-    public void Remove(NavMeshAgent agent)
-    {
-        var slot = agent.Slot;
-        if (slot < 0 || slot >= _agentCount || !ReferenceEquals(_agents[slot], agent)) return;
-        var last = _agents[--_agentCount];
-        _agents[slot] = last;
-        last.Slot = slot;
-        _agents[_agentCount] = null!;
-        agent.Slot = -1;
-    }
+    public void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
     public void Request(NavMeshAgent agent)
     {
@@ -75,7 +60,7 @@ internal sealed class NavigationSystem : IRuntimeService
         ServeRequests();
         var dt = Time.deltaTime;
         if (dt <= 0f || Mesh is null) return;
-        for (var i = 0; i < _agentCount; i++) _agents[i].Step(this, dt);
+        for (var i = 0; i < _agents.Count; i++) _agents[i].Step(this, dt);
     }
 
     void ServeRequests()

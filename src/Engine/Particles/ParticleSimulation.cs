@@ -8,7 +8,7 @@ public sealed class ParticleSimulation : IRuntimeService
 {
     const int TickOrder = 200;
 
-    readonly List<ParticleSystem> _live = new(32);
+    readonly SlotList<ParticleSystem> _live = new(32);
     readonly List<ParticleSystem> _finished = new(8);
 
     /// <summary>The systems of the current world on active objects, for drawing.</summary>
@@ -17,22 +17,9 @@ public sealed class ParticleSimulation : IRuntimeService
 
     public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
 
-    internal void Register(ParticleSystem system)
-    {
-        system.RegistryIndex = _live.Count;
-        _live.Add(system);
-    }
+    internal void Register(ParticleSystem system) => _live.Add(system);
 
-    internal void Unregister(ParticleSystem system)
-    {
-        var at = system.RegistryIndex;
-        if (at < 0 || at >= _live.Count || !ReferenceEquals(_live[at], system)) return;
-        var last = _live.Count - 1;
-        _live[at] = _live[last];
-        _live[at].RegistryIndex = at;
-        _live.RemoveAt(last);
-        system.RegistryIndex = -1;
-    }
+    internal void Unregister(ParticleSystem system) => _live.Remove(system);
 
     internal void Tick()
     {

@@ -7,7 +7,7 @@ namespace FeralCity.Engine;
 /// Emits, moves and retires particles on its object, in scaled game time. Play and Stop act on child
 /// systems too; Stop ends emission and lets the particles already out live their lifetime.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, ISlotted
 {
     const float Gravity = 9.81f;
     const int InitialCapacity = 16;
@@ -44,7 +44,7 @@ public sealed class ParticleSystem : Component
     [NonSerialized] bool _emitting;
     [NonSerialized] bool _stopPending;
     [NonSerialized] ParticleRandom _random;
-    [NonSerialized] internal int RegistryIndex = -1;
+    [field: NonSerialized] int ISlotted.Slot { get; set; } = -1;
 
     public ParticleSystem() => _random = new ParticleRandom(GetInstanceID());
 

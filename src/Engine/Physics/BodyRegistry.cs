@@ -27,7 +27,7 @@ internal sealed class BodyRegistry
 
     readonly PhysicsWorld _owner;
     readonly World _jitter;
-    readonly List<PhysicsBody> _bodies = new();
+    readonly SlotList<PhysicsBody> _bodies = new(WorkListSize);
     readonly List<PhysicsBody> _controllers = new();
     // The per-step work lists start at the size of a busy level, so a fight's peak does not grow them mid-play.
     readonly List<PhysicsBody> _changed = new(WorkListSize);
@@ -171,10 +171,10 @@ internal sealed class BodyRegistry
         for (var i = 0; i < _driven.Count; i++) Land(_driven[i]);
         _driven.Clear();
         for (var i = 0; i < _awake.Count; i++)
-            if (_awake[i] is { IsDynamic: true, Index: >= 0 } body) WriteTransform(body);
+            if (_awake[i] is { IsDynamic: true, Slot: >= 0 } body) WriteTransform(body);
         var active = _jitter.RigidBodies.Active;
         for (var i = 0; i < active.Length; i++)
-            if (active[i].Tag is PhysicsBody { WasActive: false, IsDynamic: true, Index: >= 0 } woken) WriteTransform(woken);
+            if (active[i].Tag is PhysicsBody { WasActive: false, IsDynamic: true, Slot: >= 0 } woken) WriteTransform(woken);
     }
 
     /// <summary>Detaches every component from its body, for a world that is going away.</summary>
@@ -406,7 +406,7 @@ internal sealed class BodyRegistry
     void RebuildRigid(PhysicsBody body)
     {
         body.ShapesDirty = false;
-        if (body.Index < 0) return;
+        if (body.Slot < 0) return;
         var j = body.Jitter;
         var anchor = body.Anchor;
         var anchorPos = anchor.position;
@@ -509,7 +509,6 @@ internal sealed class BodyRegistry
 
     void AddBody(PhysicsBody body)
     {
-        body.Index = _bodies.Count;
         _bodies.Add(body);
         Version++;
     }
@@ -517,11 +516,7 @@ internal sealed class BodyRegistry
     void RemoveBody(PhysicsBody body)
     {
         _jitter.Remove(body.Jitter);
-        var last = _bodies[^1];
-        _bodies[body.Index] = last;
-        last.Index = body.Index;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        body.Index = -1;
+        _bodies.Remove(body);
         if (body.Kind == BodyKind.Controller) _controllers.Remove(body);
         Version++;
     }

@@ -57,7 +57,7 @@ internal sealed class ContactDetector
         for (var i = 0; i < changed.Count; i++)
         {
             var body = changed[i];
-            if (body.Index < 0 || body.ChangedAt != _owner.Stamp) continue;
+            if (body.Slot < 0 || body.ChangedAt != _owner.Stamp) continue;
             for (var k = 0; k < body.Colliders.Count; k++) LookAround(body.Colliders[k], ContactMargin);
         }
     }

@@ -6,7 +6,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace FeralCity.Engine;
 
 /// <summary>One engine body and the colliders on it, placed from its anchor transform.</summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ISlotted
 {
     public PhysicsBody(BodyKind kind, JRigidBody jitter, Transform anchor, Rigidbody? rigidbody, CharacterController? controller)
     {
@@ -40,7 +40,7 @@ internal sealed class PhysicsBody
     /// <summary>The mass last handed to the engine; -1 after shapes change.</summary>
     public float AppliedMass = -1f;
 
-    public int Index = -1;
+    public int Slot { get; set; } = -1;
     public int SyncedVersion = -1;
     public int ChangedAt = -1;
     public bool WasActive;
