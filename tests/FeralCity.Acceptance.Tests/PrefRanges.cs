@@ -1,4 +1,5 @@
 using FeralCity.Content;
+using FeralCity.Game;
 
 namespace FeralCity.Acceptance.Tests;
 
@@ -8,34 +9,32 @@ namespace FeralCity.Acceptance.Tests;
 /// </summary>
 internal static class PrefRanges
 {
-    const string AnimalPrefix = "AnimalStatus";
-
     public static IEnumerable<string> Violations(PrefsSnapshot prefs)
     {
         foreach (var (key, value) in prefs.Ints)
             if (!IntAllowed(key, value)) yield return $"{key} = {value}";
         foreach (var (key, value) in prefs.Floats)
-            if (!(key == "Sound" && value is >= 0f and <= 1f)) yield return $"{key} = {value} (float)";
+            if (!(key == ProgressKeys.Sound && value is >= 0f and <= 1f)) yield return $"{key} = {value} (float)";
     }
 
     static bool IntAllowed(string key, int value) => key switch
     {
-        "level" => value is >= 1 and <= 15,
-        "SelectedAnimal" => value >= 1 && value <= AnimalCatalog.Count,
+        ProgressKeys.Level => value is >= 1 and <= 15,
+        ProgressKeys.SelectedAnimal => value >= 1 && value <= AnimalCatalog.Count,
         // Rises by one per win of the highest level: winning level 15 makes it 16.
-        "UnlockedLevel" => value is >= 1 and <= 16,
-        "Earning" => value is >= 250 and <= 499,
-        "TotalEarning" => value >= 0,
-        "Quality" => value >= 0 && value < QualitySettings.names.Length,
-        "RateUs" or "GDPRShown" or "consent" => value is 0 or 1,
+        ProgressKeys.UnlockedLevel => value is >= 1 and <= 16,
+        ProgressKeys.Earning => value is >= 250 and <= 499,
+        ProgressKeys.TotalEarning => value >= 0,
+        ProgressKeys.Quality => value >= 0 && value < QualitySettings.names.Length,
+        ProgressKeys.RateUs or ProgressKeys.GDPRShown or ProgressKeys.Consent => value is 0 or 1,
         _ => IsAnimalKey(key) && value is 0 or 1,
     };
 
     /// <summary>AnimalStatus followed by an animal's index in decimal, without leading zeros.</summary>
     static bool IsAnimalKey(string key)
     {
-        if (!key.StartsWith(AnimalPrefix, StringComparison.Ordinal)) return false;
-        var digits = key[AnimalPrefix.Length..];
+        if (!key.StartsWith(ProgressKeys.AnimalStatusPrefix, StringComparison.Ordinal)) return false;
+        var digits = key[ProgressKeys.AnimalStatusPrefix.Length..];
         return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) &&
                index.ToString(System.Globalization.CultureInfo.InvariantCulture) == digits && index < AnimalCatalog.Count;
     }

@@ -61,16 +61,16 @@ public class AdsPluginScript : MonoBehaviour
         appLovinManager = GetComponentInChildren<AppLovinManager>();
         remoteControl = GetComponentInChildren<RemoteControl>();
 
-        if (PlayerPrefs.GetInt("GDPRShown") != 0)
+        if (PlayerPrefs.GetInt(ProgressKeys.GDPRShown) != 0)
         {
             TermsOfServiceDialogClosed();
         }
         else
         {
             consentDialog.SetActive(true);
-            PlayerPrefs.SetInt("GDPRShown", 1);
+            PlayerPrefs.SetInt(ProgressKeys.GDPRShown, 1);
         }
-        userConsent = PlayerPrefs.GetInt("consent") == 1;
+        userConsent = PlayerPrefs.GetInt(ProgressKeys.Consent) == 1;
     }
 
     public void ShowBanner()
@@ -221,14 +221,14 @@ public class AdsPluginScript : MonoBehaviour
 
     public void AcceptedGDPR()
     {
-        PlayerPrefs.SetInt("consent", 1);
+        PlayerPrefs.SetInt(ProgressKeys.Consent, 1);
         TermsOfServiceDialogClosed();
     }
 
     public void DoNotAcceptGDPR()
     {
         TermsOfServiceDialogClosed();
-        PlayerPrefs.SetInt("consent", 0);
+        PlayerPrefs.SetInt(ProgressKeys.Consent, 0);
     }
 
     public void ShowPrivacyDialog() => privacyDialog.SetActive(true);

@@ -18,17 +18,17 @@ public partial class GameManager
         bgSound.SetActive(false);
         var reward = Random.Range(250, 500);
         earning = reward;
-        PlayerPrefs.SetInt("Earning", reward);
-        totalEarning = PlayerPrefs.GetInt("TotalEarning") + PlayerPrefs.GetInt("Earning");
-        PlayerPrefs.SetInt("TotalEarning", totalEarning);
+        PlayerPrefs.SetInt(ProgressKeys.Earning, reward);
+        totalEarning = PlayerPrefs.GetInt(ProgressKeys.TotalEarning) + PlayerPrefs.GetInt(ProgressKeys.Earning);
+        PlayerPrefs.SetInt(ProgressKeys.TotalEarning, totalEarning);
         if (ModeSelectionScript.modeno == 1)
         {
             NextButtonUI.SetActive(false);
         }
         else
         {
-            var unlocked = PlayerPrefs.GetInt("UnlockedLevel");
-            if (unlocked - 1 == currentLevel && unlocked == PlayerPrefs.GetInt("level")) PlayerPrefs.SetInt("UnlockedLevel", unlocked + 1);
+            var unlocked = PlayerPrefs.GetInt(ProgressKeys.UnlockedLevel);
+            if (unlocked - 1 == currentLevel && unlocked == PlayerPrefs.GetInt(ProgressKeys.Level)) PlayerPrefs.SetInt(ProgressKeys.UnlockedLevel, unlocked + 1);
         }
         StartCoroutine(WaitForCutScene());
     }
@@ -80,7 +80,7 @@ public partial class GameManager
         yield return new WaitForSeconds(2f);
         CountUp(coinbarEarningtext, totalEarning, 1.5f);
         yield return new WaitForSeconds(1.7f);
-        if (PlayerPrefs.GetInt("level") % 3 != 0 || PlayerPrefs.GetInt("RateUs") != 0) yield break;
+        if (PlayerPrefs.GetInt(ProgressKeys.Level) % 3 != 0 || PlayerPrefs.GetInt(ProgressKeys.RateUs) != 0) yield break;
         yield return new WaitForSeconds(4f);
         RateUsPanel.SetActive(true);
     }
@@ -123,12 +123,12 @@ public partial class GameManager
     {
         AdsPluginScript.Instance?.ShowInterstitial();
         AudioScript.instance.PlayClickSound();
-        AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+        AudioListener.volume = PlayerPrefs.GetFloat(ProgressKeys.Sound);
         loadingPanel.SetActive(true);
         Time.timeScale = 1f;
-        if (PlayerPrefs.GetInt("level") < LastStoryLevel)
+        if (PlayerPrefs.GetInt(ProgressKeys.Level) < LastStoryLevel)
         {
-            PlayerPrefs.SetInt("level", PlayerPrefs.GetInt("level") + 1);
+            PlayerPrefs.SetInt(ProgressKeys.Level, PlayerPrefs.GetInt(ProgressKeys.Level) + 1);
             StartCoroutine(WaitForLoading(SceneManager.GetActiveScene().name));
         }
         else
@@ -146,7 +146,7 @@ public partial class GameManager
         loadingPanel.SetActive(true);
         AudioScript.instance.PlayClickSound();
         StartCoroutine(WaitForLoading(MainMenuScene));
-        AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+        AudioListener.volume = PlayerPrefs.GetFloat(ProgressKeys.Sound);
     }
 
     public void OpenURL(string url)
@@ -160,7 +160,7 @@ public partial class GameManager
         AudioScript.instance.PlayClickSound();
         RateUsPanel.SetActive(false);
         Application.OpenURL(url);
-        PlayerPrefs.SetInt("RateUs", 1);
+        PlayerPrefs.SetInt(ProgressKeys.RateUs, 1);
     }
 
     /// <summary>Rolls a figure into place with scrambled digits, and sounds the count.</summary>

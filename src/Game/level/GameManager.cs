@@ -98,8 +98,8 @@ public partial class GameManager : MonoBehaviour
         AdsPluginScript.Instance?.RequestBannerTopRight();
         bgSound.SetActive(false);
         UICamera.SetActive(false);
-        currentLevel = PlayerPrefs.GetInt("level") - 1;
-        currentPlayer = PlayerPrefs.GetInt("SelectedAnimal") - 1;
+        currentLevel = PlayerPrefs.GetInt(ProgressKeys.Level) - 1;
+        currentPlayer = PlayerPrefs.GetInt(ProgressKeys.SelectedAnimal) - 1;
         if (isTesting)
         {
             currentPlayer = testingPlayer;
@@ -108,7 +108,7 @@ public partial class GameManager : MonoBehaviour
         if (ModeSelectionScript.modeno == 1) currentLevel = 0;
         KeepChoicesInRange();
         UICamera.SetActive(true);
-        volumeSlider.value = PlayerPrefs.GetFloat("Sound");
+        volumeSlider.value = PlayerPrefs.GetFloat(ProgressKeys.Sound);
         AudioListener.volume = volumeSlider.value;
         var level = levels[currentLevel];
         level.levelObject.SetActive(true);
@@ -226,14 +226,14 @@ public partial class GameManager : MonoBehaviour
     public void ResumeButtonFun()
     {
         Time.timeScale = 1f;
-        AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+        AudioListener.volume = PlayerPrefs.GetFloat(ProgressKeys.Sound);
         PausePanel.SetActive(false);
         AdsPluginScript.Instance?.ShowInterstitial();
         AudioScript.instance.PlayClickSound();
         isGamePaused = false;
     }
 
-    public void SetVolume(float value) => PlayerPrefs.SetFloat("Sound", value);
+    public void SetVolume(float value) => PlayerPrefs.SetFloat(ProgressKeys.Sound, value);
 
     /// <summary>
     /// The menus always store a valid level and animal before a gameplay scene loads; a fresh install or a

@@ -48,7 +48,7 @@ public class AnimalSelectionScript : MonoBehaviour
 
     protected override void OnEnable()
     {
-        PlayerPrefs.SetInt("SelectedAnimal", 1);
+        PlayerPrefs.SetInt(ProgressKeys.SelectedAnimal, 1);
         leftArrow.SetActive(false);
         rightArrow.SetActive(true);
         Deactivateall();
@@ -78,7 +78,7 @@ public class AnimalSelectionScript : MonoBehaviour
     protected override void Update()
     {
         FollowViewpoint();
-        TotalEarning.text = shownEarning.For(PlayerPrefs.GetInt("TotalEarning"));
+        TotalEarning.text = shownEarning.For(PlayerPrefs.GetInt(ProgressKeys.TotalEarning));
     }
 
     protected override void FixedUpdate() => loadingPercentageText.text = shownPercentage.For(loadingBar.value);
@@ -113,7 +113,7 @@ public class AnimalSelectionScript : MonoBehaviour
             unlockPanel.SetActive(true);
             return;
         }
-        PlayerPrefs.SetInt("SelectedAnimal", animalIndex + 1);
+        PlayerPrefs.SetInt(ProgressKeys.SelectedAnimal, animalIndex + 1);
         Deactivateall();
         loadingPanel.SetActive(true);
         StartCoroutine(WaitForLoading(NextSelectionPanel));
@@ -124,11 +124,11 @@ public class AnimalSelectionScript : MonoBehaviour
         AudioScript.instance.PlayClickSound();
         var key = StatusKey(animalIndex);
         var cost = prices[animalIndex];
-        if (PlayerPrefs.GetInt(key) == 0 && PlayerPrefs.GetInt("TotalEarning") >= cost)
+        if (PlayerPrefs.GetInt(key) == 0 && PlayerPrefs.GetInt(ProgressKeys.TotalEarning) >= cost)
         {
-            PlayerPrefs.SetInt("TotalEarning", PlayerPrefs.GetInt("TotalEarning") - cost);
+            PlayerPrefs.SetInt(ProgressKeys.TotalEarning, PlayerPrefs.GetInt(ProgressKeys.TotalEarning) - cost);
             PlayerPrefs.SetInt(key, 1);
-            var balance = PlayerPrefs.GetInt("TotalEarning");
+            var balance = PlayerPrefs.GetInt(ProgressKeys.TotalEarning);
             TotalEarning.TweenText(" " + balance + " $ ", 2f, true, ScrambleMode.Numerals);
             purchaseSuccesfulpanel.SetActive(true);
             buyButton.SetActive(false);
@@ -190,7 +190,7 @@ public class AnimalSelectionScript : MonoBehaviour
 
     public void UnlockcharacteronRewardedAdComplete() => CheckLocks();
 
-    public void GiveReward() => PlayerPrefs.SetInt("TotalEarning", PlayerPrefs.GetInt("TotalEarning") + RewardedAdCoins);
+    public void GiveReward() => PlayerPrefs.SetInt(ProgressKeys.TotalEarning, PlayerPrefs.GetInt(ProgressKeys.TotalEarning) + RewardedAdCoins);
 
     /// <summary>Any stored value but 0 shows the animal as unlocked; choosing it asks for exactly 1.</summary>
     public void CheckLocks()
@@ -244,5 +244,5 @@ public class AnimalSelectionScript : MonoBehaviour
         camera.rotation = marker.rotation;
     }
 
-    static string StatusKey(int index) => "AnimalStatus" + index;
+    static string StatusKey(int index) => ProgressKeys.AnimalStatusPrefix + index;
 }

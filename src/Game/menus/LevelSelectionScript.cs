@@ -29,8 +29,8 @@ public class LevelSelectionScript : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (PlayerPrefs.GetInt("UnlockedLevel") == 0) PlayerPrefs.SetInt("UnlockedLevel", 1);
-        unlockLevelNum = PlayerPrefs.GetInt("UnlockedLevel");
+        if (PlayerPrefs.GetInt(ProgressKeys.UnlockedLevel) == 0) PlayerPrefs.SetInt(ProgressKeys.UnlockedLevel, 1);
+        unlockLevelNum = PlayerPrefs.GetInt(ProgressKeys.UnlockedLevel);
         levelNum = 1;
         unlockLevels(unlockLevelNum);
     }
@@ -41,8 +41,8 @@ public class LevelSelectionScript : MonoBehaviour
     public void LoadLevel(int level)
     {
         levelNum = level;
-        PlayerPrefs.SetInt("level", level);
-        if (PlayerPrefs.GetInt("level") != 1)
+        PlayerPrefs.SetInt(ProgressKeys.Level, level);
+        if (PlayerPrefs.GetInt(ProgressKeys.Level) != 1)
         {
             if (unlockLevelNum < levelNum)
             {

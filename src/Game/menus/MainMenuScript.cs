@@ -30,7 +30,7 @@ public class MainMenuScript : MonoBehaviour
 
     protected override void OnEnable()
     {
-        AudioListener.volume = PlayerPrefs.GetFloat("Sound");
+        AudioListener.volume = PlayerPrefs.GetFloat(ProgressKeys.Sound);
         // Escape still held from stepping back out of the animal screen is not a request to leave.
         backKeyAnswered = Input.GetKey(KeyCode.Escape);
     }
@@ -47,7 +47,7 @@ public class MainMenuScript : MonoBehaviour
     protected override void Update()
     {
         if (BackKeyHeld()) Exitbtn();
-        totalEarningTxt.text = shownEarning.For(PlayerPrefs.GetInt("TotalEarning"));
+        totalEarningTxt.text = shownEarning.For(PlayerPrefs.GetInt(ProgressKeys.TotalEarning));
     }
 
     protected override void FixedUpdate() => loadingPercentageText.text = shownPercentage.For(loadingbar.value);

@@ -9,19 +9,19 @@ public class SettingScript : MonoBehaviour
 
     protected override void Start()
     {
-        audioSlider.value = PlayerPrefs.GetFloat("Sound");
-        QualitySettings.SetQualityLevel(PlayerPrefs.GetInt("Quality"), true);
+        audioSlider.value = PlayerPrefs.GetFloat(ProgressKeys.Sound);
+        QualitySettings.SetQualityLevel(PlayerPrefs.GetInt(ProgressKeys.Quality), true);
     }
 
     public void ChangeSound(float vol)
     {
         AudioListener.volume = vol;
-        PlayerPrefs.SetFloat("Sound", AudioListener.volume);
+        PlayerPrefs.SetFloat(ProgressKeys.Sound, AudioListener.volume);
     }
 
     public void SetQuality(int index)
     {
         QualitySettings.SetQualityLevel(index, true);
-        PlayerPrefs.SetInt("Quality", index);
+        PlayerPrefs.SetInt(ProgressKeys.Quality, index);
     }
 }

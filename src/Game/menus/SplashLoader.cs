@@ -25,9 +25,9 @@ public class SplashLoader : MonoBehaviour
     protected override void Start()
     {
         // A volume of exactly 0 reads the same as no volume at all: both start the game at full volume.
-        if (PlayerPrefs.GetFloat("Sound") == 0f && isSoundPreferenceClear)
+        if (PlayerPrefs.GetFloat(ProgressKeys.Sound) == 0f && isSoundPreferenceClear)
         {
-            PlayerPrefs.SetFloat("Sound", 1f);
+            PlayerPrefs.SetFloat(ProgressKeys.Sound, 1f);
             isSoundPreferenceClear = false;
         }
         StartCoroutine(LoadNextScene());

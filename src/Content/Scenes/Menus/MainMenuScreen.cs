@@ -40,7 +40,7 @@ public static class MainMenuScreen
         var rate = UiKit.Button("RateUsButton", panel, "RATE US", menu, nameof(MainMenuScript.OpenURL), StorePage, UiKit.BottomLeft, new Vector2(80f, 110f),
             new Vector2(250f, 84f), Theme.Primary);
         // Once the player has rated the game from a results screen, the button stays greyed out.
-        rate.gameObject.AddComponent<OnEnableDisableButton>().prefVariable = "RateUs";
+        rate.gameObject.AddComponent<OnEnableDisableButton>().prefVariable = ProgressKeys.RateUs;
         UiKit.Button("MoreGamesButton", panel, "MORE GAMES", menu, nameof(MainMenuScript.OpenURL), MoreGamesPage, UiKit.BottomLeft, new Vector2(350f, 110f),
             new Vector2(250f, 84f), Theme.Primary);
 

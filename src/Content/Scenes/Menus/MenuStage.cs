@@ -117,7 +117,7 @@ public static class MenuStage
         padlock.transform.localPosition = new Vector3(-1.1f, 0.05f, -0.9f);
         padlock.transform.localRotation = Quaternion.Euler(0f, 20f, 0f);
         padlock.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
-        padlock.AddComponent<OnEnableDisableDialogues>().prefVariable = "AnimalStatus" + index;
+        padlock.AddComponent<OnEnableDisableDialogues>().prefVariable = ProgressKeys.AnimalStatusPrefix + index;
         var gold = new Material("Padlock", Theme.Gold) { emission = new Color(0.25f, 0.18f, 0.02f) };
         Part(padlock, "LockBody", Primitives.Cube(), gold, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.4f, 0.22f));
         Part(padlock, "ShackleLeft", Primitives.Cube(), gold, new Vector3(-0.16f, 0.55f, 0f), new Vector3(0.08f, 0.3f, 0.08f));
