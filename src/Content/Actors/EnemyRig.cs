@@ -20,13 +20,15 @@ public static class EnemyRig
         var model = AnimalModelBuilder.Build(s, go.transform).transform;
 
         var top = s.BodyY + s.BodyHeight * 0.5f;
+        // From rump to jaws, so the player's animal stops where the enemy's model begins.
         var body = go.AddComponent<BoxCollider>();
-        body.size = new Vector3(s.BodyWidth, top, s.BodyLength + s.HeadSize);
-        body.center = new Vector3(0f, top * 0.5f, s.HeadSize * 0.3f);
+        body.size = new Vector3(s.BodyWidth, top, s.Rump + s.Nose);
+        body.center = new Vector3(0f, top * 0.5f, (s.Nose - s.Rump) * 0.5f);
         var zone = go.AddComponent<SphereCollider>();
         zone.isTrigger = true;
         zone.radius = DetectionRadius;
         zone.center = new Vector3(0f, top * 0.5f, 0f);
+        PlayerRig.Footprint(go, s);
         var rb = go.AddComponent<Rigidbody>();
         rb.isKinematic = true;
         rb.useGravity = false;

@@ -38,7 +38,7 @@ public static class PlayerRig
         var mover = go.AddComponent<CharacterController>();
         mover.radius = s.Radius;
         mover.height = MathF.Max(s.Height * 0.8f, mover.radius * 2f + 0.1f);
-        mover.center = new Vector3(0f, mover.height * 0.5f - Hover, 0f);
+        mover.center = new Vector3(0f, mover.height * 0.5f - Hover, s.CapsuleAhead);
         mover.stepOffset = 0.35f;
         go.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Build(animal);
 
@@ -63,7 +63,8 @@ public static class PlayerRig
         health.building = 1 << GameLayers.Props;
 
         BlowEffects.AddTo(go, model, s);
-
+        Footprint(go, s);
+        go.AddComponent<BodySpacing>();
         go.AddComponent<LineOfSight>();
         var push = go.AddComponent<BasicRigidBodyPush>();
         push.canPush = true;
@@ -71,6 +72,14 @@ public static class PlayerRig
         go.AddComponent<BuildingDestroyer>();
         go.AddComponent<TagChanger>();
         return go;
+    }
+
+    public static void Footprint(GameObject go, AnimalShape s)
+    {
+        var footprint = go.AddComponent<BodyFootprint>();
+        footprint.rump = s.Rump;
+        footprint.nose = s.Nose;
+        footprint.halfWidth = s.BodyWidth * 0.5f;
     }
 
     static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)
