@@ -75,7 +75,7 @@ public sealed class RenderBusiestCase : IBenchmark
             "click ObjectivePanel/OK\nwait 100000\n", Name);
         using var runner = new ScriptRunner(script, windowed: true, new UiWidgetAutomation());
         var devices = new RaylibInputSource();
-        var bindings = new DesktopBindings();
+        var bindings = new DesktopBindings(new ControlSettings(GameActions.Set));
         Input.AddSource(devices, InputSourceOrder.Devices);
         Input.AddSource(bindings, InputSourceOrder.Bindings);
 

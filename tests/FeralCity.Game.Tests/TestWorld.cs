@@ -1,10 +1,12 @@
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
 
 namespace FeralCity.Game.Tests;
 
 /// <summary>
 /// A fresh engine world per test, stepped at a fixed frame rate: prefs in memory, a seeded random, sounds
-/// recorded instead of played, web addresses recorded instead of opened, and the game's statics cleared.
+/// recorded instead of played, web addresses recorded instead of opened, the default settings over the game's
+/// actions, and the game's statics cleared.
 /// </summary>
 public sealed class TestWorld : IDisposable, IUrlOpener
 {
@@ -16,6 +18,7 @@ public sealed class TestWorld : IDisposable, IUrlOpener
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
+        SettingsStore.UseDefaults(GameActions.Set);
         Random.InitState(1234);
         ModeSelectionScript.modeno = 0;
         LineOfSight.instance = null;

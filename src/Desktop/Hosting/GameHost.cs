@@ -7,6 +7,7 @@ using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Game;
 using FeralCity.Services;
 using FeralCity.Services.RemoteConfig;
 
@@ -59,7 +60,7 @@ public static class GameHost
             RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir);
             Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             OpenSettings(options);
-            Engine.Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+            Engine.Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
             Runtime.Service<InputDeviceTracker>();
             Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
             Screen.width = options.Width ?? HostOptions.DefaultWidth;
@@ -72,7 +73,7 @@ public static class GameHost
         }
         finally
         {
-            SettingsStore.UseDefaults();
+            SettingsStore.UseDefaults(GameActions.Set);
             // Ads still on screen and answers still due belong to this run only.
             AdNetworks.Reset(AdNetworkProfile.Default, 0);
             RemoteConfigService.Instance = null;
@@ -91,7 +92,7 @@ public static class GameHost
     static void OpenSettings(HostOptions options)
     {
         var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
-        if (folder is null) SettingsStore.UseDefaults();
-        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName));
+        if (folder is null) SettingsStore.UseDefaults(GameActions.Set);
+        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName), GameActions.Set);
     }
 }

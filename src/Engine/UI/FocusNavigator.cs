@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Engine.UI;
 

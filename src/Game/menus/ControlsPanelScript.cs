@@ -119,19 +119,18 @@ public class ControlsPanelScript : MonoBehaviour
     {
         if (index < 0 || index >= GameActions.Count) return;
         StopListening();
-        var action = (GameAction)index;
         var buttons = scheme == ControlScheme.Gamepad ? gamepadButtons : keyboardButtons;
         _listeningButton = buttons[index];
         Label(_listeningButton).text = "…";
-        Runtime.Service<BindingListener>().Listen(scheme, action);
-        ShowPrompt(scheme, action, (int)BindingListener.TimeoutSeconds);
+        Runtime.Service<BindingListener>().Listen(SettingsStore.current.Controls.For(scheme), index);
+        ShowPrompt(scheme, index, (int)BindingListener.TimeoutSeconds);
     }
 
-    void Finish(ControlScheme scheme, GameAction action, InputControl control)
+    void Finish(ControlScheme scheme, int action, InputControl control)
     {
         _listeningButton = null;
         var map = SettingsStore.current.Controls.For(scheme);
-        var name = ControlLabels.Of(action);
+        var name = GameActions.Set.Label(action);
         if (control.isNone)
         {
             statusText.text = "Nothing changed.";
@@ -143,7 +142,7 @@ public class ControlsPanelScript : MonoBehaviour
         statusText.text = outcome switch
         {
             BindOutcome.Bound => $"{name}: {label}",
-            BindOutcome.Conflict => $"{label} is already used by {ControlLabels.Of(holder)}. Nothing changed.",
+            BindOutcome.Conflict => $"{label} is already used by {GameActions.Set.Label(holder)}. Nothing changed.",
             BindOutcome.Reserved => $"{label} is kept for full screen. Nothing changed.",
             _ => $"{label} cannot be used for {name}. Nothing changed.",
         };
@@ -151,14 +150,14 @@ public class ControlsPanelScript : MonoBehaviour
         else Refresh();
     }
 
-    void ShowPrompt(ControlScheme scheme, GameAction action, int seconds)
+    void ShowPrompt(ControlScheme scheme, int action, int seconds)
     {
         _shownSeconds = seconds;
         var what = scheme == ControlScheme.Gamepad
-            ? GameActions.IsDirectional(action) ? "push a stick or press a gamepad button" : "press a gamepad button"
-            : GameActions.IsLook(action) ? "move the mouse or press a key" : "press a key or mouse button";
+            ? GameActions.Set.IsDirectional(action) ? "push a stick or press a gamepad button" : "press a gamepad button"
+            : GameActions.Set.IsLook(action) ? "move the mouse or press a key" : "press a key or mouse button";
         var other = scheme == ControlScheme.Gamepad ? "Any key" : "Any gamepad button";
-        statusText.text = $"{ControlLabels.Of(action)}: {what} ({seconds.ToString(CultureInfo.InvariantCulture)}). {other} cancels.";
+        statusText.text = $"{GameActions.Set.Label(action)}: {what} ({seconds.ToString(CultureInfo.InvariantCulture)}). {other} cancels.";
     }
 
     void StopListening()
@@ -176,11 +175,10 @@ public class ControlsPanelScript : MonoBehaviour
         var controls = SettingsStore.current.Controls;
         for (var i = 0; i < GameActions.Count; i++)
         {
-            var action = (GameAction)i;
             if (i < keyboardButtons.Length && keyboardButtons[i] != _listeningButton)
-                Label(keyboardButtons[i]).text = ControlLabels.Of(controls.KeyboardMouse[action]);
+                Label(keyboardButtons[i]).text = ControlLabels.Of(controls.KeyboardMouse[i]);
             if (i < gamepadButtons.Length && gamepadButtons[i] != _listeningButton)
-                Label(gamepadButtons[i]).text = ControlLabels.Of(controls.Gamepad[action]);
+                Label(gamepadButtons[i]).text = ControlLabels.Of(controls.Gamepad[i]);
         }
         mouseSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.MouseSensitivity / SensitivityStep));
         stickSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.StickSensitivity / SensitivityStep));

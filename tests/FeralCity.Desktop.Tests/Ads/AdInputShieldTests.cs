@@ -2,6 +2,7 @@ using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Tests.Automation;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Game;
 using FeralCity.Services;
 using FeralCity.Services.AdMob;
 
@@ -15,7 +16,7 @@ public class AdInputShieldTests
         var device = new ScriptInput();
         Input.AddSource(device, InputSourceOrder.Scripted);
         Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         return device;
     }
 

@@ -1,4 +1,5 @@
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Game;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Desktop.Tests.Automation;
@@ -32,7 +33,7 @@ public class FocusCommandTests
             }
         var slider = UiFactory.CreateSlider("Slider", canvas.transform, new Vector2(600, 40), Color.gray, Color.white, Color.white);
         slider.rectTransform.anchoredPosition = new Vector2(0, -450);
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
 
         var runner = ScriptHarness.Run($"frames 1\nfocus Cell22 {device}\nexpect focused Cell22\npress {confirm}\nfocus Cell01 {device}\npress {confirm}");
 

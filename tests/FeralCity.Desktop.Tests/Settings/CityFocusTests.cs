@@ -2,6 +2,7 @@ using FeralCity.Content;
 using FeralCity.Desktop.Hosting;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Game;
 using City = FeralCity.Game.GameManager;
 
 namespace FeralCity.Desktop.Tests.Settings;
@@ -13,7 +14,7 @@ public class CityFocusTests
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         Application.isFocused = true;
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.SetInt("SelectedAnimal", 1);

@@ -2,6 +2,7 @@ using FeralCity.Desktop.Devices;
 using FeralCity.Desktop.Hosting;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Game;
 
 namespace FeralCity.Desktop.Tests.Settings;
 
@@ -15,7 +16,7 @@ sealed class LevelWorld : IDisposable
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         CursorCapture.IsCaptured = false;
         Application.isFocused = true;
         GamepadInput.connected = false;
@@ -59,7 +60,7 @@ sealed class LevelWorld : IDisposable
         CursorCapture.IsCaptured = false;
         Application.isFocused = true;
         GamepadInput.connected = false;
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         Runtime.Reset();
     }
 

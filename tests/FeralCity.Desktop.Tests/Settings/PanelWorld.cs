@@ -1,6 +1,7 @@
 using System.IO;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Game;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Desktop.Tests.Settings;
@@ -17,9 +18,9 @@ sealed class PanelWorld : IDisposable
         Screen.width = 1920;
         Screen.height = 1080;
         SettingsPath = Path.Combine(_folder.Path, SettingsFile.FileName);
-        SettingsStore.Open(SettingsPath);
+        SettingsStore.Open(SettingsPath, GameActions.Set);
         Input.AddSource(Keys, InputSourceOrder.Devices);
-        Input.AddSource(new DesktopBindings(), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
     }
 
     public string SettingsPath { get; }
@@ -61,7 +62,7 @@ sealed class PanelWorld : IDisposable
 
     public void Dispose()
     {
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         Runtime.Reset();
         _folder.Dispose();
     }

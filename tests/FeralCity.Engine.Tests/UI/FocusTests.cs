@@ -124,5 +124,5 @@ sealed class StickInput : MonoBehaviour, IInputSource
 {
     public float y;
 
-    public void Contribute(InputFrame frame) => frame.AddAxis(Kits.Controls.GamepadInput.LeftStickY, y);
+    public void Contribute(InputFrame frame) => frame.AddAxis(GamepadInput.LeftStickY, y);
 }

@@ -43,7 +43,7 @@ public static class ControlsPanelBuilder
         {
             var action = (GameAction)i;
             var y = RowTop - i * RowStep;
-            UiKit.Label(action + "Label", card, ControlLabels.Of(action), RowTextSize, Theme.TextLight, UiKit.TopLeft, new Vector2(ActionX, y),
+            UiKit.Label(action + "Label", card, GameActions.Label(action), RowTextSize, Theme.TextLight, UiKit.TopLeft, new Vector2(ActionX, y),
                 new Vector2(ColumnWidth, RowHeight), TextAnchor.MiddleLeft);
             panel.keyboardButtons[i] = BindingButton(action + "KeyboardButton", card, panel, nameof(ControlsPanelScript.RebindKeyboard), i, KeyboardX, y);
             panel.gamepadButtons[i] = BindingButton(action + "GamepadButton", card, panel, nameof(ControlsPanelScript.RebindGamepad), i, GamepadX, y);

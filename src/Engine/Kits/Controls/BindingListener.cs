@@ -31,10 +31,11 @@ public sealed class BindingListener : IRuntimeService
     float _elapsed;
     Vector2 _mouseTravel;
     InputControl _result;
+    BindingMap? _map;
 
-    public ControlScheme scheme { get; private set; }
+    public ControlScheme scheme => _map?.scheme ?? ControlScheme.KeyboardMouse;
 
-    public GameAction action { get; private set; }
+    public int action { get; private set; }
 
     /// <summary>From <see cref="Listen"/> until the result has been taken.</summary>
     public bool isListening => _phase != Phase.Idle;
@@ -48,9 +49,10 @@ public sealed class BindingListener : IRuntimeService
     {
     }
 
-    public void Listen(ControlScheme scheme, GameAction action)
+    /// <summary>Starts listening for a control of the map's scheme that the action could take.</summary>
+    public void Listen(BindingMap map, int action)
     {
-        this.scheme = scheme;
+        _map = map;
         this.action = action;
         _phase = Phase.WaitingForRelease;
         _elapsed = 0f;
@@ -121,7 +123,7 @@ public sealed class BindingListener : IRuntimeService
     }
 
     /// <summary>Controls the action could never take are passed over: mouse movement while binding a jump, say.</summary>
-    bool Takes(InputControl control) => BindingMap.Check(scheme, action, control) is BindOutcome.Bound or BindOutcome.Reserved;
+    bool Takes(InputControl control) => _map?.Check(action, control) is BindOutcome.Bound or BindOutcome.Reserved;
 
     bool OtherSchemePressed(InputFrame frame)
     {

@@ -12,37 +12,38 @@ public sealed class BindingMap
     /// <summary>Keys the program keeps for itself.</summary>
     public static readonly KeyCode[] ReservedKeys = [KeyCode.F11];
 
-    readonly InputControl[] _controls = new InputControl[GameActions.Count];
+    readonly InputControl[] _controls;
 
-    public BindingMap(ControlScheme scheme)
+    public BindingMap(ActionSet actions, ControlScheme scheme)
     {
+        this.actions = actions;
         this.scheme = scheme;
+        _controls = new InputControl[actions.Count];
         ResetToDefaults();
     }
 
+    public ActionSet actions { get; }
+
     public ControlScheme scheme { get; }
 
-    public InputControl this[GameAction action] => _controls[(int)action];
+    public InputControl this[int action] => _controls[action];
 
     /// <summary>Raised after any binding changes.</summary>
     public event Action? changed;
 
     /// <summary>Whether the action could take the control at all, ignoring what other actions hold.</summary>
-    public BindOutcome Check(GameAction action, InputControl control) => Check(scheme, action, control);
-
-    /// <summary>Whether an action of that scheme could take the control at all.</summary>
-    public static BindOutcome Check(ControlScheme scheme, GameAction action, InputControl control)
+    public BindOutcome Check(int action, InputControl control)
     {
         if (control.isNone) return BindOutcome.NotAllowed;
         if (control.scheme != scheme) return BindOutcome.WrongDevice;
-        if (control.isAnalog && !GameActions.IsDirectional(action)) return BindOutcome.NotAllowed;
-        if (control.kind == ControlKind.Mouse && !GameActions.IsLook(action)) return BindOutcome.NotAllowed;
+        if (control.isAnalog && !actions.IsDirectional(action)) return BindOutcome.NotAllowed;
+        if (control.kind == ControlKind.Mouse && !actions.IsLook(action)) return BindOutcome.NotAllowed;
         if (control.kind == ControlKind.Key && Array.IndexOf(ReservedKeys, control.key) >= 0) return BindOutcome.Reserved;
         return BindOutcome.Bound;
     }
 
     /// <summary>Binds the control unless it is unfit or another action holds it (then <paramref name="holder"/> names that action).</summary>
-    public BindOutcome TryBind(GameAction action, InputControl control, out GameAction holder)
+    public BindOutcome TryBind(int action, InputControl control, out int holder)
     {
         holder = action;
         var fit = Check(action, control);
@@ -52,22 +53,22 @@ public sealed class BindingMap
             holder = other;
             return BindOutcome.Conflict;
         }
-        if (_controls[(int)action] == control) return BindOutcome.Bound;
-        _controls[(int)action] = control;
+        if (_controls[action] == control) return BindOutcome.Bound;
+        _controls[action] = control;
         changed?.Invoke();
         return BindOutcome.Bound;
     }
 
     /// <summary>The action that uses the control, if any.</summary>
-    public bool TryFindHolder(InputControl control, out GameAction action)
+    public bool TryFindHolder(InputControl control, out int action)
     {
         for (var i = 0; i < _controls.Length; i++)
         {
             if (_controls[i] != control) continue;
-            action = (GameAction)i;
+            action = i;
             return true;
         }
-        action = default;
+        action = -1;
         return false;
     }
 
@@ -84,7 +85,7 @@ public sealed class BindingMap
         var any = false;
         for (var i = 0; i < _controls.Length; i++)
         {
-            var control = DefaultBindings.For(scheme, (GameAction)i);
+            var control = actions.Default(scheme, i);
             any |= _controls[i] != control;
             _controls[i] = control;
         }
@@ -93,7 +94,7 @@ public sealed class BindingMap
 
     public void CopyFrom(BindingMap other)
     {
-        if (other.scheme != scheme) throw new ArgumentException("The maps bind different schemes", nameof(other));
+        if (other.scheme != scheme || other.actions != actions) throw new ArgumentException("The maps bind different schemes or actions", nameof(other));
         Array.Copy(other._controls, _controls, _controls.Length);
         changed?.Invoke();
     }
@@ -104,20 +105,19 @@ public sealed class BindingMap
     /// still without a control gets its default where that is free, else none. A file that swaps two controls
     /// therefore loads as written, and a hand-edited clash never leaves two actions on one control.
     /// </summary>
-    public void Load(Func<GameAction, string?> read)
+    public void Load(Func<int, string?> read)
     {
         Array.Fill(_controls, InputControl.None);
         for (var i = 0; i < _controls.Length; i++)
         {
-            var action = (GameAction)i;
-            if (InputControl.TryParse(read(action), out var control) && !control.isNone && Check(action, control) == BindOutcome.Bound &&
+            if (InputControl.TryParse(read(i), out var control) && !control.isNone && Check(i, control) == BindOutcome.Bound &&
                 !TryFindHolder(control, out _))
                 _controls[i] = control;
         }
         for (var i = 0; i < _controls.Length; i++)
         {
             if (!_controls[i].isNone) continue;
-            var fallback = DefaultBindings.For(scheme, (GameAction)i);
+            var fallback = actions.Default(scheme, i);
             if (!TryFindHolder(fallback, out _)) _controls[i] = fallback;
         }
         changed?.Invoke();

@@ -2,16 +2,10 @@ using System.Collections.Generic;
 
 namespace FeralCity.Engine.Kits.Controls;
 
-/// <summary>What the interface calls actions and controls: "Move forward", "Left Shift", "Left stick up", "A".</summary>
+/// <summary>What the interface calls controls: "Left Shift", "Left stick up", "A". Actions carry their own labels.</summary>
 public static class ControlLabels
 {
     public const string Unbound = "—";
-
-    static readonly string[] ActionNames =
-    [
-        "Move forward", "Move back", "Move left", "Move right", "Look up", "Look down", "Look left", "Look right",
-        "Jump", "Sprint", "Attack", "Special attack", "Howl", "Pause / back",
-    ];
 
     static readonly string[] Directions = ["up", "down", "left", "right"];
 
@@ -34,8 +28,6 @@ public static class ControlLabels
         [KeyCode.LeftControl] = "Left Ctrl", [KeyCode.RightAlt] = "Right Alt", [KeyCode.LeftAlt] = "Left Alt",
         [KeyCode.Mouse0] = "Left mouse", [KeyCode.Mouse1] = "Right mouse", [KeyCode.Mouse2] = "Middle mouse",
     };
-
-    public static string Of(GameAction action) => ActionNames[(int)action];
 
     /// <summary>A short name for a control; called when the interface changes, never per frame.</summary>
     public static string Of(InputControl control)

@@ -1,24 +1,22 @@
 using System;
-using System.Numerics;
-using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Kits.Controls;
 
 /// <summary>
-/// Turns the keyboard, mouse and gamepad that device sources wrote into the frame into the game's named axes,
-/// button and keys, through the player's bindings of both schemes at once: move → "Horizontal"/"Vertical",
-/// look → "Mouse X"/"Mouse Y", jump → "Jump", sprint → Left Shift, attack → F, special attack → B, howl → H,
-/// pause/back → Escape. A key that is itself one of those game keys reaches the game only through its binding:
-/// bound to another action it no longer means its own, and left unbound it keeps its meaning.
+/// Turns the keyboard, mouse and gamepad that device sources wrote into the frame into what the game's actions
+/// feed (named axes, buttons and game keys, see <see cref="ActionOutput"/>), through the player's bindings of both
+/// schemes at once. A key that is itself one of those game keys reaches the game only through its binding: bound
+/// to another action it no longer means its own, and left unbound it keeps its meaning.
 /// While a <see cref="BindingListener"/> listens, the frame is emptied so that nothing else reacts to the press.
 /// Register it after the device and scripted sources (<see cref="InputSourceOrder.Bindings"/>).
 /// </summary>
 public sealed class DesktopBindings : IInputSource
 {
-    // The keys held by the pressed actions, Sprint to Pause in their declared order.
-    static readonly KeyCode[] GameKeys = [KeyCode.LeftShift, KeyCode.F, KeyCode.B, KeyCode.H, KeyCode.Escape];
-
-    readonly bool[] _gameKeys = new bool[GameKeys.Length];
+    readonly ControlSettings _controls;
+    readonly ActionSet _actions;
+    readonly float[] _axes;
+    readonly bool[] _buttons;
+    readonly bool[] _keys;
 
     /// <summary>Look turn per pixel of captured mouse movement at sensitivity 1, tuned on a 1080p window.</summary>
     public float mouseDegreesPerPixel = 0.12f;
@@ -29,8 +27,15 @@ public sealed class DesktopBindings : IInputSource
     /// <summary>Look rate of a held look key at mouse sensitivity 1.</summary>
     public float keyLookDegreesPerSecond = 150f;
 
-    /// <summary>The bindings to follow; null follows <see cref="SettingsStore.current"/>.</summary>
-    public ControlSettings? controls;
+    /// <summary>Follows the bindings and look settings given, as they change.</summary>
+    public DesktopBindings(ControlSettings controls)
+    {
+        _controls = controls;
+        _actions = controls.actions;
+        _axes = new float[_actions.axes.Count];
+        _buttons = new bool[_actions.buttons.Count];
+        _keys = new bool[_actions.keys.Count];
+    }
 
     public void Contribute(InputFrame frame)
     {
@@ -43,77 +48,57 @@ public sealed class DesktopBindings : IInputSource
             return;
         }
 
-        var settings = controls ?? SettingsStore.current.Controls;
+        var settings = _controls;
         var captured = CursorCapture.IsCaptured;
         var dt = Time.unscaledDeltaTime;
-        Array.Clear(_gameKeys);
-        var move = Vector2.Zero;
-        var look = Vector2.Zero;
-        var jump = false;
+        Array.Clear(_axes);
+        Array.Clear(_buttons);
+        Array.Clear(_keys);
         Accumulate(settings.KeyboardMouse, frame, captured, keyLookDegreesPerSecond * settings.MouseSensitivity,
-            dt > 0f ? mouseDegreesPerPixel * settings.MouseSensitivity / dt : 0f, settings.InvertMouseY, ref move, ref look, ref jump);
-        Accumulate(settings.Gamepad, frame, captured, gamepadLookDegreesPerSecond * settings.StickSensitivity, 0f, settings.InvertStickY,
-            ref move, ref look, ref jump);
+            dt > 0f ? mouseDegreesPerPixel * settings.MouseSensitivity / dt : 0f, settings.InvertMouseY);
+        Accumulate(settings.Gamepad, frame, captured, gamepadLookDegreesPerSecond * settings.StickSensitivity, 0f, settings.InvertStickY);
 
-        for (var i = 0; i < GameKeys.Length; i++)
+        var keys = _actions.keys;
+        for (var i = 0; i < _keys.Length; i++)
         {
-            var key = GameKeys[i];
+            var key = keys[i];
             var raw = frame.GetKey(key) && !settings.KeyboardMouse.IsBound(key);
-            frame.Keys[(int)key] = _gameKeys[i] || raw;
+            frame.Keys[(int)key] = _keys[i] || raw;
         }
-        if (jump) frame.SetButton(ControlNames.Jump);
-        frame.AddAxis(ControlNames.Horizontal, Mathf.Clamp(move.X, -1f, 1f));
-        frame.AddAxis(ControlNames.Vertical, Mathf.Clamp(move.Y, -1f, 1f));
-        frame.AddAxis(ControlNames.MouseX, look.X);
-        frame.AddAxis(ControlNames.MouseY, look.Y);
+        for (var i = 0; i < _buttons.Length; i++)
+            if (_buttons[i]) frame.SetButton(_actions.buttons[i]);
+        for (var i = 0; i < _axes.Length; i++)
+            frame.AddAxis(_actions.axes[i], _actions.IsMoveAxis(i) ? Mathf.Clamp(_axes[i], -1f, 1f) : _axes[i]);
     }
 
     /// <summary>
-    /// Adds one scheme's actions: movement as -1..1 per axis, look as degrees per second ("Mouse Y" grows looking
-    /// down), pressed actions into the game keys and the jump button.
+    /// Adds one scheme's held actions: movement as -1..1 per axis, look as degrees per second (the vertical look
+    /// axis flipped when inverted), pressed actions into their buttons and game keys.
     /// </summary>
-    void Accumulate(BindingMap map, InputFrame frame, bool captured, float lookRate, float mouseRate, bool invertY,
-        ref Vector2 move, ref Vector2 look, ref bool jump)
+    void Accumulate(BindingMap map, InputFrame frame, bool captured, float lookRate, float mouseRate, bool invertY)
     {
         var ySign = invertY ? -1f : 1f;
-        for (var i = 0; i < GameActions.Count; i++)
+        for (var i = 0; i < _actions.Count; i++)
         {
-            var action = (GameAction)i;
-            var control = map[action];
+            var control = map[i];
             var amount = control.Read(frame, captured);
             if (amount <= 0f) continue;
-            var rate = control.kind == ControlKind.Mouse ? amount * mouseRate : amount * lookRate;
-            switch (action)
+            var output = _actions[i].output;
+            var slot = _actions.Slot(i);
+            switch (output.kind)
             {
-                case GameAction.MoveForward:
-                    move.Y += amount;
+                case ActionOutputKind.MoveAxis:
+                    _axes[slot] += amount * output.sign;
                     break;
-                case GameAction.MoveBack:
-                    move.Y -= amount;
+                case ActionOutputKind.LookAxis:
+                    var rate = control.kind == ControlKind.Mouse ? amount * mouseRate : amount * lookRate;
+                    _axes[slot] += rate * output.sign * (output.vertical ? ySign : 1f);
                     break;
-                case GameAction.MoveLeft:
-                    move.X -= amount;
-                    break;
-                case GameAction.MoveRight:
-                    move.X += amount;
-                    break;
-                case GameAction.LookUp:
-                    look.Y -= rate * ySign;
-                    break;
-                case GameAction.LookDown:
-                    look.Y += rate * ySign;
-                    break;
-                case GameAction.LookLeft:
-                    look.X -= rate;
-                    break;
-                case GameAction.LookRight:
-                    look.X += rate;
-                    break;
-                case GameAction.Jump:
-                    jump = true;
+                case ActionOutputKind.Button:
+                    _buttons[slot] = true;
                     break;
                 default:
-                    _gameKeys[action - GameAction.Sprint] = true;
+                    _keys[slot] = true;
                     break;
             }
         }

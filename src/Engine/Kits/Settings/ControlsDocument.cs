@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>The controls part of the settings file: one control name per action and scheme, and the look settings.</summary>
-internal sealed class ControlsDocument
+public sealed class ControlsDocument
 {
     public Dictionary<string, string?>? KeyboardMouse { get; set; }
 

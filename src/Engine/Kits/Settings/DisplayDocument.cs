@@ -1,7 +1,7 @@
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>The display part of the settings file; "frameRateCap" 0 means off.</summary>
-internal sealed class DisplayDocument
+public sealed class DisplayDocument
 {
     public string? Mode { get; set; }
 

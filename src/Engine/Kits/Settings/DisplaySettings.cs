@@ -1,4 +1,6 @@
 using System;
+using System.Globalization;
+using System.Text.Json;
 
 namespace FeralCity.Engine.Kits.Settings;
 
@@ -7,7 +9,7 @@ namespace FeralCity.Engine.Kits.Settings;
 /// frame-rate cap. Setters clamp: sizes to [<see cref="MinWidth"/>, <see cref="MaxSide"/>] by
 /// [<see cref="MinHeight"/>, <see cref="MaxSide"/>], positions to ±<see cref="MaxSide"/>.
 /// </summary>
-public sealed class DisplaySettings
+public sealed class DisplaySettings : SettingsSection<DisplayDocument>
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
@@ -19,6 +21,11 @@ public sealed class DisplaySettings
     int _height = DefaultHeight;
     int? _x;
     int? _y;
+
+    public DisplaySettings()
+        : base("display")
+    {
+    }
 
     public DisplayMode Mode { get; set; } = DisplayMode.Windowed;
 
@@ -51,7 +58,7 @@ public sealed class DisplaySettings
 
     public WindowSize Size => new(_width, _height);
 
-    public void ResetToDefaults()
+    public override void ResetToDefaults()
     {
         Mode = DisplayMode.Windowed;
         _width = DefaultWidth;
@@ -60,6 +67,8 @@ public sealed class DisplaySettings
         _y = null;
         FrameRateCap = FrameRateCap.Fps60;
     }
+
+    public override void CopyFrom(ISettingsSection other) => CopyFrom((DisplaySettings)other);
 
     public void CopyFrom(DisplaySettings other)
     {
@@ -70,4 +79,31 @@ public sealed class DisplaySettings
         _y = other._y;
         FrameRateCap = other.FrameRateCap;
     }
+
+    protected override DisplayDocument ToDocument() => new()
+    {
+        Mode = JsonNamingPolicy.CamelCase.ConvertName(Mode.ToString()),
+        Width = Width,
+        Height = Height,
+        X = X,
+        Y = Y,
+        FrameRateCap = (int)FrameRateCap,
+    };
+
+    protected override void Apply(DisplayDocument from)
+    {
+        if (Enum.TryParse<DisplayMode>(from.Mode, ignoreCase: true, out var mode) && Enum.IsDefined(mode) && !IsNumber(from.Mode)) Mode = mode;
+        if (from.Width is { } width) Width = Whole(width);
+        if (from.Height is { } height) Height = Whole(height);
+        if (from.X is { } x && from.Y is { } y)
+        {
+            X = Whole(x);
+            Y = Whole(y);
+        }
+        if (from.FrameRateCap is { } cap) FrameRateCap = FrameRateLimit.Nearest(cap);
+    }
+
+    static int Whole(double value) => (int)Math.Clamp(Math.Round(value), int.MinValue, int.MaxValue);
+
+    static bool IsNumber(string? text) => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 }

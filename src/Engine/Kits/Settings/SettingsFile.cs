@@ -1,5 +1,5 @@
 using System;
-using System.Collections.Generic;
+using System.Buffers;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -19,6 +19,9 @@ public static class SettingsFile
     public const string FileName = "settings.json";
     public const int Version = 1;
 
+    const string VersionKey = "version";
+    const string PauseOnFocusLossKey = "pauseOnFocusLoss";
+
     // Far beyond any real settings file; a bigger one is not ours.
     const long MaxBytes = 1 << 20;
 
@@ -32,9 +35,9 @@ public static class SettingsFile
     };
 
     /// <summary>The settings in the file; defaults when it is missing, and when it is unusable (which is then set aside).</summary>
-    public static ProgramSettings Read(string path)
+    public static ProgramSettings Read(string path, ActionSet actions)
     {
-        var settings = new ProgramSettings();
+        var settings = new ProgramSettings(actions);
         string json;
         try
         {
@@ -84,101 +87,65 @@ public static class SettingsFile
 
     public static string ToJson(ProgramSettings settings)
     {
-        var display = settings.Display;
-        var controls = settings.Controls;
-        var document = new SettingsDocument
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            Display = new DisplayDocument
+            writer.WriteStartObject();
+            writer.WriteNumber(VersionKey, Version);
+            foreach (var section in settings.sections)
             {
-                Mode = JsonNamingPolicy.CamelCase.ConvertName(display.Mode.ToString()),
-                Width = display.Width,
-                Height = display.Height,
-                X = display.X,
-                Y = display.Y,
-                FrameRateCap = (int)display.FrameRateCap,
-            },
-            Controls = new ControlsDocument
-            {
-                KeyboardMouse = Names(controls.KeyboardMouse),
-                Gamepad = Names(controls.Gamepad),
-                MouseSensitivity = Math.Round(controls.MouseSensitivity, 3),
-                InvertMouseY = controls.InvertMouseY,
-                StickSensitivity = Math.Round(controls.StickSensitivity, 3),
-                InvertStickY = controls.InvertStickY,
-            },
-            PauseOnFocusLoss = settings.PauseOnFocusLoss,
-        };
-        return JsonSerializer.Serialize(document, Options) + "\n";
+                writer.WritePropertyName(section.key);
+                section.Write(writer, Options);
+            }
+            writer.WriteBoolean(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
     }
 
-    /// <summary>Fills <paramref name="settings"/> from JSON; false, saying why, when it is not a settings document.</summary>
+    /// <summary>
+    /// Fills <paramref name="settings"/> from JSON; false, saying why, when it is not a settings document. Every
+    /// member may be missing (the default stays); a member of the wrong JSON type makes the whole file invalid.
+    /// </summary>
     public static bool TryParse(string json, ProgramSettings settings, out string problem)
     {
-        SettingsDocument? document;
         try
         {
-            document = JsonSerializer.Deserialize<SettingsDocument>(json, Options);
+            var root = JsonSerializer.Deserialize<JsonElement>(json, Options);
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = root.ValueKind == JsonValueKind.Null ? "it holds no settings" : "it is not a JSON object";
+                return false;
+            }
+            foreach (var member in root.EnumerateObject()) Apply(member, settings);
         }
         catch (JsonException e)
         {
             problem = e.Message;
             return false;
         }
-        if (document is null)
-        {
-            problem = "it holds no settings";
-            return false;
-        }
         problem = "";
-        if (document.Display is { } display) Apply(display, settings.Display);
-        if (document.Controls is { } controls) Apply(controls, settings.Controls);
-        if (document.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
         return true;
     }
 
-    static void Apply(DisplayDocument from, DisplaySettings to)
+    static void Apply(JsonProperty member, ProgramSettings settings)
     {
-        if (Enum.TryParse<DisplayMode>(from.Mode, ignoreCase: true, out var mode) && Enum.IsDefined(mode) && !IsNumber(from.Mode)) to.Mode = mode;
-        if (from.Width is { } width) to.Width = Whole(width);
-        if (from.Height is { } height) to.Height = Whole(height);
-        if (from.X is { } x && from.Y is { } y)
+        if (Is(member, VersionKey))
         {
-            to.X = Whole(x);
-            to.Y = Whole(y);
+            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out _)) throw new JsonException("the version is not a whole number");
+            return;
         }
-        if (from.FrameRateCap is { } cap) to.FrameRateCap = FrameRateLimit.Nearest(cap);
-    }
-
-    static void Apply(ControlsDocument from, ControlSettings to)
-    {
-        if (from.KeyboardMouse is { } keyboard) Load(keyboard, to.KeyboardMouse);
-        if (from.Gamepad is { } gamepad) Load(gamepad, to.Gamepad);
-        if (from.MouseSensitivity is { } mouse) to.MouseSensitivity = (float)mouse;
-        if (from.StickSensitivity is { } stick) to.StickSensitivity = (float)stick;
-        if (from.InvertMouseY is { } invertMouse) to.InvertMouseY = invertMouse;
-        if (from.InvertStickY is { } invertStick) to.InvertStickY = invertStick;
-    }
-
-    static void Load(Dictionary<string, string?> written, BindingMap map)
-    {
-        var names = new Dictionary<string, string?>(written, StringComparer.OrdinalIgnoreCase);
-        map.Load(action => names.TryGetValue(action.ToString(), out var name) ? name : null);
-    }
-
-    static Dictionary<string, string?> Names(BindingMap map)
-    {
-        var names = new Dictionary<string, string?>();
-        for (var i = 0; i < GameActions.Count; i++)
+        if (Is(member, PauseOnFocusLossKey))
         {
-            var action = (GameAction)i;
-            names[JsonNamingPolicy.CamelCase.ConvertName(action.ToString())] = map[action].name;
+            if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.PauseOnFocusLoss = member.Value.GetBoolean();
+            else if (member.Value.ValueKind != JsonValueKind.Null) throw new JsonException($"{PauseOnFocusLossKey} is not true or false");
+            return;
         }
-        return names;
+        foreach (var section in settings.sections)
+            if (Is(member, section.key)) section.Read(member.Value, Options);
     }
 
-    static int Whole(double value) => (int)Math.Clamp(Math.Round(value), int.MinValue, int.MaxValue);
-
-    static bool IsNumber(string? text) => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+    static bool Is(JsonProperty member, string key) => string.Equals(member.Name, key, StringComparison.OrdinalIgnoreCase);
 
     static void SetAside(string path, string problem)
     {

@@ -1,7 +1,6 @@
 using FeralCity.Engine.Kits.Controls;
-using FeralCity.Engine.Kits.Settings;
 
-namespace FeralCity.Engine.Tests.Controls;
+namespace FeralCity.Game.Tests.Controls;
 
 public class DesktopBindingsTests
 {
@@ -25,7 +24,7 @@ public class DesktopBindingsTests
     public void A_held_default_control_feeds_its_axis_key_or_button(KeyCode source, string axis, float value, KeyCode key, string button, bool captured)
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         CursorCapture.IsCaptured = captured;
         world.Device.Held.Add(source);
 
@@ -40,7 +39,7 @@ public class DesktopBindingsTests
     public void The_free_pointer_does_not_attack()
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         world.Device.Held.Add(KeyCode.Mouse0);
 
         world.Step();
@@ -52,7 +51,7 @@ public class DesktopBindingsTests
     public void Keys_and_stick_together_never_pass_full_deflection()
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         world.Device.Held.UnionWith([KeyCode.W, KeyCode.A]);
         world.Device.Axes[GamepadInput.LeftStickY] = 0.6f;
         world.Device.Axes[GamepadInput.LeftStickX] = 0.5f;
@@ -71,8 +70,8 @@ public class DesktopBindingsTests
     public void Mouse_movement_turns_the_look_axes_only_while_captured(bool captured, bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        var controls = new ControlSettings { InvertMouseY = invert, MouseSensitivity = sensitivity };
-        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
+        var controls = new ControlSettings(GameActions.Set) { InvertMouseY = invert, MouseSensitivity = sensitivity };
+        Input.AddSource(new DesktopBindings(controls), InputSourceOrder.Bindings);
         CursorCapture.IsCaptured = captured;
         world.Device.Delta = new Vector2(10f, 5f);
 
@@ -89,8 +88,8 @@ public class DesktopBindingsTests
     public void The_right_stick_turns_at_its_rate_and_up_looks_up(bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        var controls = new ControlSettings { InvertStickY = invert, StickSensitivity = sensitivity };
-        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
+        var controls = new ControlSettings(GameActions.Set) { InvertStickY = invert, StickSensitivity = sensitivity };
+        Input.AddSource(new DesktopBindings(controls), InputSourceOrder.Bindings);
         world.Device.Axes[GamepadInput.RightStickX] = 0.5f;
         world.Device.Axes[GamepadInput.RightStickY] = 1f;
 
@@ -104,10 +103,10 @@ public class DesktopBindingsTests
     public void A_game_key_bound_to_another_action_means_only_that_action_and_an_unbound_one_keeps_its_meaning()
     {
         using var world = new ControlsWorld();
-        var controls = new ControlSettings();
-        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind(GameAction.Howl, InputControl.Key(KeyCode.F), out _));
-        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind(GameAction.Jump, InputControl.Key(KeyCode.J), out _));
-        Input.AddSource(new DesktopBindings { controls = controls }, InputSourceOrder.Bindings);
+        var controls = new ControlSettings(GameActions.Set);
+        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind((int)GameAction.Howl, InputControl.Key(KeyCode.F), out _));
+        Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.J), out _));
+        Input.AddSource(new DesktopBindings(controls), InputSourceOrder.Bindings);
 
         world.Device.Held.Add(KeyCode.F);
         world.Step();
@@ -125,11 +124,11 @@ public class DesktopBindingsTests
     public void A_listening_prompt_takes_the_next_press_after_a_release_and_nothing_else_sees_it()
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         var listener = Runtime.Service<BindingListener>();
         world.Device.Held.Add(KeyCode.Return);
         world.Step();
-        listener.Listen(ControlScheme.KeyboardMouse, GameAction.Jump);
+        listener.Listen(new ControlSettings(GameActions.Set).For(ControlScheme.KeyboardMouse), (int)GameAction.Jump);
 
         world.Step(3);
         Assert.False(listener.TryTakeResult(out _));
@@ -153,9 +152,9 @@ public class DesktopBindingsTests
     public void The_other_schemes_devices_or_the_timeout_cancel_a_prompt(ControlScheme scheme, KeyCode other)
     {
         using var world = new ControlsWorld();
-        Input.AddSource(new DesktopBindings { controls = new ControlSettings() }, InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         var listener = Runtime.Service<BindingListener>();
-        listener.Listen(scheme, GameAction.Attack);
+        listener.Listen(new ControlSettings(GameActions.Set).For(scheme), (int)GameAction.Attack);
         world.Step(2);
         world.Device.Held.Add(other);
         world.Step();
@@ -164,7 +163,7 @@ public class DesktopBindingsTests
         Assert.True(listener.TryTakeResult(out var cancelled));
         Assert.True(cancelled.isNone);
 
-        listener.Listen(scheme, GameAction.Attack);
+        listener.Listen(new ControlSettings(GameActions.Set).For(scheme), (int)GameAction.Attack);
         world.Step((int)(BindingListener.TimeoutSeconds * 60) + 2);
         Assert.True(listener.TryTakeResult(out var timedOut));
         Assert.True(timedOut.isNone);

@@ -1,6 +1,6 @@
 using FeralCity.Engine.Kits.Controls;
 
-namespace FeralCity.Engine.Tests.Controls;
+namespace FeralCity.Testing;
 
 /// <summary>A test world with a fake device, a chosen window size and a free cursor, all put back afterwards.</summary>
 public sealed class ControlsWorld : IDisposable

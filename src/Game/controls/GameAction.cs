@@ -1,6 +1,6 @@
-namespace FeralCity.Engine.Kits.Controls;
+namespace FeralCity.Game;
 
-/// <summary>What the player does; each action has one control per <see cref="ControlScheme"/>.</summary>
+/// <summary>What the player does, in the order of <see cref="GameActions.Set"/>; each has one control per scheme.</summary>
 public enum GameAction
 {
     MoveForward,

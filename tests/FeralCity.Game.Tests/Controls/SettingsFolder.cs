@@ -1,7 +1,7 @@
 using System.IO;
 using FeralCity.Engine.Kits.Settings;
 
-namespace FeralCity.Engine.Tests.Settings;
+namespace FeralCity.Game.Tests.Controls;
 
 /// <summary>A scratch config folder for one test; the program's settings go back to in-memory defaults afterwards.</summary>
 sealed class SettingsFolder : IDisposable
@@ -9,7 +9,7 @@ sealed class SettingsFolder : IDisposable
     public SettingsFolder()
     {
         Runtime.Reset();
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         Root = Directory.CreateTempSubdirectory("feralcity-settings-").FullName;
     }
 
@@ -23,7 +23,7 @@ sealed class SettingsFolder : IDisposable
 
     public void Dispose()
     {
-        SettingsStore.UseDefaults();
+        SettingsStore.UseDefaults(GameActions.Set);
         Runtime.Reset();
         try
         {

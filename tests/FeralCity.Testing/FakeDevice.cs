@@ -1,4 +1,4 @@
-namespace FeralCity.Engine.Tests.Controls;
+namespace FeralCity.Testing;
 
 /// <summary>A device source whose keys, sticks and pointer the test sets between frames.</summary>
 public sealed class FakeDevice : IInputSource

@@ -1,7 +1,6 @@
 using System;
-using FeralCity.Engine.Kits.Controls;
 
-namespace FeralCity.Engine.Kits.Settings;
+namespace FeralCity.Engine.Kits.Controls;
 
 /// <summary>The player's bindings for both schemes and how strongly, and which way up, the mouse and the sticks look.</summary>
 public sealed class ControlSettings
@@ -12,9 +11,18 @@ public sealed class ControlSettings
     float _mouseSensitivity = 1f;
     float _stickSensitivity = 1f;
 
-    public BindingMap KeyboardMouse { get; } = new(ControlScheme.KeyboardMouse);
+    public ControlSettings(ActionSet actions)
+    {
+        this.actions = actions;
+        KeyboardMouse = new BindingMap(actions, ControlScheme.KeyboardMouse);
+        Gamepad = new BindingMap(actions, ControlScheme.Gamepad);
+    }
 
-    public BindingMap Gamepad { get; } = new(ControlScheme.Gamepad);
+    public ActionSet actions { get; }
+
+    public BindingMap KeyboardMouse { get; }
+
+    public BindingMap Gamepad { get; }
 
     /// <summary>Multiplies mouse look (and look keys); clamped to [<see cref="MinSensitivity"/>, <see cref="MaxSensitivity"/>].</summary>
     public float MouseSensitivity

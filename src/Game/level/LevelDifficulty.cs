@@ -1,6 +1,4 @@
-using FeralCity.Game;
-
-namespace FeralCity.Content;
+namespace FeralCity.Game;
 
 /// <summary>
 /// A level's own bite strength: when the level is switched on (after the animal has been chosen, before it wakes),

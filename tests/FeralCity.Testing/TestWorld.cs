@@ -1,4 +1,4 @@
-namespace FeralCity.Engine.Tests;
+namespace FeralCity.Testing;
 
 /// <summary>A fresh engine world per test, stepped at a fixed frame rate.</summary>
 public sealed class TestWorld : IDisposable

@@ -2,7 +2,7 @@ using System.IO;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 
-namespace FeralCity.Engine.Tests.Settings;
+namespace FeralCity.Game.Tests.Controls;
 
 public class SettingsFileTests
 {
@@ -10,7 +10,7 @@ public class SettingsFileTests
     public void Settings_written_and_read_back_are_the_same_and_no_temporary_file_is_left()
     {
         using var folder = new SettingsFolder();
-        var settings = new ProgramSettings { PauseOnFocusLoss = false };
+        var settings = new ProgramSettings(GameActions.Set) { PauseOnFocusLoss = false };
         settings.Display.Mode = DisplayMode.Borderless;
         settings.Display.Width = 1600;
         settings.Display.Height = 900;
@@ -18,10 +18,10 @@ public class SettingsFileTests
         settings.Display.Y = 40;
         settings.Display.FrameRateCap = FrameRateCap.Off;
         var controls = settings.Controls;
-        controls.KeyboardMouse.TryBind(GameAction.Jump, InputControl.Key(KeyCode.E), out _);
-        controls.KeyboardMouse.TryBind(GameAction.LookLeft, InputControl.Key(KeyCode.Q), out _);
-        controls.Gamepad.TryBind(GameAction.MoveForward, InputControl.Key(GamepadInput.DPadUp), out _);
-        controls.Gamepad.TryBind(GameAction.LookUp, InputControl.LeftStick(AxisDirection.Up), out _);
+        controls.KeyboardMouse.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.E), out _);
+        controls.KeyboardMouse.TryBind((int)GameAction.LookLeft, InputControl.Key(KeyCode.Q), out _);
+        controls.Gamepad.TryBind((int)GameAction.MoveForward, InputControl.Key(GamepadInput.DPadUp), out _);
+        controls.Gamepad.TryBind((int)GameAction.LookUp, InputControl.LeftStick(AxisDirection.Up), out _);
         controls.MouseSensitivity = 2.5f;
         controls.StickSensitivity = 0.4f;
         controls.InvertMouseY = true;
@@ -29,11 +29,11 @@ public class SettingsFileTests
 
         SettingsFile.Write(folder.FilePath, settings);
         SettingsFile.Write(folder.FilePath, settings);
-        var read = SettingsFile.Read(folder.FilePath);
+        var read = SettingsFile.Read(folder.FilePath, GameActions.Set);
 
         Assert.Equal(SettingsFile.ToJson(settings), SettingsFile.ToJson(read));
-        Assert.Equal(InputControl.Key(KeyCode.E), read.Controls.KeyboardMouse[GameAction.Jump]);
-        Assert.Equal(InputControl.LeftStick(AxisDirection.Up), read.Controls.Gamepad[GameAction.LookUp]);
+        Assert.Equal(InputControl.Key(KeyCode.E), read.Controls.KeyboardMouse[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.LeftStick(AxisDirection.Up), read.Controls.Gamepad[(int)GameAction.LookUp]);
         Assert.Equal(-1200, read.Display.X);
         Assert.Equal(new[] { folder.FilePath }, Directory.GetFiles(folder.Root));
     }
@@ -52,9 +52,9 @@ public class SettingsFileTests
         folder.Write(content);
         using var log = new LogCapture();
 
-        SettingsStore.Open(folder.FilePath);
+        SettingsStore.Open(folder.FilePath, GameActions.Set);
 
-        Assert.Equal(SettingsFile.ToJson(new ProgramSettings()), SettingsFile.ToJson(SettingsStore.current));
+        Assert.Equal(SettingsFile.ToJson(new ProgramSettings(GameActions.Set)), SettingsFile.ToJson(SettingsStore.current));
         Assert.False(File.Exists(folder.FilePath));
         var aside = Assert.Single(folder.SetAside());
         Assert.Equal(content, File.ReadAllText(aside));
@@ -85,7 +85,7 @@ public class SettingsFileTests
             }
             """);
 
-        SettingsStore.Open(folder.FilePath);
+        SettingsStore.Open(folder.FilePath, GameActions.Set);
 
         var settings = SettingsStore.current;
         Assert.Empty(folder.SetAside());
@@ -96,13 +96,13 @@ public class SettingsFileTests
         Assert.Equal(-5, settings.Display.Y);
         Assert.Equal(FrameRateCap.Fps60, settings.Display.FrameRateCap);
         var keyboard = settings.Controls.KeyboardMouse;
-        Assert.Equal(DefaultBindings.For(ControlScheme.KeyboardMouse, GameAction.Jump), keyboard[GameAction.Jump]);
-        Assert.Equal(DefaultBindings.For(ControlScheme.KeyboardMouse, GameAction.Attack), keyboard[GameAction.Attack]);
-        Assert.Equal(DefaultBindings.For(ControlScheme.KeyboardMouse, GameAction.Howl), keyboard[GameAction.Howl]);
-        Assert.Equal(DefaultBindings.For(ControlScheme.KeyboardMouse, GameAction.Sprint), keyboard[GameAction.Sprint]);
-        Assert.Equal(InputControl.Key(KeyCode.F), keyboard[GameAction.MoveBack]);
-        Assert.Equal(DefaultBindings.For(ControlScheme.Gamepad, GameAction.Jump), settings.Controls.Gamepad[GameAction.Jump]);
-        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Controls.Gamepad[GameAction.MoveForward]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Jump), keyboard[(int)GameAction.Jump]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Attack), keyboard[(int)GameAction.Attack]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Howl), keyboard[(int)GameAction.Howl]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Sprint), keyboard[(int)GameAction.Sprint]);
+        Assert.Equal(InputControl.Key(KeyCode.F), keyboard[(int)GameAction.MoveBack]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.Gamepad, (int)GameAction.Jump), settings.Controls.Gamepad[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Controls.Gamepad[(int)GameAction.MoveForward]);
         Assert.Equal(ControlSettings.MaxSensitivity, settings.Controls.MouseSensitivity);
         Assert.Equal(ControlSettings.MinSensitivity, settings.Controls.StickSensitivity);
     }
@@ -117,7 +117,7 @@ public class SettingsFileTests
     [InlineData(1000, FrameRateCap.Fps120)]
     public void A_frame_rate_cap_from_the_file_goes_to_the_nearest_choice(double written, FrameRateCap expected)
     {
-        var settings = new ProgramSettings();
+        var settings = new ProgramSettings(GameActions.Set);
         Assert.True(SettingsFile.TryParse($"{{\"display\": {{\"frameRateCap\": {written.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}}}",
             settings, out var problem), problem);
         Assert.Equal(expected, settings.Display.FrameRateCap);
@@ -126,17 +126,17 @@ public class SettingsFileTests
     [Fact]
     public void A_file_that_swaps_two_controls_loads_as_written_and_a_clash_never_doubles_a_control()
     {
-        var settings = new ProgramSettings();
+        var settings = new ProgramSettings(GameActions.Set);
         Assert.True(SettingsFile.TryParse("""
             { "controls": { "keyboardMouse": { "jump": "Mouse0", "attack": "Space", "howl": "Space", "specialAttack": "H" } } }
             """, settings, out _));
 
         var keyboard = settings.Controls.KeyboardMouse;
-        Assert.Equal(InputControl.Key(KeyCode.Mouse0), keyboard[GameAction.Jump]);
-        Assert.Equal(InputControl.Key(KeyCode.Space), keyboard[GameAction.Attack]);
-        Assert.Equal(InputControl.Key(KeyCode.H), keyboard[GameAction.SpecialAttack]);
+        Assert.Equal(InputControl.Key(KeyCode.Mouse0), keyboard[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(KeyCode.Space), keyboard[(int)GameAction.Attack]);
+        Assert.Equal(InputControl.Key(KeyCode.H), keyboard[(int)GameAction.SpecialAttack]);
         // Howl's Space was taken and its default H is too: it is left without a control rather than sharing one.
-        Assert.True(keyboard[GameAction.Howl].isNone);
+        Assert.True(keyboard[(int)GameAction.Howl].isNone);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class SettingsFileTests
         using var folder = new SettingsFolder();
         var blocker = System.IO.Path.Combine(folder.Root, "blocked");
         File.WriteAllText(blocker, "a file where the folder should be");
-        SettingsStore.Open(System.IO.Path.Combine(blocker, SettingsFile.FileName));
+        SettingsStore.Open(System.IO.Path.Combine(blocker, SettingsFile.FileName), GameActions.Set);
         using var log = new LogCapture();
 
         SettingsStore.Save();

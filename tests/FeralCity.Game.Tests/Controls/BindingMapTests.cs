@@ -1,6 +1,6 @@
 using FeralCity.Engine.Kits.Controls;
 
-namespace FeralCity.Engine.Tests.Settings;
+namespace FeralCity.Game.Tests.Controls;
 
 public class BindingMapTests
 {
@@ -21,12 +21,12 @@ public class BindingMapTests
     [MemberData(nameof(Fits))]
     public void An_unfit_control_is_refused_and_changes_nothing(ControlScheme scheme, GameAction action, string control, BindOutcome expected)
     {
-        var map = new BindingMap(scheme);
+        var map = new BindingMap(GameActions.Set, scheme);
         Assert.True(InputControl.TryParse(control, out var parsed));
-        var before = map[action];
+        var before = map[(int)action];
 
-        Assert.Equal(expected, map.TryBind(action, parsed, out _));
-        Assert.Equal(expected == BindOutcome.Bound ? parsed : before, map[action]);
+        Assert.Equal(expected, map.TryBind((int)action, parsed, out _));
+        Assert.Equal(expected == BindOutcome.Bound ? parsed : before, map[(int)action]);
     }
 
     [Theory]
@@ -35,33 +35,33 @@ public class BindingMapTests
     [InlineData(ControlScheme.Gamepad, GameAction.Attack, KeyCode.JoystickButton0, GameAction.Jump)]
     public void A_control_held_by_another_action_is_refused_and_names_that_action(ControlScheme scheme, GameAction action, KeyCode key, GameAction holder)
     {
-        var map = new BindingMap(scheme);
+        var map = new BindingMap(GameActions.Set, scheme);
         var changes = 0;
         map.changed += () => changes++;
-        var before = map[action];
+        var before = map[(int)action];
 
-        Assert.Equal(BindOutcome.Conflict, map.TryBind(action, InputControl.Key(key), out var found));
+        Assert.Equal(BindOutcome.Conflict, map.TryBind((int)action, InputControl.Key(key), out var found));
 
-        Assert.Equal(holder, found);
-        Assert.Equal(before, map[action]);
-        Assert.Equal(InputControl.Key(key), map[holder]);
+        Assert.Equal((int)holder, found);
+        Assert.Equal(before, map[(int)action]);
+        Assert.Equal(InputControl.Key(key), map[(int)holder]);
         Assert.Equal(0, changes);
     }
 
     [Fact]
     public void Rebinding_an_action_to_its_own_control_is_no_conflict_and_a_reset_brings_every_default_back()
     {
-        var map = new BindingMap(ControlScheme.KeyboardMouse);
-        Assert.Equal(BindOutcome.Bound, map.TryBind(GameAction.Jump, InputControl.Key(KeyCode.Space), out _));
-        Assert.Equal(BindOutcome.Bound, map.TryBind(GameAction.Jump, InputControl.Key(KeyCode.J), out _));
-        Assert.Equal(BindOutcome.Bound, map.TryBind(GameAction.Attack, InputControl.Key(KeyCode.Space), out _));
+        var map = new BindingMap(GameActions.Set, ControlScheme.KeyboardMouse);
+        Assert.Equal(BindOutcome.Bound, map.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.Space), out _));
+        Assert.Equal(BindOutcome.Bound, map.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.J), out _));
+        Assert.Equal(BindOutcome.Bound, map.TryBind((int)GameAction.Attack, InputControl.Key(KeyCode.Space), out _));
         var changes = 0;
         map.changed += () => changes++;
 
         map.ResetToDefaults();
 
         for (var i = 0; i < GameActions.Count; i++)
-            Assert.Equal(DefaultBindings.For(ControlScheme.KeyboardMouse, (GameAction)i), map[(GameAction)i]);
+            Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, i), map[i]);
         Assert.Equal(1, changes);
     }
 

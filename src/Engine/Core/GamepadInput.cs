@@ -1,4 +1,4 @@
-namespace FeralCity.Engine.Kits.Controls;
+namespace FeralCity.Engine;
 
 /// <summary>
 /// How a device source reports gamepad 0: sticks as named axes (-1..1, y positive up, dead zone applied),
