@@ -14,7 +14,7 @@ using FeralCity.Services.RemoteConfig;
 namespace FeralCity.Desktop.Hosting;
 
 /// <summary>
-/// Sets up the process (data folder, log, prefs, main thread, the simulated ad networks on their <c>--ads</c> profile,
+/// Sets up the process (data folder and its lock, log, prefs, main thread, the simulated ad networks on their <c>--ads</c> profile,
 /// the remote settings from <c>--remote-config</c>, scenes), runs the frame loop and tears down.
 /// </summary>
 public static class GameHost
@@ -42,6 +42,12 @@ public static class GameHost
             Console.Error.WriteLine($"The data folder {dataDir} cannot be created: {e.Message}");
             return 1;
         }
+        if (!DataFolderLock.TryTake(dataDir, out var folderLock))
+        {
+            Console.Error.WriteLine($"Feral City is already running with data folder {dataDir}");
+            return 1;
+        }
+        using var heldLock = folderLock;
 
         var previousContext = SynchronizationContext.Current;
         RemoteConfigService? remoteConfig = null;
