@@ -16,8 +16,11 @@ internal sealed class ChildProgram : IDisposable
     {
     }
 
-    /// <summary>Starts the program under another one (a tracer): <paramref name="under"/> is its command line, the program's follows.</summary>
-    public ChildProgram(string workingDirectory, IReadOnlyList<string> under, string[] args)
+    /// <summary>
+    /// Starts the program under another one (a tracer): <paramref name="under"/> is its command line, the program's
+    /// follows. <paramref name="environment"/> sets variables of its own (an empty value unsets one).
+    /// </summary>
+    public ChildProgram(string workingDirectory, IReadOnlyList<string> under, string[] args, IReadOnlyDictionary<string, string> environment = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(under.Count > 0 ? under[0] : host)
@@ -27,6 +30,11 @@ internal sealed class ChildProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value.Length == 0) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (var arg in under.Skip(1)) start.ArgumentList.Add(arg);
         if (under.Count > 0) start.ArgumentList.Add(host);
         start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "FeralCity.dll"));

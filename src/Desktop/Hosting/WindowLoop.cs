@@ -17,13 +17,14 @@ namespace FeralCity.Desktop.Hosting;
 public static class WindowLoop
 {
     public const string Title = "Feral City";
+    public const string CouldNotOpen = "Feral City could not open a window";
 
     public static int Run(GameSession session, HostOptions options)
     {
         var settings = SettingsStore.current.Display;
         if (!TryOpen(options, settings, out var reason))
         {
-            Console.Error.WriteLine($"Feral City could not open a window: {reason}. Run it with --headless to play without one.");
+            Console.Error.WriteLine($"{CouldNotOpen}: {reason}. Run it with --headless to play without one.");
             return 1;
         }
         var input = new RaylibInputSource();
@@ -84,7 +85,7 @@ public static class WindowLoop
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
             if (QualitySettings.current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, Title);
+            WindowOpeningWatch.Open(options.Width ?? settings.Width, options.Height ?? settings.Height, Title);
             if (!Raylib.IsWindowReady())
             {
                 reason = "no display could be opened";
