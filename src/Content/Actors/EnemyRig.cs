@@ -44,7 +44,7 @@ public static class EnemyRig
         enemy.maxHealth = maxHealth;
         enemy.damage = blowDamage;
         enemy.targets = waypoints;
-        enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.45f);
+        enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.3f, 0.008f);
         BlowEffects.AddTo(go, model, s);
         var collapse = go.AddComponent<DeathCollapse>();
         collapse.model = model;

@@ -56,7 +56,7 @@ public static class PlayerRig
         var health = go.AddComponent<PlayerTrigger>();
         health.maxHealth = animal.MaxHealth;
         health.damage = DefaultBite;
-        health.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.5f, 0.012f);
+        health.healthbarScript = HealthBars.Hud(go.transform, s.Name);
         health.camshaker = shaker;
         health.ComboParticles = CombatEffects.ComboFlare(go.transform, s);
         health.HandParticles = CombatEffects.HandSparks(go.transform, s);

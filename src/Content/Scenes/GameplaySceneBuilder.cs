@@ -49,6 +49,7 @@ public static class GameplaySceneBuilder
         }
 
         GameplayInterface.Build(manager);
+        new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>();
         yield return 1f;
     }
 
