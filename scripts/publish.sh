@@ -1,18 +1,37 @@
 #!/usr/bin/env bash
-# Self-contained builds of the game, one folder per platform under artifacts/ (no .NET needed to run them).
-# Usage: scripts/publish.sh [RID...]   (default: linux-x64 win-x64)
+# Self-contained builds of the game, one per platform under artifacts/ (no .NET needed to run them).
+# Usage: scripts/publish.sh [RID...]   (default: linux-x64 win-x64 osx-arm64 osx-x64)
 # Not trimmed: prefab copies, animation events and automation reach members by reflection.
+# Linux builds carry a desktop entry, icons and install.sh/uninstall.sh; macOS builds are "Feral City.app" bundles.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 rids=("$@")
-[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64)
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
+
+# The icon files come from the same drawing as the window's icon.
+icons=artifacts/icons
+dotnet build src/Desktop/FeralCity.Desktop.csproj -c Release -nologo -v quiet
+rm -rf "$icons"
+dotnet src/Desktop/bin/Release/net10.0/FeralCity.dll --write-icons "$icons"
 
 for rid in "${rids[@]}"; do
   out="artifacts/$rid"
   rm -rf "$out"
+  published="$out"
+  case "$rid" in osx-*) published="artifacts/obj-$rid" ;; esac
+  rm -rf "$published"
   dotnet publish src/Desktop/FeralCity.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -nologo -v minimal -o "$out"
+    -p:PublishReadyToRun=true -nologo -v minimal -o "$published"
+  case "$rid" in
+    linux-*) bash scripts/packaging/linux-desktop.sh "$out" "$icons" ;;
+    osx-*)
+      mkdir -p "$out"
+      bash scripts/packaging/mac-app.sh "$published" "$out/Feral City.app" "$icons/FeralCity.icns" "$version"
+      rm -rf "$published"
+      ;;
+  esac
   echo "published $out"
 done
 

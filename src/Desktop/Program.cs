@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Hosting;
+using FeralCity.Desktop.Packaging;
 
 namespace FeralCity.Desktop;
 
@@ -21,6 +22,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(OptionParser.Help);
+            return 0;
+        }
+        if (options.IconsDir is { } icons)
+        {
+            IconFiles.Write(icons);
             return 0;
         }
         Script? script = null;

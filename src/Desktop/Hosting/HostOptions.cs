@@ -37,6 +37,9 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Where to write the icon files instead of running the game.</summary>
+    public string? IconsDir { get; init; }
+
     public string? RemoteConfig { get; init; }
 
     /// <summary>How the simulated ad networks behave.</summary>

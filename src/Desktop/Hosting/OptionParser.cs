@@ -9,7 +9,7 @@ public static class OptionParser
 {
     public const string Usage =
         "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--config-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
-        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--help]";
+        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--help]";
 
     public const string Help = Usage + """
 
@@ -26,6 +26,7 @@ public static class OptionParser
           --script FILE         drive the game with an automation script; its result is the exit code
           --remote-config URL   where the remote settings are fetched from
           --ads PROFILE         the simulated ad networks: default, none, flaky or instant
+          --write-icons DIR     write the game's icon as PNGs and a macOS .icns into DIR, then stop
           --help                show this text
         """;
 
@@ -98,6 +99,9 @@ public static class OptionParser
                 case "--remote-config":
                     options = options with { RemoteConfig = value };
                     break;
+                case "--write-icons":
+                    options = options with { IconsDir = value };
+                    break;
                 case "--ads":
                     if (!AdNetworkProfile.TryGet(value, out var profile))
                     {
@@ -115,7 +119,7 @@ public static class OptionParser
     }
 
     static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--config-dir" or "--seed" or "--scene" or "--width" or "--height"
-        or "--script" or "--remote-config" or "--ads";
+        or "--script" or "--remote-config" or "--ads" or "--write-icons";
 
     static int? Int(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;

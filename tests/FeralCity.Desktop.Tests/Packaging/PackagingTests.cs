@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.IO;
+using System.Xml.Linq;
+using FeralCity.Content;
+using FeralCity.Desktop.Packaging;
+using Raylib_cs;
+
+namespace FeralCity.Desktop.Tests.Packaging;
+
+/// <summary>
+/// The packaging scripts run on a stand-in for a published build (a tiny executable and a few files): the macOS
+/// bundle's structure, and the Linux desktop entry and icons installed into a temporary home and removed again.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class PackagingTests
+{
+    static readonly string Scripts = Path.Combine(AppContext.BaseDirectory, "packaging");
+
+    [Fact]
+    public void The_icon_files_are_the_window_icon_in_every_size_and_the_icns_holds_each_as_png()
+    {
+        using var folder = new TempFolder();
+        IconFiles.Write(folder.Path);
+
+        foreach (var size in IconFiles.PngSizes)
+            Assert.Equal(GameIcon.Pixels(size), PngPixels(Path.Combine(folder.Path, IconFiles.PngName(size)), size));
+        var icns = File.ReadAllBytes(Path.Combine(folder.Path, IconFiles.IcnsName));
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, BigEndian(icns, 4));
+        var types = new List<string>();
+        for (var at = 8; at < icns.Length; at += BigEndian(icns, at + 4))
+        {
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+            Assert.Equal(0x89, icns[at + 8]);
+        }
+        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09", "ic10"], types);
+    }
+
+    [Fact]
+    public void A_macOS_bundle_holds_the_build_under_MacOS_the_icon_under_Resources_and_an_Info_plist_naming_both()
+    {
+        using var folder = new TempFolder();
+        var published = FakeBuild(folder.Path);
+        var icons = Path.Combine(folder.Path, "icons");
+        IconFiles.Write(icons);
+        var app = Path.Combine(folder.Path, "out", "Feral City.app");
+
+        Run("bash", Path.Combine(Scripts, "mac-app.sh"), published, app, Path.Combine(icons, IconFiles.IcnsName), "1.2.3");
+
+        var plist = Plist(Path.Combine(app, "Contents", "Info.plist"));
+        Assert.Equal("APPL", plist["CFBundlePackageType"]);
+        Assert.Equal("Feral City", plist["CFBundleName"]);
+        Assert.Equal("1.2.3", plist["CFBundleShortVersionString"]);
+        Assert.False(string.IsNullOrEmpty(plist["CFBundleIdentifier"]));
+        var executable = Path.Combine(app, "Contents", "MacOS", plist["CFBundleExecutable"]);
+        Assert.True(File.Exists(executable));
+        Assert.True(File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute));
+        Assert.True(File.Exists(Path.Combine(app, "Contents", "MacOS", "Assets", "Fonts", "Game.ttf")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(icons, IconFiles.IcnsName)),
+            File.ReadAllBytes(Path.Combine(app, "Contents", "Resources", plist["CFBundleIconFile"])));
+        Assert.Equal("APPL????", File.ReadAllText(Path.Combine(app, "Contents", "PkgInfo")));
+    }
+
+    [Fact]
+    public void The_Linux_build_installs_its_desktop_entry_and_icons_into_the_users_share_folder_and_uninstalls_them()
+    {
+        using var folder = new TempFolder();
+        var published = FakeBuild(folder.Path);
+        var icons = Path.Combine(folder.Path, "icons");
+        IconFiles.Write(icons);
+        Run("bash", Path.Combine(Scripts, "linux-desktop.sh"), published, icons);
+        // A space and a dollar sign in the home folder must survive the desktop entry's quoting.
+        var home = Path.Combine(folder.Path, "home of $player");
+        var share = Path.Combine(home, ".local", "share");
+        Directory.CreateDirectory(Path.Combine(share, "feralcity"));
+        File.WriteAllText(Path.Combine(share, "feralcity", "prefs.db"), "progress");
+
+        Run("sh", Path.Combine(published, "install.sh"), home: home);
+
+        var entry = Path.Combine(share, "applications", "feralcity.desktop");
+        var lines = File.ReadAllLines(entry);
+        Assert.Contains("Icon=feralcity", lines);
+        var game = Path.Combine(share, "feralcity-game", "FeralCity");
+        Assert.Contains("Exec=\"" + game.Replace("$", "\\\\$") + "\"", lines);
+        Assert.True(File.Exists(game));
+        foreach (var size in IconFiles.PngSizes)
+            Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "feralcity.png")), $"the {size}px icon");
+        if (Found("desktop-file-validate")) Run("desktop-file-validate", entry);
+
+        Run("sh", Path.Combine(share, "feralcity-game", "uninstall.sh"), home: home);
+
+        Assert.False(File.Exists(entry));
+        Assert.False(Directory.Exists(Path.Combine(share, "feralcity-game")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(share, "icons"), "feralcity.png", SearchOption.AllDirectories));
+        Assert.Equal("progress", File.ReadAllText(Path.Combine(share, "feralcity", "prefs.db")));
+    }
+
+    /// <summary>What a published build looks like to the packaging scripts: the executable, a library and the font folder.</summary>
+    static string FakeBuild(string root)
+    {
+        var published = Path.Combine(root, "published");
+        Directory.CreateDirectory(Path.Combine(published, "Assets", "Fonts"));
+        File.WriteAllText(Path.Combine(published, "FeralCity"), "#!/bin/sh\nexit 0\n");
+        File.SetUnixFileMode(Path.Combine(published, "FeralCity"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.WriteAllText(Path.Combine(published, "FeralCity.dll"), "library");
+        File.WriteAllText(Path.Combine(published, "Assets", "Fonts", "Game.ttf"), "font");
+        return published;
+    }
+
+    static void Run(string program, params string[] args) => Run(program, args, null);
+
+    static void Run(string program, string script, string home) => Run(program, [script], home);
+
+    static void Run(string program, string[] args, string home)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (home is not null)
+        {
+            start.Environment["HOME"] = home;
+            start.Environment.Remove("XDG_DATA_HOME");
+        }
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} exited {process.ExitCode}:\n{output}{error.Result}");
+    }
+
+    static bool Found(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
+
+    static Dictionary<string, string> Plist(string path)
+    {
+        var dict = XDocument.Load(path).Root!.Element("dict")!.Elements().ToList();
+        var values = new Dictionary<string, string>();
+        for (var i = 0; i + 1 < dict.Count; i += 2) values[dict[i].Value] = dict[i + 1].Value;
+        return values;
+    }
+
+    static int BigEndian(byte[] bytes, int at) => bytes[at] << 24 | bytes[at + 1] << 16 | bytes[at + 2] << 8 | bytes[at + 3];
+
+    static unsafe byte[] PngPixels(string path, int size)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal(size, image.Width);
+            Assert.Equal(size, image.Height);
+            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, image.Format);
+            return new ReadOnlySpan<byte>(image.Data, size * size * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
