@@ -81,6 +81,19 @@ public static class WindowLoop
         if (!DisplayProbe.TryFind(out reason)) return false;
         try
         {
+            return TryInit(options, settings, out reason);
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
+    }
+
+    static bool TryInit(HostOptions options, DisplaySettings settings, out string reason)
+    {
+        reason = "";
+        try
+        {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
             if (QualitySettings.current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;

@@ -2,26 +2,27 @@ using System.Diagnostics;
 
 namespace FeralCity.Acceptance.Tests.Hosting;
 
-/// <summary>An Xvfb server of the test's own on a free display number, with the extra options given; stopped on dispose.</summary>
+/// <summary>
+/// An Xvfb server of the test's own, with the extra options given; stopped on dispose. The server picks a free
+/// display number itself, so that tests starting servers at the same time never share one.
+/// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     readonly Process _server;
 
     public VirtualDisplay(params string[] options)
     {
-        var number = Enumerable.Range(150, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        Name = $":{number}";
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Name, "-nolisten", "tcp", "-screen", "0", "1280x720x24" }.Concat(options)) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "1280x720x24" }.Concat(options)) start.ArgumentList.Add(arg);
         _server = Process.Start(start)!;
         _server.BeginErrorReadLine();
-        _server.BeginOutputReadLine();
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        var number = _server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || number.Result is not { Length: > 0 } name)
         {
-            if (_server.HasExited || DateTime.UtcNow > deadline) throw new InvalidOperationException($"Xvfb {Name} did not start");
-            System.Threading.Thread.Sleep(20);
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
         }
+        Name = ":" + name.Trim();
     }
 
     /// <summary>The value of DISPLAY that reaches it.</summary>

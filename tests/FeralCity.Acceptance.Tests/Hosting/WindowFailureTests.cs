@@ -33,7 +33,7 @@ public sealed class WindowFailureTests
             ["DISPLAY"] = display switch
             {
                 "none" => "",
-                "unanswered" => ":149",
+                "unanswered" => ":1999",
                 _ => server!.Name,
             },
         };
