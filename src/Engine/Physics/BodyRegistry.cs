@@ -353,7 +353,7 @@ internal sealed class BodyRegistry
         var body = new PhysicsBody(BodyKind.Static, j, t, null, null);
         var scale = Vector3.Abs(t.lossyScale);
         var shape = c.CreateShape(scale, out var axis, out _);
-        Place(c, new ShapePlan(c, shape, axis, c.LocalCenter * t.lossyScale, Quaternion.Identity, scale), Vector3.Zero);
+        Place(c, new ShapePlan(c, shape, axis, c.center * t.lossyScale, Quaternion.Identity, scale), Vector3.Zero);
         body.Colliders.Add(c);
         c.Body = body;
         j.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
@@ -381,7 +381,7 @@ internal sealed class BodyRegistry
         j.MotionType = MotionType.Kinematic;
         j.AffectedByGravity = false;
         j.Friction = Friction;
-        j.Position = t.TransformPoint(cc.LocalCenter).ToJitter();
+        j.Position = t.TransformPoint(cc.center).ToJitter();
         body.SyncedVersion = t.version;
         AddBody(body);
         _controllers.Add(body);
@@ -424,7 +424,7 @@ internal sealed class BodyRegistry
             var ct = c.transform;
             var scale = Vector3.Abs(ct.lossyScale);
             var shape = c.CreateShape(scale, out var axis, out var v);
-            var offset = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - anchorPos, inverse);
+            var offset = Vector3.Transform(ct.TransformPoint(c.center) - anchorPos, inverse);
             _plans.Add(new ShapePlan(c, shape, axis, offset, Quaternion.Normalize(inverse * ct.rotation), scale));
             if (!c.isTrigger)
             {
@@ -541,7 +541,7 @@ internal sealed class BodyRegistry
                 WakeAround(body);
                 break;
             case BodyKind.Controller:
-                j.Position = t.TransformPoint(body.Controller!.LocalCenter).ToJitter();
+                j.Position = t.TransformPoint(body.Controller!.center).ToJitter();
                 break;
             default:
                 var center = pos + Vector3.Transform(body.CenterOfMass, rot);
@@ -576,7 +576,7 @@ internal sealed class BodyRegistry
                 inverse = Quaternion.Inverse(anchor.rotation);
                 measured = true;
             }
-            var offset = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - anchorPos, inverse);
+            var offset = Vector3.Transform(ct.TransformPoint(c.center) - anchorPos, inverse);
             var rotation = Quaternion.Normalize(inverse * ct.rotation);
             c.SyncedVersion = ct.version;
             if (Vector3.DistanceSquared(offset, c.LocalOffset) < 1e-10f && MathF.Abs(Quaternion.Dot(rotation, c.LocalRotation)) > 0.999999f) continue;

@@ -6,30 +6,9 @@ namespace FeralCity.Engine;
 /// <summary>A box collider: <see cref="center"/> and full <see cref="size"/> in the object's space.</summary>
 public sealed class BoxCollider : Collider
 {
-    Vector3 _center;
     Vector3 _size = Vector3.One;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshape();
-        }
-    }
-
-    public Vector3 size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            Reshape();
-        }
-    }
-
-    internal override Vector3 LocalCenter => _center;
+    public Vector3 size { get => _size; set => Reshape(ref _size, value); }
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Quaternion axis, out float volume)
     {

@@ -7,53 +7,16 @@ namespace FeralCity.Engine;
 /// <summary>A capsule collider along the object's X, Y or Z axis (<see cref="direction"/> 0, 1 or 2).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
     float _height = 2f;
     int _direction = 1;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshape();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            Reshape();
-        }
-    }
+    public float radius { get => _radius; set => Reshape(ref _radius, value); }
 
     /// <summary>Full height, caps included.</summary>
-    public float height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            Reshape();
-        }
-    }
+    public float height { get => _height; set => Reshape(ref _height, value); }
 
-    public int direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = Math.Clamp(value, 0, 2);
-            Reshape();
-        }
-    }
-
-    internal override Vector3 LocalCenter => _center;
+    public int direction { get => _direction; set => Reshape(ref _direction, Math.Clamp(value, 0, 2)); }
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Quaternion axis, out float volume)
     {

@@ -12,7 +12,6 @@ namespace FeralCity.Engine;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
     float _height = 2f;
 
@@ -22,36 +21,10 @@ public sealed class CharacterController : Collider
 
     [NonSerialized] internal readonly ControllerColliderHit Hit = new();
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshape();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            Reshape();
-        }
-    }
+    public float radius { get => _radius; set => Reshape(ref _radius, value); }
 
     /// <summary>Full height, caps included.</summary>
-    public float height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            Reshape();
-        }
-    }
+    public float height { get => _height; set => Reshape(ref _height, value); }
 
     /// <summary>The displacement of the last Move divided by that frame's time step.</summary>
     public Vector3 velocity { get; internal set; }
@@ -71,15 +44,13 @@ public sealed class CharacterController : Collider
         return Host.Motor.Move(this, motion);
     }
 
-    internal override Vector3 LocalCenter => _center;
-
     /// <summary>The capsule in world space: centre, radius and half the straight length.</summary>
     internal void GetCapsule(out Vector3 worldCenter, out float r, out float halfLength)
     {
         var s = transform.lossyScale;
         r = Positive(_radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)));
         halfLength = CapsuleShapes.HalfLength(r, _height * s.Y);
-        worldCenter = transform.TransformPoint(_center);
+        worldCenter = transform.TransformPoint(center);
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Quaternion axis, out float volume)

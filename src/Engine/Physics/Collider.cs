@@ -11,6 +11,7 @@ namespace FeralCity.Engine;
 public abstract class Collider : Behaviour
 {
     bool _isTrigger;
+    Vector3 _center;
 
     [NonSerialized] internal PhysicsWorld? Host;
     [NonSerialized] internal PhysicsBody? Body;
@@ -61,7 +62,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The shape's centre in the collider's own space.</summary>
-    internal abstract Vector3 LocalCenter { get; }
+    public Vector3 center { get => _center; set => Reshape(ref _center, value); }
 
     /// <summary>Builds the engine shape for the given absolute world scale, its axis turn and its volume.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale, out Quaternion axis, out float volume);
@@ -83,8 +84,12 @@ public abstract class Collider : Behaviour
 
     internal void ForgetListeners() => _listenVersion = -1;
 
-    /// <summary>Size or kind changed: the engine shape is rebuilt before the next step or query.</summary>
-    internal void Reshape() => Host?.Bodies.Rebuild(this);
+    /// <summary>Stores a size or placement setting; the engine shape is rebuilt before the next step or query.</summary>
+    internal void Reshape<T>(ref T setting, T value)
+    {
+        setting = value;
+        Host?.Bodies.Rebuild(this);
+    }
 
     internal override void EngineEnable()
     {

@@ -7,30 +7,9 @@ namespace FeralCity.Engine;
 /// <summary>A sphere collider; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshape();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            Reshape();
-        }
-    }
-
-    internal override Vector3 LocalCenter => _center;
+    public float radius { get => _radius; set => Reshape(ref _radius, value); }
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Quaternion axis, out float volume)
     {
