@@ -10,7 +10,6 @@ namespace FeralCity.Game;
 public class Admob : MonoBehaviour
 {
     const int RetryLimit = 20;
-    const int LongestRetryExponent = 6;
     static readonly TimeSpan AppOpenLifetime = TimeSpan.FromHours(4);
 
     [NonSerialized] public BannerView bannerView;
@@ -373,7 +372,7 @@ public class Admob : MonoBehaviour
         var k = failures;
         failures = k + 1;
         if (k >= RetryLimit) return false;
-        Invoke(retryOperation, MathF.Pow(2f, Math.Min(LongestRetryExponent, k + 1)));
+        Invoke(retryOperation, RetryBackoff.Delay(k + 1));
         return true;
     }
 

@@ -9,8 +9,6 @@ namespace FeralCity.Game;
 /// </summary>
 public class AppLovinManager : MonoBehaviour
 {
-    const int LongestRetryExponent = 6;
-
     public string InterstitialAdUnitId;
     public string RewardedAdUnitId;
     public string BannerAdUnitId;
@@ -138,9 +136,6 @@ public class AppLovinManager : MonoBehaviour
         _ = MaxSdk.GetSdkConfiguration();
     }
 
-    /// <summary>The back-off after a failed load: 2, 4, 8 ... seconds, doubling up to its longest.</summary>
-    static float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(LongestRetryExponent, attempt));
-
     void OnInterstitialLoadedEvent(string adUnitId, MaxAdInfo adInfo)
     {
         Debug.Log("Interstitial loaded");
@@ -151,7 +146,7 @@ public class AppLovinManager : MonoBehaviour
     {
         interstitialRetryAttempt++;
         Debug.Log("Interstitial failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
+        Invoke(nameof(LoadInterstitial), RetryBackoff.Delay(interstitialRetryAttempt));
     }
 
     void OnInterstitialFailedToDisplayEvent(string adUnitId, MaxErrorInfo errorInfo, MaxAdInfo adInfo) =>
@@ -179,7 +174,7 @@ public class AppLovinManager : MonoBehaviour
     {
         rewardedRetryAttempt++;
         Debug.Log("Rewarded ad failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
+        Invoke(nameof(LoadRewardedAd), RetryBackoff.Delay(rewardedRetryAttempt));
     }
 
     void OnRewardedAdFailedToDisplayEvent(string adUnitId, MaxErrorInfo errorInfo, MaxAdInfo adInfo)
