@@ -82,13 +82,5 @@ public sealed class AppOpenAd : IShownAdOwner
     void FailToPresent(AdError error) =>
         AdMobEvents.Raise(() => OnAdFailedToPresentFullScreenContent?.Invoke(this, new AdErrorEventArgs(error)));
 
-    void IShownAdOwner.Completed(ShownAd ad)
-    {
-    }
-
     void IShownAdOwner.Closed(ShownAd ad) => AdMobEvents.Raise(() => OnAdDidDismissFullScreenContent?.Invoke(this, EventArgs.Empty));
-
-    void IShownAdOwner.Tapped(ShownAd ad)
-    {
-    }
 }

@@ -7,13 +7,15 @@ public sealed class BannerView : IShownAdOwner
 {
     ShownAd? _entry;
     bool _visible = true;
-    int _loadTicket;
+    readonly LoadTicket _load = new();
+    readonly Action<bool> _loadAnswered;
 
     public BannerView(string adUnitId, AdSize adSize, AdPosition position)
     {
         AdUnitId = adUnitId;
         Size = adSize;
         Position = position;
+        _loadAnswered = LoadAnswered;
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -45,21 +47,7 @@ public sealed class BannerView : IShownAdOwner
     {
         if (IsDestroyed) return;
         Request = request;
-        var ticket = ++_loadTicket;
-        HouseAdServer.Load(AdNetwork.AdMob, filled =>
-        {
-            if (IsDestroyed || ticket != _loadTicket) return;
-            if (filled)
-            {
-                IsLoaded = true;
-                Refresh();
-                AdMobEvents.Raise(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
-            }
-            else
-            {
-                AdMobEvents.Raise(() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFill())));
-            }
-        });
+        _load.Load(AdNetwork.AdMob, _loadAnswered);
     }
 
     public void Show()
@@ -81,6 +69,21 @@ public sealed class BannerView : IShownAdOwner
         Refresh();
     }
 
+    void LoadAnswered(bool filled)
+    {
+        if (IsDestroyed) return;
+        if (filled)
+        {
+            IsLoaded = true;
+            Refresh();
+        }
+        AdMobEvents.Raise(filled ? RaiseLoaded : RaiseFailedToLoad);
+    }
+
+    void RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
+
+    void RaiseFailedToLoad() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFill()));
+
     void Refresh() =>
         _entry = AdDisplay.Banner(_entry, IsLoaded && _visible && !IsDestroyed, AdNetwork.AdMob, ScreenPosition(Position), this);
 
@@ -93,14 +96,6 @@ public sealed class BannerView : IShownAdOwner
         AdPosition.BottomRight => AdScreenPosition.BottomRight,
         _ => AdScreenPosition.TopCenter,
     };
-
-    void IShownAdOwner.Completed(ShownAd ad)
-    {
-    }
-
-    void IShownAdOwner.Closed(ShownAd ad)
-    {
-    }
 
     void IShownAdOwner.Tapped(ShownAd ad)
     {

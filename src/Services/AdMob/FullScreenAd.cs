@@ -9,9 +9,14 @@ namespace FeralCity.Services.AdMob;
 public abstract class FullScreenAd : IShownAdOwner
 {
     bool _loaded;
-    int _loadTicket;
+    readonly LoadTicket _load = new();
+    readonly Action<bool> _loadAnswered;
 
-    protected FullScreenAd(string adUnitId) => AdUnitId = adUnitId;
+    protected FullScreenAd(string adUnitId)
+    {
+        AdUnitId = adUnitId;
+        _loadAnswered = LoadAnswered;
+    }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
 
@@ -32,20 +37,7 @@ public abstract class FullScreenAd : IShownAdOwner
     {
         if (IsDestroyed) return;
         Request = request;
-        var ticket = ++_loadTicket;
-        HouseAdServer.Load(AdNetwork.AdMob, filled =>
-        {
-            if (IsDestroyed || ticket != _loadTicket) return;
-            if (filled)
-            {
-                _loaded = true;
-                AdMobEvents.Raise(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
-            }
-            else
-            {
-                AdMobEvents.Raise(() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFill())));
-            }
-        });
+        _load.Load(AdNetwork.AdMob, _loadAnswered);
     }
 
     public bool IsLoaded() => _loaded && !IsDestroyed;
@@ -55,6 +47,17 @@ public abstract class FullScreenAd : IShownAdOwner
         IsDestroyed = true;
         _loaded = false;
     }
+
+    void LoadAnswered(bool filled)
+    {
+        if (IsDestroyed) return;
+        if (filled) _loaded = true;
+        AdMobEvents.Raise(filled ? RaiseLoaded : RaiseFailedToLoad);
+    }
+
+    void RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
+
+    void RaiseFailedToLoad() => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFill()));
 
     /// <summary>Puts the loaded ad on screen; it is spent whether or not it is watched.</summary>
     protected void Present(AdKind kind)
@@ -74,8 +77,4 @@ public abstract class FullScreenAd : IShownAdOwner
     void IShownAdOwner.Completed(ShownAd ad) => OnCompleted();
 
     void IShownAdOwner.Closed(ShownAd ad) => AdMobEvents.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
-
-    void IShownAdOwner.Tapped(ShownAd ad)
-    {
-    }
 }

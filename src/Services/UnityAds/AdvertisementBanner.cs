@@ -1,3 +1,5 @@
+using System;
+
 namespace FeralCity.Services.UnityAds;
 
 /// <summary>The Unity Ads banner: <see cref="Show"/> loads it if needed and shows it at the position set last.</summary>
@@ -6,12 +8,11 @@ public sealed class AdvertisementBanner : IShownAdOwner
     UnityBannerPosition _position = UnityBannerPosition.BottomCenter;
     bool _visible;
     bool _loading;
-    int _loadTicket;
+    readonly LoadTicket _load = new();
+    readonly Action<bool> _loadAnswered;
     ShownAd? _entry;
 
-    internal AdvertisementBanner()
-    {
-    }
+    internal AdvertisementBanner() => _loadAnswered = LoadAnswered;
 
     public bool IsLoaded { get; private set; }
 
@@ -35,14 +36,14 @@ public sealed class AdvertisementBanner : IShownAdOwner
         }
         if (_loading || !Advertisement.IsInitialized) return;
         _loading = true;
-        var ticket = ++_loadTicket;
-        HouseAdServer.Load(AdNetwork.UnityAds, filled =>
-        {
-            if (ticket != _loadTicket) return;
-            _loading = false;
-            IsLoaded = filled;
-            Refresh();
-        });
+        _load.Load(AdNetwork.UnityAds, _loadAnswered);
+    }
+
+    void LoadAnswered(bool filled)
+    {
+        _loading = false;
+        IsLoaded = filled;
+        Refresh();
     }
 
     /// <summary>Takes the banner off the screen; with <paramref name="destroy"/> it is also dropped and must load again.</summary>
@@ -53,7 +54,7 @@ public sealed class AdvertisementBanner : IShownAdOwner
         {
             IsLoaded = false;
             _loading = false;
-            _loadTicket++;
+            _load.Cancel();
         }
         Refresh();
     }
@@ -63,7 +64,7 @@ public sealed class AdvertisementBanner : IShownAdOwner
         _position = UnityBannerPosition.BottomCenter;
         _visible = false;
         _loading = false;
-        _loadTicket++;
+        _load.Cancel();
         IsLoaded = false;
         _entry = null;
     }
@@ -79,16 +80,4 @@ public sealed class AdvertisementBanner : IShownAdOwner
         UnityBannerPosition.BottomRight => AdScreenPosition.BottomRight,
         _ => AdScreenPosition.BottomCenter,
     };
-
-    void IShownAdOwner.Completed(ShownAd ad)
-    {
-    }
-
-    void IShownAdOwner.Closed(ShownAd ad)
-    {
-    }
-
-    void IShownAdOwner.Tapped(ShownAd ad)
-    {
-    }
 }
