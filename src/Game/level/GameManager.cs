@@ -9,7 +9,7 @@ namespace FeralCity.Game;
 /// confirmed, then runs the clock, the enemy counters, the special attack and pause. The outcome of the level
 /// is the other half of this class.
 /// </summary>
-public partial class GameManager : MonoBehaviour
+public partial class GameManager : MonoBehaviour, IPlayedLevel
 {
     public Level_Info[] levels;
 
@@ -212,6 +212,10 @@ public partial class GameManager : MonoBehaviour
             }
         }
     }
+
+    bool IPlayedLevel.isPlaying => isGameStarted && !isGamePaused && !isLevelCompleted && !isLevelFailed;
+
+    void IPlayedLevel.Pause() => PauseButtonFun();
 
     public void PauseButtonFun()
     {

@@ -7,7 +7,7 @@ using FeralCity.Game;
 namespace FeralCity.Desktop.Tests.Settings;
 
 /// <summary>
-/// A loaded scene holding a <see cref="GameManager"/>, the program's play control and a scripted keyboard, whose
+/// A loaded scene holding a <see cref="StandInLevel"/>, the program's play control and a scripted keyboard, whose
 /// keys pass the house ads' claim on the input as the program's do.
 /// </summary>
 sealed class LevelWorld : IDisposable
@@ -27,14 +27,14 @@ sealed class LevelWorld : IDisposable
         Play = Runtime.Service<PlayControl>();
         Tracker = Runtime.Service<InputDeviceTracker>();
         Step(2);
-        Level = Object.FindObjectOfType<GameManager>();
+        Level = Object.FindObjectOfType<StandInLevel>();
         Level.isGameStarted = started;
         Level.isGamePaused = paused;
         Level.isLevelCompleted = completed;
         Level.isLevelFailed = failed;
     }
 
-    public GameManager Level { get; }
+    public StandInLevel Level { get; }
 
     public PlayControl Play { get; }
 
@@ -66,7 +66,7 @@ sealed class LevelWorld : IDisposable
 
     static IEnumerable<float> Build(Scene scene)
     {
-        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("Level").AddComponent<StandInLevel>();
         yield return 1f;
     }
 }
