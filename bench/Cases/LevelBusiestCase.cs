@@ -9,7 +9,8 @@ namespace FeralCity.Bench.Cases;
 /// <summary>
 /// The busiest story level, fifteen enemies round the start, played by the automation bot through the controls,
 /// headless: the city, the fighters, their animators, agents, bodies, contacts and health bars, and the level's
-/// interface. The warm-up builds the scene and takes the bot into its first fights.
+/// interface, and the mixer with every sound of the fight. The warm-up builds the scene and takes the bot into its
+/// first fights.
 /// </summary>
 public sealed class LevelBusiestCase : BenchCase
 {
@@ -26,6 +27,7 @@ public sealed class LevelBusiestCase : BenchCase
     public override void Setup()
     {
         PlayerPrefs.OpenInMemory();
+        AudioBackends.Use(new AudioMixer());
         GameManager.instance = null;
         ModeSelectionScript.modeno = 0;
         SceneManager.SetBuildList(BuildList.Scenes());

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Threading;
 using FeralCity.Content;
+using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Devices;
 using FeralCity.Engine;
@@ -49,6 +50,20 @@ public static class GameHost
         }
         using var heldLock = folderLock;
 
+        WavCapture? capture = null;
+        if (options.AudioCapture is { } capturePath)
+        {
+            try
+            {
+                capture = new WavCapture(Path.GetFullPath(capturePath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The audio capture {capturePath} cannot be written: {e.Message}");
+                return 1;
+            }
+        }
+
         var previousContext = SynchronizationContext.Current;
         RemoteConfigService? remoteConfig = null;
         using var file = new FileLogSink(Path.Combine(dataDir, LogFileName));
@@ -69,16 +84,22 @@ public static class GameHost
             Engine.Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
             Runtime.Service<InputDeviceTracker>();
             Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
+            var mixer = new AudioMixer { LogVoices = options.LogAudio };
+            if (capture is not null) mixer.AddOutput(capture);
+            AudioBackends.Use(mixer);
+            Runtime.Service<AdDucking>();
             Screen.width = options.Width ?? HostOptions.DefaultWidth;
             Screen.height = options.Height ?? HostOptions.DefaultHeight;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
             var session = new GameSession(options.Frames, runner, startup, watcher);
             watcher?.Started();
-            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options);
+            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options, mixer);
         }
         finally
         {
+            AudioBackends.Use(AudioBackends.Silent);
+            capture?.Dispose();
             SettingsStore.UseDefaults(GameActions.Set);
             // Ads still on screen and answers still due belong to this run only.
             AdNetworks.Reset(AdNetworkProfile.Default, 0);

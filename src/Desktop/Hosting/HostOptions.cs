@@ -40,6 +40,12 @@ public sealed record HostOptions
     /// <summary>Where to write the icon files instead of running the game.</summary>
     public string? IconsDir { get; init; }
 
+    /// <summary>A WAV file that receives everything the mixer plays during the run.</summary>
+    public string? AudioCapture { get; init; }
+
+    /// <summary>Logs a line for every sound started, with its time in the mix.</summary>
+    public bool LogAudio { get; init; }
+
     public string? RemoteConfig { get; init; }
 
     /// <summary>How the simulated ad networks behave.</summary>

@@ -9,7 +9,7 @@ public static class OptionParser
 {
     public const string Usage =
         "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--config-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
-        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--help]";
+        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--audio-capture FILE.wav] [--log-audio] [--help]";
 
     public const string Help = Usage + """
 
@@ -27,6 +27,10 @@ public static class OptionParser
           --remote-config URL   where the remote settings are fetched from
           --ads PROFILE         the simulated ad networks: default, none, flaky or instant
           --write-icons DIR     write the game's icon as PNGs and a macOS .icns into DIR, then stop
+          --audio-capture FILE.wav
+                                write everything the game plays to this WAV file (48 kHz stereo float),
+                                headless too, at the game's own clock
+          --log-audio           log a line for every sound played, with its time in the mix
           --help                show this text
         """;
 
@@ -54,6 +58,9 @@ public static class OptionParser
                     continue;
                 case "--borderless":
                     options = options with { Display = DisplayMode.Borderless };
+                    continue;
+                case "--log-audio":
+                    options = options with { LogAudio = true };
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -102,6 +109,9 @@ public static class OptionParser
                 case "--write-icons":
                     options = options with { IconsDir = value };
                     break;
+                case "--audio-capture":
+                    options = options with { AudioCapture = value };
+                    break;
                 case "--ads":
                     if (!AdNetworkProfile.TryGet(value, out var profile))
                     {
@@ -119,7 +129,7 @@ public static class OptionParser
     }
 
     static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--config-dir" or "--seed" or "--scene" or "--width" or "--height"
-        or "--script" or "--remote-config" or "--ads" or "--write-icons";
+        or "--script" or "--remote-config" or "--ads" or "--write-icons" or "--audio-capture";
 
     static int? Int(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;

@@ -19,7 +19,7 @@ public static class WindowLoop
     public const string Title = "Feral City";
     public const string CouldNotOpen = "Feral City could not open a window";
 
-    public static int Run(GameSession session, HostOptions options)
+    public static int Run(GameSession session, HostOptions options, AudioMixer mixer)
     {
         var settings = SettingsStore.current.Display;
         if (!TryOpen(options, settings, out var reason))
@@ -34,8 +34,8 @@ public static class WindowLoop
         {
             display.Open(options.Display, options.Width is not null || options.Height is not null);
             SettingsStore.display = display;
-            using var audio = new RaylibAudioBackend();
-            AudioBackends.Use(audio);
+            using var audio = new RaylibAudioStream();
+            mixer.AddOutput(audio);
             using var renderer = new SceneRenderer();
             using var particles = new ParticlePass();
             renderer.AddWorldPass(particles);
@@ -70,7 +70,6 @@ public static class WindowLoop
             display.Close();
             SettingsStore.display = NoDisplayHost.Instance;
             Application.isFocused = true;
-            AudioBackends.Use(AudioBackends.Silent);
             Input.RemoveSource(input);
             Raylib.CloseWindow();
         }

@@ -28,10 +28,13 @@ public static class AudioBackends
         }
     }
 
-    /// <summary>Installs a backend before anything plays (voices of the previous one are not carried over).</summary>
+    /// <summary>
+    /// Installs a backend before anything plays (voices of the previous one are not carried over). It is updated
+    /// every frame of this world from now on, whether or not anything plays.
+    /// </summary>
     public static void Use(IAudioBackend backend)
     {
         Current = backend;
-        backend.SetMasterVolume(AudioListener.volume);
+        Runtime.Service<AudioSystem>().ApplyTo(backend);
     }
 }

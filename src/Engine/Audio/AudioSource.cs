@@ -5,7 +5,8 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// Plays clips on its object: one main clip (Play, Pause, Stop) and any number of one-shots layered
-/// over it. A disabled source, or one on an inactive object, is silent and ignores play requests.
+/// over it. A disabled source, or one on an inactive object, is silent and ignores play requests. It plays into
+/// one bus; a source with a spatial blend is heard from where its object is, relative to the main camera.
 /// </summary>
 public sealed class AudioSource : Behaviour, ISlotted
 {
@@ -21,6 +22,17 @@ public sealed class AudioSource : Behaviour, ISlotted
 
     /// <summary>Starts <see cref="clip"/> whenever the source becomes enabled.</summary>
     public bool playOnAwake = true;
+
+    public AudioBus bus = AudioBus.Effects;
+
+    /// <summary>0 plays flat in both ears; 1 pans and fades the sound fully by its place in the world.</summary>
+    public float spatialBlend;
+
+    /// <summary>Up to this distance a placed sound is at full level.</summary>
+    public float minDistance = 1f;
+
+    /// <summary>From this distance on a placed sound is silent.</summary>
+    public float maxDistance = 500f;
 
     float _volume = 1f;
     float _pitch = 1f;
@@ -89,7 +101,7 @@ public sealed class AudioSource : Behaviour, ISlotted
     {
         if (clip is null || !isActiveAndEnabled) return;
         StopMain();
-        _voice = AudioBackends.Current.Play(clip, EffectiveVolume(1f), _pitch, _loop, oneShot: false);
+        _voice = AudioBackends.Current.Play(clip, Start(EffectiveVolume(1f), _loop, oneShot: false));
         _playing = true;
         _paused = false;
         _time = 0f;
@@ -100,7 +112,7 @@ public sealed class AudioSource : Behaviour, ISlotted
     public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
     {
         if (oneShotClip is null || !isActiveAndEnabled) return;
-        var voice = AudioBackends.Current.Play(oneShotClip, EffectiveVolume(volumeScale), _pitch, loop: false, oneShot: true);
+        var voice = AudioBackends.Current.Play(oneShotClip, Start(EffectiveVolume(volumeScale), loop: false, oneShot: true));
         _oneShots.Add(new OneShot { Voice = voice, VolumeScale = volumeScale, Remaining = oneShotClip.length, StartFrame = Time.frameCount });
     }
 
@@ -145,6 +157,7 @@ public sealed class AudioSource : Behaviour, ISlotted
         var backend = AudioBackends.Current;
         var frame = Time.frameCount;
         var step = dt * _pitch;
+        if (spatialBlend > 0f) ReportPosition(backend);
         if (_playing && !_paused && _startFrame != frame && clip is not null)
         {
             _time += step;
@@ -180,6 +193,16 @@ public sealed class AudioSource : Behaviour, ISlotted
     }
 
     float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+
+    VoiceStart Start(float volume, bool loop, bool oneShot) =>
+        new(volume, _pitch, loop, oneShot, bus, spatialBlend, spatialBlend > 0f ? transform.position : default, minDistance, maxDistance);
+
+    void ReportPosition(IAudioBackend backend)
+    {
+        var position = transform.position;
+        if (_voice != 0) backend.SetPosition(_voice, position);
+        for (var i = 0; i < _oneShots.Count; i++) backend.SetPosition(_oneShots[i].Voice, position);
+    }
 
     void RefreshVolumes()
     {

@@ -1,13 +1,15 @@
+using System.Numerics;
+
 namespace FeralCity.Engine;
 
 /// <summary>
-/// What actually makes sound. Sources start voices and steer them by id; a voice id is never 0, and a
-/// stale id (a voice that ended or was taken over) is ignored. Volumes exclude the master volume,
-/// which the backend applies on top.
+/// What sources play through. Sources start voices and steer them by id; a voice id is never 0, and a
+/// stale id (a voice that ended or was taken over) is ignored. Voice volumes exclude the bus and master
+/// volumes, which the backend applies on top.
 /// </summary>
 public interface IAudioBackend
 {
-    int Play(AudioClip clip, float volume, float pitch, bool loop, bool oneShot);
+    int Play(AudioClip clip, in VoiceStart start);
 
     void Stop(int voice);
 
@@ -21,8 +23,19 @@ public interface IAudioBackend
 
     void SetLoop(int voice, bool loop);
 
+    /// <summary>Where a placed voice is now, in world space.</summary>
+    void SetPosition(int voice, Vector3 position);
+
+    /// <summary>Where the ear is and which way its right points; placed voices pan and fade by it.</summary>
+    void SetListener(Vector3 position, Vector3 right);
+
     void SetMasterVolume(float volume);
 
-    /// <summary>Once per frame, for housekeeping such as restarting looping voices.</summary>
-    void Update();
+    void SetBusVolume(AudioBus bus, float volume);
+
+    /// <summary>Turns the whole mix down (a full-screen ad) or back up, after the master volume.</summary>
+    void SetDucked(bool ducked);
+
+    /// <summary>Once per frame, after the sources: the sound of the <paramref name="deltaTime"/> seconds just played.</summary>
+    void Update(float deltaTime);
 }

@@ -1,11 +1,13 @@
+using System.Numerics;
+
 namespace FeralCity.Engine;
 
-/// <summary>Plays nothing: headless runs and machines without sound.</summary>
+/// <summary>Plays nothing: tests that do not listen.</summary>
 internal sealed class NullAudioBackend : IAudioBackend
 {
     int _lastVoice;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop, bool oneShot) => ++_lastVoice;
+    public int Play(AudioClip clip, in VoiceStart start) => ++_lastVoice;
 
     public void Stop(int voice)
     {
@@ -31,11 +33,27 @@ internal sealed class NullAudioBackend : IAudioBackend
     {
     }
 
+    public void SetPosition(int voice, Vector3 position)
+    {
+    }
+
+    public void SetListener(Vector3 position, Vector3 right)
+    {
+    }
+
     public void SetMasterVolume(float volume)
     {
     }
 
-    public void Update()
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+    }
+
+    public void SetDucked(bool ducked)
+    {
+    }
+
+    public void Update(float deltaTime)
     {
     }
 }

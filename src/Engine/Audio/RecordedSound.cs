@@ -1,16 +1,21 @@
+using System.Numerics;
+
 namespace FeralCity.Engine;
 
 /// <summary>One voice as the recording backend saw it: what was started, when, and what became of it.</summary>
 public sealed class RecordedSound
 {
-    internal RecordedSound(int voice, AudioClip clip, float volume, float pitch, bool loop, bool oneShot)
+    internal RecordedSound(int voice, AudioClip clip, in VoiceStart start)
     {
         Voice = voice;
         Clip = clip;
-        Volume = volume;
-        Pitch = pitch;
-        Loop = loop;
-        OneShot = oneShot;
+        Volume = start.Volume;
+        Pitch = start.Pitch;
+        Loop = start.Loop;
+        OneShot = start.OneShot;
+        Bus = start.Bus;
+        SpatialBlend = start.SpatialBlend;
+        Position = start.Position;
         StartTime = Time.unscaledTime;
         StartFrame = Time.frameCount;
     }
@@ -27,6 +32,13 @@ public sealed class RecordedSound
     public bool Loop { get; internal set; }
 
     public bool OneShot { get; }
+
+    public AudioBus Bus { get; }
+
+    public float SpatialBlend { get; }
+
+    /// <summary>Where a placed voice was last reported.</summary>
+    public Vector3 Position { get; internal set; }
 
     /// <summary>Real seconds since start when the voice began.</summary>
     public float StartTime { get; }

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 
 namespace FeralCity.Engine;
 
@@ -17,9 +18,17 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; private set; } = 1f;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop, bool oneShot)
+    public float MusicVolume { get; private set; } = 1f;
+
+    public float EffectsVolume { get; private set; } = 1f;
+
+    public bool Ducked { get; private set; }
+
+    public Vector3 ListenerPosition { get; private set; }
+
+    public int Play(AudioClip clip, in VoiceStart start)
     {
-        var sound = new RecordedSound(++_lastVoice, clip, volume, pitch, loop, oneShot);
+        var sound = new RecordedSound(++_lastVoice, clip, start);
         _played.Add(sound);
         _sounding.Add(sound);
         return sound.Voice;
@@ -57,9 +66,24 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (Find(voice) is { } sound) sound.Loop = loop;
     }
 
+    public void SetPosition(int voice, Vector3 position)
+    {
+        if (Find(voice) is { } sound) sound.Position = position;
+    }
+
+    public void SetListener(Vector3 position, Vector3 right) => ListenerPosition = position;
+
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
-    public void Update()
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        if (bus == AudioBus.Music) MusicVolume = volume;
+        else EffectsVolume = volume;
+    }
+
+    public void SetDucked(bool ducked) => Ducked = ducked;
+
+    public void Update(float deltaTime)
     {
     }
 

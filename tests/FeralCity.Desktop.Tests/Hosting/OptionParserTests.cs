@@ -18,6 +18,7 @@ public class OptionParserTests
         { "--ads Instant", new HostOptions { AdsProfile = AdNetworkProfile.Instant } },
         { "--ads default", new HostOptions() },
         { "--help", new HostOptions { Help = true } },
+        { "--headless --audio-capture fight.wav --log-audio", new HostOptions { Headless = true, AudioCapture = "fight.wav", LogAudio = true } },
         { "--frames 1 --frames 2", new HostOptions { Frames = 2 } },
     };
 
@@ -41,6 +42,7 @@ public class OptionParserTests
     [InlineData("--headless --data-dir", "--data-dir needs a value")]
     [InlineData("--ads loud", "--ads needs one of default, none, flaky or instant, not \"loud\"")]
     [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--log-audio --audio-capture", "--audio-capture needs a value")]
     public void Unknown_or_malformed_options_are_refused_with_exit_code_2(string commandLine, string message)
     {
         Runtime.Reset();

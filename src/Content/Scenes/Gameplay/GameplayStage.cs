@@ -56,6 +56,7 @@ public static class GameplayStage
         var music = new GameObject("bgSound");
         var player = music.AddComponent<AudioSource>();
         player.clip = Sounds.Music;
+        player.bus = AudioBus.Music;
         player.loop = true;
         player.playOnAwake = true;
         player.volume = 0.6f;

@@ -11,6 +11,7 @@ public static class MenuSound
 
         var music = new GameObject("Music").AddComponent<AudioSource>();
         music.clip = Sounds.Music;
+        music.bus = AudioBus.Music;
         music.loop = true;
         music.playOnAwake = true;
         music.volume = 0.5f;

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace FeralCity.Engine;
+
+/// <summary>
+/// How a voice starts: its own volume (before bus and master), speed, bus, and for a sound placed in the world
+/// how much of it is placed (<see cref="SpatialBlend"/> 0 plays it flat, 1 fully by position) and how far it carries.
+/// </summary>
+public readonly record struct VoiceStart(
+    float Volume,
+    float Pitch,
+    bool Loop,
+    bool OneShot,
+    AudioBus Bus = AudioBus.Effects,
+    float SpatialBlend = 0f,
+    Vector3 Position = default,
+    float MinDistance = 1f,
+    float MaxDistance = 500f);
