@@ -53,6 +53,8 @@ public static class PlayerRig
         controller.vcam = follow;
         controller.sprintParticles = CombatEffects.SprintDust(go.transform, s);
 
+        FitCamera(go, follow, s);
+
         var health = go.AddComponent<PlayerTrigger>();
         health.maxHealth = animal.MaxHealth;
         health.damage = DefaultBite;
@@ -80,6 +82,17 @@ public static class PlayerRig
         footprint.rump = s.Rump;
         footprint.nose = s.Nose;
         footprint.halfWidth = s.BodyWidth * 0.5f;
+    }
+
+    /// <summary>Distance and height grow with the animal's biggest measure, so a rhino fills about the share of the screen a wolf does.</summary>
+    static void FitCamera(GameObject go, VirtualCamera follow, AnimalShape s)
+    {
+        var size = MathF.Max(s.BodyLength, s.Height);
+        var fit = go.AddComponent<FollowCameraFit>();
+        fit.body = follow.GetComponent<ThirdPersonFollow>();
+        fit.distance = 2.2f + 3f * size;
+        fit.armLength = 0.45f + 0.5f * size;
+        fit.shoulder = new Vector3(0.35f + 0.2f * size, 0.2f, 0f);
     }
 
     static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)

@@ -59,4 +59,49 @@ public class ThirdPersonFollowTests
         world.Step(60);
         Assert.Equal(start.Z + 1f, camera.transform.position.Z, 2);
     }
+
+    const int WallLayer = 9;
+
+    /// <summary>A wide wall across the camera's line, 2 units behind the target, on the given layer.</summary>
+    static GameObject Wall(int layer, bool trigger)
+    {
+        var wall = new GameObject("wall") { layer = layer };
+        wall.transform.position = new Vector3(2f, 1f, 1f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(20f, 20f, 0.2f);
+        box.isTrigger = trigger;
+        return wall;
+    }
+
+    [Theory]
+    [InlineData(WallLayer, false, true)]
+    [InlineData(WallLayer, true, true)]
+    [InlineData(3, false, false)]
+    public void A_wall_on_a_filtered_layer_pulls_the_camera_in_at_once_and_it_eases_back_once_the_wall_is_gone(int layer, bool trigger, bool pulled)
+    {
+        using var world = new TestWorld();
+        var (camera, _, body) = Build(0f, 0f);
+        body.CameraCollisionFilter = 1 << WallLayer;
+        body.CameraRadius = 0.25f;
+        body.DampingFromCollision = 0.8f;
+        world.Step();
+        Assert.Equal(-1f, camera.transform.position.Z, 2);
+
+        var wall = Wall(layer, trigger);
+        world.Step();
+        if (!pulled)
+        {
+            Assert.Equal(-1f, camera.transform.position.Z, 2);
+            return;
+        }
+        Assert.Equal(1.1f + 0.25f, camera.transform.position.Z, 2);
+        Assert.Equal(3f - 1.35f, body.CurrentDistance, 2);
+
+        wall.SetActive(false);
+        world.Step(6);
+        var easing = camera.transform.position.Z;
+        Assert.InRange(easing, -0.9f, 1.3f);
+        world.Step(60);
+        Assert.Equal(-1f, camera.transform.position.Z, 2);
+    }
 }

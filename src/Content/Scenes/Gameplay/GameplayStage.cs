@@ -39,6 +39,9 @@ public static class GameplayStage
         body.ShoulderOffset = new Vector3(0.6f, 0.2f, 0f);
         body.VerticalArmLength = 1.2f;
         body.CameraDistance = 6f;
+        body.CameraCollisionFilter = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props) | (1 << GameLayers.Debris);
+        body.CameraRadius = 0.3f;
+        body.DampingFromCollision = 0.8f;
         var noise = follow.AddComponent<NoisePerlin>();
         noise.m_AmplitudeGain = 0f;
         noise.m_FrequencyGain = 0f;

@@ -5,7 +5,9 @@ namespace FeralCity.Engine.Kits.Cameras;
 
 /// <summary>
 /// Body that rides behind the follow target over one shoulder and turns with it: turning the target
-/// (its yaw and pitch) orbits the camera around the target. The camera takes the target's rotation.
+/// (its yaw and pitch) orbits the camera around the target. The camera takes the target's rotation. With a
+/// collision filter, the camera never ends inside a collider on those layers: it is pulled in along its line
+/// to the target at once, and eases back out once the line is clear.
 /// </summary>
 public sealed class ThirdPersonFollow : CameraStage
 {
@@ -24,7 +26,20 @@ public sealed class ThirdPersonFollow : CameraStage
     /// <summary>Seconds to catch up with the target's movement per axis of its own frame (x right, y up, z forward).</summary>
     public Vector3 Damping = new(0.1f, 0.5f, 0.3f);
 
+    /// <summary>Layers the camera keeps out of; none by default.</summary>
+    public LayerMask CameraCollisionFilter;
+
+    /// <summary>How far the camera keeps from what it is pulled in by.</summary>
+    public float CameraRadius = 0.25f;
+
+    /// <summary>Seconds to ease back out to the full distance once nothing is in the way.</summary>
+    public float DampingFromCollision = 0.8f;
+
     [NonSerialized] Vector3 _trackedPosition;
+    [NonSerialized] float _distance = float.NaN;
+
+    /// <summary>How far behind the arm's end the camera stands this frame: <see cref="CameraDistance"/> unless something is in the way.</summary>
+    public float CurrentDistance => float.IsNaN(_distance) ? CameraDistance : _distance;
 
     public override CameraPipelineStage Stage => CameraPipelineStage.Body;
 
@@ -47,10 +62,33 @@ public sealed class ThirdPersonFollow : CameraStage
         var side = Mathf.Lerp(-1f, 1f, CameraSide);
         var shoulder = _trackedPosition + Vector3.Transform(new Vector3(ShoulderOffset.X * side, ShoulderOffset.Y, ShoulderOffset.Z), heading);
         var hand = shoulder + Vector3.Transform(new Vector3(0f, VerticalArmLength, 0f), targetRotation);
+        var distance = CameraDistance;
+        if (CameraCollisionFilter.value != 0)
+        {
+            hand = Clear(targetPosition, hand, out _);
+            var free = Clear(hand, hand - forward * CameraDistance, out var blocked);
+            var room = blocked ? Vector3.Distance(hand, free) : CameraDistance;
+            if (!previousValid || float.IsNaN(_distance) || room <= _distance) _distance = room;
+            else _distance += Damper.Damp(room - _distance, DampingFromCollision, deltaTime);
+            distance = _distance;
+        }
         state = state with
         {
-            Position = hand - forward * CameraDistance,
+            Position = hand - forward * distance,
             Rotation = targetRotation,
         };
+    }
+
+    /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that keeps the radius clear of the filtered layers.</summary>
+    Vector3 Clear(Vector3 from, Vector3 to, out bool blocked)
+    {
+        var line = to - from;
+        var length = line.Length();
+        blocked = false;
+        if (length < 1e-4f) return to;
+        var direction = line / length;
+        if (!Physics.Raycast(from, direction, out var hit, length + CameraRadius, CameraCollisionFilter, QueryTriggerInteraction.Collide)) return to;
+        blocked = true;
+        return from + direction * MathF.Max(0f, hit.distance - CameraRadius);
     }
 }

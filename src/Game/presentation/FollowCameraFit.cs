@@ -1,0 +1,22 @@
+using FeralCity.Engine.Kits.Cameras;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// The follow camera's rig for one animal, set on the shared follow camera when the level switches that animal on: a
+/// bigger animal is followed from farther and higher, so every animal fills a similar share of the screen.
+/// </summary>
+public sealed class FollowCameraFit : MonoBehaviour
+{
+    public ThirdPersonFollow body;
+    public float distance = 6f;
+    public float armLength = 1.2f;
+    public Vector3 shoulder = new(0.6f, 0.2f, 0f);
+
+    protected override void OnEnable()
+    {
+        body.CameraDistance = distance;
+        body.VerticalArmLength = armLength;
+        body.ShoulderOffset = shoulder;
+    }
+}
