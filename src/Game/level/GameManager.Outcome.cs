@@ -19,7 +19,7 @@ public partial class GameManager
         var reward = Random.Range(250, 500);
         earning = reward;
         PlayerPrefs.SetInt(ProgressKeys.Earning, reward);
-        totalEarning = PlayerPrefs.GetInt(ProgressKeys.TotalEarning) + PlayerPrefs.GetInt(ProgressKeys.Earning);
+        totalEarning = CoinBalance.Add(PlayerPrefs.GetInt(ProgressKeys.TotalEarning), PlayerPrefs.GetInt(ProgressKeys.Earning));
         PlayerPrefs.SetInt(ProgressKeys.TotalEarning, totalEarning);
         if (ModeSelectionScript.modeno == 1)
         {

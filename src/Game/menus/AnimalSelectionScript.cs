@@ -190,7 +190,7 @@ public class AnimalSelectionScript : MonoBehaviour
 
     public void UnlockcharacteronRewardedAdComplete() => CheckLocks();
 
-    public void GiveReward() => PlayerPrefs.SetInt(ProgressKeys.TotalEarning, PlayerPrefs.GetInt(ProgressKeys.TotalEarning) + RewardedAdCoins);
+    public void GiveReward() => PlayerPrefs.SetInt(ProgressKeys.TotalEarning, CoinBalance.Add(PlayerPrefs.GetInt(ProgressKeys.TotalEarning), RewardedAdCoins));
 
     /// <summary>Any stored value but 0 shows the animal as unlocked; choosing it asks for exactly 1.</summary>
     public void CheckLocks()
