@@ -78,7 +78,7 @@ public static class GameHost
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
             AdNetworks.Reset(options.AdsProfile, options.Seed ?? Environment.TickCount);
-            RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir);
+            RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir, schema: RemoteSettingKeys.Schema);
             Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             OpenSettings(options);
             Engine.Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);

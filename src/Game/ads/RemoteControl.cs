@@ -95,16 +95,16 @@ public class RemoteControl : MonoBehaviour
     public void GetServerPlacementInfoResponse()
     {
         var config = service.AppConfig;
-        unityInitIndex = config.GetInt("UnityAds_init_priority", 0);
-        applovinInitIndex = config.GetInt("AppLovin_init_priority", 0);
-        admobInitIndex = config.GetInt("Admob_init_priority", 0);
-        unityRewardedIndex = config.GetInt("unity_rewarded_priority", 0);
-        appLovinRewardedIndex = config.GetInt("Applovin_rewarded_priority", 0);
-        admobRewardedIndex = config.GetInt("Admob_rewarded_priority", 0);
-        adsEnabled = config.GetBool("Ads_enabled", false);
-        unityBannerindex = config.GetInt("unity_banner_priority", 0);
-        admobBannerIndex = config.GetInt("admob_banner_priority", 0);
-        applovinbannerIndex = config.GetInt("Applovin_banner_priority", 0);
+        unityInitIndex = config.GetInt(RemoteSettingKeys.UnityInit, 0);
+        applovinInitIndex = config.GetInt(RemoteSettingKeys.AppLovinInit, 0);
+        admobInitIndex = config.GetInt(RemoteSettingKeys.AdmobInit, 0);
+        unityRewardedIndex = config.GetInt(RemoteSettingKeys.UnityRewarded, 0);
+        appLovinRewardedIndex = config.GetInt(RemoteSettingKeys.AppLovinRewarded, 0);
+        admobRewardedIndex = config.GetInt(RemoteSettingKeys.AdmobRewarded, 0);
+        adsEnabled = config.GetBool(RemoteSettingKeys.AdsEnabled, false);
+        unityBannerindex = config.GetInt(RemoteSettingKeys.UnityBanner, 0);
+        admobBannerIndex = config.GetInt(RemoteSettingKeys.AdmobBanner, 0);
+        applovinbannerIndex = config.GetInt(RemoteSettingKeys.AppLovinBanner, 0);
         Debug.Log(string.Format("INIT Index unity{0} = /n admob = {1} /n applovin ={2} ", unityInitIndex, admobInitIndex, applovinInitIndex));
     }
 }

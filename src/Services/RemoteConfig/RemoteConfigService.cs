@@ -10,8 +10,9 @@ namespace FeralCity.Services.RemoteConfig;
 /// <summary>
 /// The remote-configuration service: a connectivity check, the platform start, anonymous sign-in, and one fetch of
 /// JSON settings over HTTP from the address the host was given. Without an address, offline, or when the answer is
-/// unusable (malformed, over 64 KiB, too slow, wrongly typed) the fetch answers from the cache in the data folder,
-/// else with the built-in defaults; the reason is logged once. Network work never runs on the main thread; the
+/// unusable (malformed, over 64 KiB, too slow, a known setting wrongly typed) or the fetch fails in any other way,
+/// it answers from the cache in the data folder, else with the built-in defaults; the reason is logged once. A
+/// platform start or sign-in that fails is logged here too. Network work never runs on the main thread; the
 /// fetch-completed event is raised there.
 /// </summary>
 public sealed class RemoteConfigService : IDisposable
@@ -30,15 +31,17 @@ public sealed class RemoteConfigService : IDisposable
     /// <param name="address">The settings document's http(s) address; null or anything else means offline.</param>
     /// <param name="cacheFolder">Where the last fetched settings are kept; null keeps none.</param>
     /// <param name="fetchTimeout">How long a request may take before it counts as failed; 10 s unless given.</param>
-    public RemoteConfigService(string? address, string? cacheFolder, TimeSpan? fetchTimeout = null)
+    /// <param name="schema">The settings whose type the app relies on; none unless given.</param>
+    public RemoteConfigService(string? address, string? cacheFolder, TimeSpan? fetchTimeout = null, SettingsSchema? schema = null)
     {
+        schema ??= SettingsSchema.None;
         if (!string.IsNullOrEmpty(address))
         {
             if (Application.IsWebAddress(address)) _address = new Uri(address);
             else Debug.LogWarning("The remote-configuration address is not an http(s) address; settings come from the cache or the defaults");
         }
-        if (!string.IsNullOrEmpty(cacheFolder)) _cache = new SettingsCache(cacheFolder, MaxAnswerBytes);
-        _fetcher = new SettingsFetcher(fetchTimeout ?? DefaultFetchTimeout, MaxAnswerBytes);
+        if (!string.IsNullOrEmpty(cacheFolder)) _cache = new SettingsCache(cacheFolder, MaxAnswerBytes, schema);
+        _fetcher = new SettingsFetcher(fetchTimeout ?? DefaultFetchTimeout, MaxAnswerBytes, schema);
     }
 
     /// <summary>The service the game uses; the host installs one with its address and data folder. Null puts back an offline one.</summary>
@@ -73,21 +76,26 @@ public sealed class RemoteConfigService : IDisposable
     public Task<bool> CheckConnectivityAsync() =>
         _address is null ? Task.FromResult(false) : ConnectivityProbe.CanReachAsync(_address, ConnectTimeout);
 
-    /// <summary>Brings the platform up: the settings server must answer. Fails with <see cref="RemoteConfigException"/>.</summary>
+    /// <summary>
+    /// Brings the platform up: the settings server must answer, neither with a server error nor with a redirect
+    /// that cannot be followed. Fails with <see cref="RemoteConfigException"/>, and says why in the log.
+    /// </summary>
     public async Task InitializePlatformAsync()
     {
-        if (_address is null) throw new RemoteConfigException("The remote-configuration service has no address");
-        var status = await _fetcher.ProbeAsync(_address).ConfigureAwait(false);
-        if (status is null) throw new RemoteConfigException("The remote-configuration service did not answer");
-        if ((int)status.Value >= (int)HttpStatusCode.InternalServerError)
-            throw new RemoteConfigException($"The remote-configuration service is unavailable ({(int)status.Value})");
+        if (_address is null) throw Failure("The remote-configuration service has no address");
+        var (status, problem) = await _fetcher.ProbeAsync(_address).ConfigureAwait(false);
+        if (status is null) throw Failure($"The remote-configuration service did not answer ({problem})");
+        var code = (int)status.Value;
+        if (code >= (int)HttpStatusCode.InternalServerError) throw Failure($"The remote-configuration service is unavailable ({code})");
+        // Redirects the client follows are behind it already; one left over points somewhere it does not go.
+        if (code is >= 300 and < 400) throw Failure($"The remote-configuration service redirects where it cannot be followed ({code})");
         _platformReady = true;
     }
 
     /// <summary>Signs in with a fresh anonymous id for this run; needs the platform up.</summary>
     public Task SignInAnonymouslyAsync()
     {
-        if (!_platformReady) return Task.FromException(new RemoteConfigException("The remote-configuration platform is not started"));
+        if (!_platformReady) return Task.FromException(Failure("The remote-configuration platform is not started, so nobody can sign in"));
         PlayerId = Guid.NewGuid().ToString("N");
         IsSignedIn = true;
         return Task.CompletedTask;
@@ -109,11 +117,27 @@ public sealed class RemoteConfigService : IDisposable
 
     public void Dispose() => _fetcher.Dispose();
 
+    /// <summary>The exception for a platform start or sign-in that failed, logged here: the app only sees that it failed.</summary>
+    static RemoteConfigException Failure(string reason)
+    {
+        Debug.Log($"{reason}; no remote settings are fetched this run");
+        return new RemoteConfigException(reason);
+    }
+
     async Task FetchAsync(bool online, SettingsRequest request)
     {
-        var outcome = online
-            ? await _fetcher.FetchAsync(_address!, request).ConfigureAwait(false)
-            : FetchOutcome.Failed(_address is null ? "no remote-configuration address" : "the service is offline");
+        FetchOutcome outcome;
+        try
+        {
+            outcome = online
+                ? await _fetcher.FetchAsync(_address!, request).ConfigureAwait(false)
+                : FetchOutcome.Failed(_address is null ? "no remote-configuration address" : "the service is offline");
+        }
+        catch (Exception e)
+        {
+            // Nobody awaits this task: whatever goes wrong in it must end as a failed fetch, or nothing would follow.
+            outcome = FetchOutcome.Failed($"the fetch failed: {e.Message}");
+        }
         ConfigOrigin origin;
         RuntimeConfig config;
         if (outcome.Succeeded)

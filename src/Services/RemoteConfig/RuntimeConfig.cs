@@ -31,7 +31,7 @@ public sealed class RuntimeConfig
     {
         if (!_settings.TryGetValue(key, out var value)) return defaultValue;
         if (value.Type is SettingType.Float or SettingType.Int) return (float)value.Number;
-        Mismatch(key, "a number");
+        Mismatch(key, SettingsSchema.Describe(SettingType.Float));
         return defaultValue;
     }
 
@@ -42,12 +42,7 @@ public sealed class RuntimeConfig
     {
         if (!_settings.TryGetValue(key, out value)) return false;
         if (value.Type == type) return true;
-        Mismatch(key, type switch
-        {
-            SettingType.Int => "a whole number",
-            SettingType.Bool => "a bool",
-            _ => "a string",
-        });
+        Mismatch(key, SettingsSchema.Describe(type));
         return false;
     }
 

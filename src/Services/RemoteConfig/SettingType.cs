@@ -1,6 +1,7 @@
 namespace FeralCity.Services.RemoteConfig;
 
-internal enum SettingType
+/// <summary>The type a setting of the document has, or must have.</summary>
+public enum SettingType
 {
     Bool,
     Int,

@@ -14,11 +14,13 @@ internal sealed class SettingsCache
 
     readonly string _folder;
     readonly int _maxBytes;
+    readonly SettingsSchema _schema;
 
-    public SettingsCache(string folder, int maxBytes)
+    public SettingsCache(string folder, int maxBytes, SettingsSchema schema)
     {
         _folder = folder;
         _maxBytes = maxBytes;
+        _schema = schema;
     }
 
     public string Path => System.IO.Path.Combine(_folder, FileName);
@@ -43,7 +45,7 @@ internal sealed class SettingsCache
             Debug.LogWarning($"The cached remote settings cannot be read: {e.Message}");
             return false;
         }
-        if (!SettingsParser.TryParse(bytes, out var settings, out _))
+        if (!SettingsParser.TryParse(bytes, _schema, out var settings, out _))
         {
             Debug.LogWarning("The cached remote settings are damaged; they are ignored");
             return false;

@@ -22,30 +22,36 @@ internal sealed class SettingsFetcher : IDisposable
     readonly HttpClient _http;
     readonly TimeSpan _timeout;
     readonly int _maxBytes;
+    readonly SettingsSchema _schema;
 
-    public SettingsFetcher(TimeSpan timeout, int maxBytes)
+    public SettingsFetcher(TimeSpan timeout, int maxBytes, SettingsSchema schema)
     {
         _timeout = timeout;
         _maxBytes = maxBytes;
+        _schema = schema;
         _http = new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = 3, ConnectTimeout = timeout })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
     }
 
-    /// <summary>The status the server answers a HEAD request with, or null when it did not answer in time.</summary>
-    public async Task<HttpStatusCode?> ProbeAsync(Uri address)
+    /// <summary>The status the server answers a HEAD request with, or null and why when there is no answer.</summary>
+    public async Task<(HttpStatusCode? Status, string Problem)> ProbeAsync(Uri address)
     {
         using var deadline = new CancellationTokenSource(_timeout);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Head, address);
             using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            return response.StatusCode;
+            return (response.StatusCode, "");
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (OperationCanceledException)
         {
-            return null;
+            return (null, $"no answer within {_timeout.TotalSeconds:0.###} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return (null, e.Message);
         }
     }
 
@@ -66,7 +72,7 @@ internal sealed class SettingsFetcher : IDisposable
             await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
             var json = await ReadCappedAsync(body, deadline.Token).ConfigureAwait(false);
             if (json is null) return TooLarge();
-            return SettingsParser.TryParse(json, out var settings, out var problem)
+            return SettingsParser.TryParse(json, _schema, out var settings, out var problem)
                 ? new FetchOutcome(json, settings, "")
                 : FetchOutcome.Failed(problem);
         }

@@ -12,7 +12,9 @@ namespace FeralCity.Game.Tests.Ads;
 /// </summary>
 public sealed class LoopbackSettingsServer : IDisposable
 {
-    public sealed record Answer(int Status, string Body = "", int DelayMilliseconds = 0);
+    /// <param name="Bytes">The body as bytes, when it must be other than the UTF-8 of <paramref name="Body"/>.</param>
+    /// <param name="Location">Where a redirect points.</param>
+    public sealed record Answer(int Status, string Body = "", int DelayMilliseconds = 0, byte[] Bytes = null, string Location = null);
 
     static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
 
@@ -37,6 +39,10 @@ public sealed class LoopbackSettingsServer : IDisposable
     /// <summary>Serves the body to every GET; HEAD answers 200.</summary>
     public static LoopbackSettingsServer Serving(string json) =>
         new(method => method == "HEAD" ? new Answer(200) : new Answer(200, json));
+
+    /// <summary>Serves the bytes to every GET; HEAD answers 200.</summary>
+    public static LoopbackSettingsServer Serving(byte[] body) =>
+        new(method => method == "HEAD" ? new Answer(200) : new Answer(200, Bytes: body));
 
     public string Address { get; }
 
@@ -88,9 +94,10 @@ public sealed class LoopbackSettingsServer : IDisposable
             if (reply.DelayMilliseconds > 0) await Task.Delay(reply.DelayMilliseconds, stop.Token);
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = "application/json";
+            if (reply.Location is not null) context.Response.RedirectLocation = reply.Location;
             if (method != "HEAD")
             {
-                var bytes = Encoding.UTF8.GetBytes(reply.Body);
+                var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 context.Response.ContentLength64 = bytes.Length;
                 await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
             }
