@@ -1,93 +1,193 @@
 namespace FeralCity.Content;
 
-/// <summary>The game's sounds as mono PCM, synthesized once per run; each is short and recognisable.</summary>
+/// <summary>
+/// The game's sounds as mono samples at 48 kHz, synthesised once per run and levelled by <see cref="Sounds"/>.
+/// Interface sounds are short and bright; calls are voiced through formants with breath and a pitch contour;
+/// blows have a sharp transient and a body; the music loop changes from section to section.
+/// </summary>
 public static class SoundLibrary
 {
-    public static float[] Click() => new Synth(0.08f).Tone(0, 0.06f, 1400, 900, 0.5f, Wave.Triangle).Render();
+    static readonly Formant[] Oo = [new(380f, 80f, 1f), new(820f, 100f, 0.45f), new(2600f, 200f, 0.12f)];
+    static readonly Formant[] Ah = [new(700f, 110f, 1f), new(1150f, 130f, 0.6f), new(2500f, 220f, 0.25f)];
+    static readonly Formant[] Oh = [new(500f, 90f, 1f), new(880f, 110f, 0.55f), new(2450f, 200f, 0.2f)];
+    static readonly Formant[] Ai = [new(650f, 100f, 1f), new(1700f, 150f, 0.5f), new(2800f, 250f, 0.2f)];
+
+    public static float[] Click() =>
+        new Synth(0.05f).Crack(0f, 0.008f, 0.8f, 2500f, 9000f).Tone(0f, 0.03f, 2100f, 1700f, 0.5f, Wave.Sine, 0.001f).Render();
 
     public static float[] SettingsClick() =>
-        new Synth(0.16f).Tone(0, 0.07f, 900, 1200, 0.45f, Wave.Triangle).Tone(0.06f, 0.09f, 1300, 1600, 0.4f, Wave.Triangle).Render();
+        new Synth(0.12f).Crack(0f, 0.006f, 0.6f, 2500f, 9000f).Tone(0f, 0.04f, 1500f, 1500f, 0.4f, Wave.Sine, 0.001f)
+            .Crack(0.06f, 0.006f, 0.6f, 2500f, 9000f).Tone(0.06f, 0.05f, 2000f, 2000f, 0.4f, Wave.Sine, 0.001f).Render();
 
-    public static float[] LevelCompleted()
-    {
-        var s = new Synth(1.6f);
-        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
-        for (var i = 0; i < notes.Length; i++) s.Tone(i * 0.14f, i == 3 ? 1.0f : 0.3f, notes[i], notes[i], 0.35f, Wave.Square, 0.01f);
-        s.Tone(0.42f, 1.1f, 523.25f, 523.25f, 0.2f, Wave.Triangle, 0.02f);
-        return s.Render();
-    }
+    public static float[] Coin() => new Synth(0.45f).Bell(0f, 0.1f, 1976f, 0.5f).Bell(0.07f, 0.38f, 2637f, 0.6f).Render();
 
-    public static float[] LevelFailed()
-    {
-        var s = new Synth(1.6f);
-        float[] notes = { 392f, 349.23f, 311.13f, 261.63f };
-        for (var i = 0; i < notes.Length; i++) s.Tone(i * 0.22f, i == 3 ? 0.9f : 0.3f, notes[i], notes[i] * (i == 3 ? 0.94f : 1f), 0.35f, Wave.Saw, 0.01f);
-        return s.Render(0.8f);
-    }
+    public static float[] Panel() =>
+        new Synth(0.35f).Sweep(0f, 0.32f, 700f, 3000f, 0.6f, 1.5f).Tone(0.24f, 0.1f, 600f, 500f, 0.2f, Wave.Sine, 0.002f).Render();
 
-    public static float[] Coin() =>
-        new Synth(0.3f).Tone(0, 0.08f, 988, 988, 0.35f, Wave.Square).Tone(0.07f, 0.22f, 1319, 1319, 0.35f, Wave.Square).Render();
-
-    public static float[] Panel() => new Synth(0.35f).Noise(0, 0.3f, 0.5f, 2500, 0.08f).Tone(0, 0.3f, 500, 200, 0.15f).Render();
-
-    public static float[] Death()
-    {
-        var s = new Synth(1.4f).Tone(0, 1.3f, 220, 70, 0.5f, Wave.Saw, 0.02f, 6f, 0.05f).Noise(0, 1.1f, 0.3f, 600, 0.05f);
-        return s.Render(0.9f);
-    }
+    public static float[] PopUp() =>
+        new Synth(0.25f).Tone(0f, 0.12f, 420f, 1100f, 0.5f, Wave.Sine, 0.003f).Bell(0.1f, 0.15f, 1320f, 0.3f).Render();
 
     public static float[] CoinCalculation()
     {
         var s = new Synth(1.5f);
-        for (var i = 0; i < 18; i++) s.Tone(i * 0.08f, 0.05f, 1500 + i * 40, 1500 + i * 40, 0.25f, Wave.Square);
+        for (var i = 0; i < 18; i++) s.Bell(i * 0.08f, 0.07f, 1500f + i * 45f, 0.35f).Crack(i * 0.08f, 0.004f, 0.3f, 3000f, 9000f);
         return s.Render();
     }
 
+    /// <summary>A short brass-and-bell fanfare rising to the octave.</summary>
+    public static float[] LevelCompleted()
+    {
+        var s = new Synth(1.8f);
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var held = i == 3 ? 1.1f : 0.24f;
+            s.Voice(i * 0.13f, held, notes[i], notes[i], notes[i], 0.5f, Ai, 0.02f, 0f, 0.01f, 5.5f, i == 3 ? 0.006f : 0f);
+            s.Bell(i * 0.13f, 0.4f, notes[i] * 2f, 0.15f);
+        }
+        s.Voice(0.39f, 1.2f, 261.63f, 261.63f, 261.63f, 0.3f, Oh, 0.02f, 0f, 0.02f, 5f, 0f);
+        s.Voice(0.39f, 1.2f, 392f, 392f, 392f, 0.25f, Oh, 0.02f, 0f, 0.02f, 5f, 0f);
+        return s.Render();
+    }
+
+    /// <summary>Four falling notes, the last one sagging like a sigh.</summary>
+    public static float[] LevelFailed()
+    {
+        var s = new Synth(1.8f);
+        float[] notes = [392f, 349.23f, 311.13f, 261.63f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == 3;
+            s.Voice(i * 0.24f, last ? 1.0f : 0.26f, notes[i], notes[i], last ? notes[i] * 0.9f : notes[i], 0.5f, Oh, 0.03f, 0f, 0.015f,
+                last ? 4f : 5f, last ? 0.015f : 0f);
+        }
+        return s.Render();
+    }
+
+    /// <summary>The player's animal falls: a long groan sinking in pitch, then its body hits the ground.</summary>
+    public static float[] Death() =>
+        new Synth(1.5f).Voice(0f, 1.1f, 170f, 210f, 70f, 0.8f, Oh, 0.4f, 0.5f, 0.06f, 4f, 0.02f)
+            .Thump(1.05f, 0.4f, 90f, 40f, 0.7f).Noise(1.05f, 0.3f, 0.25f, 500f).Render();
+
+    /// <summary>A snap of the jaws (a crack and a hard body), with a snarl under it and a second snap.</summary>
     public static float[] Bite() =>
-        new Synth(0.3f).Noise(0, 0.12f, 0.8f, 5000).Noise(0.1f, 0.15f, 0.6f, 1800).Tone(0, 0.1f, 180, 90, 0.4f, Wave.Square).Render();
+        new Synth(0.4f).Crack(0f, 0.03f, 1f, 1800f, 9000f).Thump(0f, 0.12f, 180f, 70f, 0.8f)
+            .Voice(0.01f, 0.28f, 150f, 190f, 120f, 0.6f, Ah, 0.5f, 0.7f, 0.015f)
+            .Crack(0.13f, 0.02f, 0.6f, 1500f, 7000f).Thump(0.13f, 0.08f, 150f, 80f, 0.4f).Render();
 
+    /// <summary>A wolf's howl: a rounded "oo" rising, holding and falling away, with breath and a slow waver.</summary>
     public static float[] Howl() =>
-        new Synth(2.0f).Tone(0, 1.9f, 380, 620, 0.45f, Wave.Triangle, 0.25f, 5f, 0.03f).Tone(0, 1.9f, 760, 1240, 0.1f, Wave.Sine, 0.3f, 5f, 0.03f).Render();
+        new Synth(2.4f).Voice(0f, 2.3f, 380f, 700f, 520f, 0.9f, Oo, 0.12f, 0f, 0.25f, 5.5f, 0.012f)
+            .Voice(0.05f, 2.2f, 760f, 1400f, 1040f, 0.12f, Oo, 0.2f, 0f, 0.3f, 5.5f, 0.012f).Render();
 
-    public static float[] PopUp() => new Synth(0.2f).Tone(0, 0.16f, 500, 1100, 0.4f, Wave.Sine).Render();
-
+    /// <summary>A deep, rough roar through an open throat, with a rumble of breath under it.</summary>
     public static float[] Roar() =>
-        new Synth(1.4f).Noise(0, 1.3f, 0.7f, 900, 0.1f).Tone(0, 1.3f, 110, 80, 0.45f, Wave.Saw, 0.1f, 9f, 0.08f).Render(1.2f);
+        new Synth(1.6f).Voice(0f, 1.5f, 90f, 140f, 75f, 1f, Ah, 0.5f, 0.8f, 0.08f, 3f, 0.02f).Noise(0f, 1.4f, 0.3f, 220f, 0.08f).Render();
 
+    /// <summary>Four blows on a chest: deep thumps with the slap of fist on fur.</summary>
     public static float[] ChestBeat()
     {
         var s = new Synth(1.0f);
-        for (var i = 0; i < 4; i++) s.Tone(i * 0.2f, 0.15f, 120, 60, 0.7f, Wave.Sine).Noise(i * 0.2f, 0.06f, 0.3f, 400);
+        float[] at = [0f, 0.19f, 0.4f, 0.58f];
+        for (var i = 0; i < at.Length; i++) s.Thump(at[i], 0.2f, 120f - i * 4f, 55f, 0.9f).Crack(at[i], 0.035f, 0.5f, 250f, 1600f);
         return s.Render();
     }
 
+    /// <summary>An enemy's last yelp falling away, then it drops.</summary>
     public static float[] EnemyDeath() =>
-        new Synth(0.9f).Tone(0, 0.8f, 300, 90, 0.45f, Wave.Square, 0.01f).Noise(0, 0.5f, 0.4f, 3000).Render();
+        new Synth(0.9f).Voice(0f, 0.45f, 520f, 700f, 220f, 0.8f, Ai, 0.3f, 0.2f, 0.01f, 7f, 0.03f)
+            .Thump(0.42f, 0.3f, 100f, 45f, 0.8f).Noise(0.42f, 0.25f, 0.3f, 700f).Render();
 
-    public static float[] Footstep() => new Synth(0.12f).Noise(0, 0.1f, 0.5f, 500).Render();
+    /// <summary>One footfall: the body of the step by weight and a scuff of grit; variants differ in pitch and grit.</summary>
+    public static float[] Footstep(CreatureSize size, int variant)
+    {
+        var (hz, length, grit) = size switch
+        {
+            CreatureSize.Small => (140f, 0.07f, 3500f),
+            CreatureSize.Medium => (95f, 0.1f, 2200f),
+            _ => (60f, 0.16f, 1200f),
+        };
+        var shift = 1f + 0.08f * (variant - 0.5f);
+        return new Synth(length + 0.05f, 0x1234567u + (uint)variant * 7919u)
+            .Thump(0f, length, hz * 1.6f * shift, hz * shift, 0.9f).Crack(0.002f, 0.04f, 0.4f, grit * 0.4f, grit * shift).Render();
+    }
 
-    /// <summary>A looping 16-bar tune: bass, chords and a light beat in a minor key, 110 bpm.</summary>
+    /// <summary>A growl in the animal's own voice.</summary>
+    public static float[] Growl(CreatureCall call) =>
+        new Synth(call.Length + 0.05f, (uint)call.Name.GetHashCode() | 1u)
+            .Voice(0f, call.Length, call.FromHz, call.PeakHz, call.ToHz, 1f, call.Throat, call.Breath, call.Roughness, 0.06f,
+                call.VibratoHz, call.VibratoDepth).Render();
+
+    /// <summary>A building breaking: a crack, a low rumble, and layered debris clattering down and thinning out.</summary>
+    public static float[] Debris(int variant) =>
+        new Synth(1.6f, 0xC0FFEEu + (uint)variant * 104729u).Crack(0f, 0.06f, 1f, 400f, 8000f).Thump(0f, 0.7f, 70f, 32f, 0.9f)
+            .Noise(0f, 1.0f, 0.5f, 180f, 0.01f).Grains(0.02f, 1.3f, 70, 0.55f, 900f, 6000f).Grains(0.1f, 1.0f, 25, 0.5f, 250f, 900f).Render();
+
+    /// <summary>The city far off: a low hum of traffic with cars swelling past now and then; it loops without a seam.</summary>
+    public static float[] CityBed()
+    {
+        const float length = 16f;
+        var s = new Synth(length + 1f, 0xA11CE5u).Noise(0f, length + 1f, 0.5f, 140f, 2f).Noise(0f, length + 1f, 0.12f, 600f, 2f);
+        float[] cars = [0.5f, 3.8f, 6.1f, 9.9f, 12.4f, 14.6f];
+        for (var i = 0; i < cars.Length; i++) s.Sweep(cars[i], 2.6f, 260f + 40f * i, 520f + 30f * i, 0.18f, 1.2f);
+        return s.RenderLoop(1f);
+    }
+
+    /// <summary>Birds in a tree: groups of quick chirps with gaps between; it loops without a seam.</summary>
+    public static float[] Birds()
+    {
+        const float length = 9f;
+        var s = new Synth(length + 0.5f, 0xB1BDu);
+        float[] calls = [0.3f, 1.9f, 2.4f, 4.6f, 6.2f, 6.6f, 8.1f];
+        for (var c = 0; c < calls.Length; c++)
+        {
+            var top = 3200f + 400f * (c % 3);
+            for (var k = 0; k < 3; k++) s.Tone(calls[c] + k * 0.09f, 0.06f, top, top * 1.25f, 0.5f, Wave.Sine, 0.005f, 30f, 0.03f);
+        }
+        return s.RenderLoop(0.5f);
+    }
+
+    /// <summary>
+    /// A looping tune at 110 bpm in A minor, 32 bars in four sections: the groove, the groove with a lead, a
+    /// breakdown with the bass alone and a new progression, and the full band with fills at every section's end.
+    /// </summary>
     public static float[] Music()
     {
         const float beat = 60f / 110f;
-        float[] roots = { 110f, 87.31f, 130.81f, 98f };
-        var bars = 16;
-        var s = new Synth(bars * 4 * beat);
+        const int bars = 32;
+        float[][] progressions = [[110f, 87.31f, 130.81f, 98f], [110f, 87.31f, 130.81f, 98f], [73.42f, 87.31f, 98f, 82.41f], [110f, 87.31f, 130.81f, 98f]];
+        float[] lead = [440f, 523.25f, 587.33f, 659.25f, 587.33f, 523.25f, 493.88f, 440f];
+        var s = new Synth(bars * 4 * beat + 1f, 0x5EEDu);
         for (var bar = 0; bar < bars; bar++)
         {
-            var root = roots[bar % roots.Length];
+            var section = bar / 8;
+            var root = progressions[section][bar % 4];
             var t0 = bar * 4 * beat;
+            var fill = bar % 8 == 7;
             for (var b = 0; b < 4; b++)
             {
                 var t = t0 + b * beat;
-                s.Tone(t, beat * 0.9f, root, root, 0.28f, Wave.Triangle, 0.01f);
-                s.Noise(t, 0.05f, b % 2 == 0 ? 0.35f : 0.15f, b % 2 == 0 ? 300 : 6000);
-                s.Noise(t + beat * 0.5f, 0.03f, 0.08f, 8000);
+                var note = b == 3 && bar % 2 == 1 ? root * 1.5f : root;
+                s.Tone(t, beat * 0.85f, note, note, 0.3f, Wave.Triangle, 0.01f);
+                if (section == 2 && b % 2 == 1) continue;
+                if (b % 2 == 0) s.Thump(t, 0.25f, 120f, 48f, 0.55f);
+                else s.Crack(t, 0.12f, 0.28f, 900f, 5000f).Thump(t, 0.08f, 200f, 160f, 0.15f);
+                s.Crack(t + beat * 0.5f, 0.03f, 0.08f, 6000f, 12000f);
+                if (fill && b >= 2) s.Crack(t + beat * 0.25f, 0.06f, 0.2f, 700f, 4000f).Crack(t + beat * 0.75f, 0.06f, 0.22f, 600f, 4000f);
             }
-            s.Tone(t0, 4 * beat, root * 2f, root * 2f, 0.07f, Wave.Saw, 0.2f);
-            s.Tone(t0, 4 * beat, root * 2.378f, root * 2.378f, 0.06f, Wave.Saw, 0.2f);
-            s.Tone(t0, 4 * beat, root * 3f, root * 3f, 0.05f, Wave.Saw, 0.2f);
+            var pad = section == 2 ? 0.05f : 0.07f;
+            s.Tone(t0, 4 * beat, root * 2f, root * 2f, pad, Wave.Saw, 0.3f);
+            s.Tone(t0, 4 * beat, root * 2.378f, root * 2.378f, pad * 0.85f, Wave.Saw, 0.3f);
+            s.Tone(t0, 4 * beat, root * 3f, root * 3f, pad * 0.7f, Wave.Saw, 0.3f);
+            if (section is 1 or 3)
+            {
+                for (var n = 0; n < 4; n++)
+                {
+                    var hz = lead[(bar * 2 + n + (section == 3 ? 3 : 0)) % lead.Length];
+                    s.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.14f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
+                }
+            }
         }
-        return s.Render(0.9f);
+        return s.RenderLoop(1f);
     }
 }
