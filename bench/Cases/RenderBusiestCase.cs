@@ -80,7 +80,6 @@ public sealed class RenderBusiestCase : IBenchmark
         Input.AddSource(bindings, InputSourceOrder.Bindings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (QualitySettings.current.AntiAliasing > 0) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Name);
         Screen.width = Width;
         Screen.height = Height;
@@ -101,7 +100,7 @@ public sealed class RenderBusiestCase : IBenchmark
             // same load from whatever else the machine is doing; the medians of the turns are reported.
             var capture = new FrameCapture();
             Record(renderer, capture);
-            using var floor = new ScreenCoveringDraw(capture.ViewTriangles, (float)Width / Height, capture.FrameLighting);
+            using var floor = new ScreenCoveringDraw(capture.ViewTriangles, Width, Height, renderer.Samples, capture.FrameLighting);
             var game = new double[Turns];
             var bare = new double[Turns];
             var limit = new double[Turns];
@@ -144,7 +143,7 @@ public sealed class RenderBusiestCase : IBenchmark
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{Name} quality={name} game_fps={g:0.0} bare_fps={b:0.0} limit_fps={l:0.0} ratio={g / b:0.000} to_limit={g / l:0.000} " +
                 $"overhead_ms={1000.0 / g - 1000.0 / b:0.00} bytes_per_frame={(double)allocated / gameFrames:0.##} " +
-                $"level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} draw_calls={capture.DrawCalls}");
+                $"samples={renderer.Samples} level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} draw_calls={capture.DrawCalls}");
             return new Turn(g, b, g / b, line);
         }
         finally

@@ -173,7 +173,7 @@ public static class CityGenerator
         b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(size, 0.04f, 2.5f), CityPalette.Path);
         var pond = new Vector3(size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f), 0f, size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f));
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
-        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.11f)], 12);
+        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.1f)], 12);
         Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
         for (var i = 0; i < 9; i++)
         {

@@ -75,6 +75,7 @@ public static class GameHost
             Debug.Log($"{Application.productName} {Application.version} starting; data folder {dataDir}");
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
+            LaunchQuality.Apply();
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
             AdNetworks.Reset(options.AdsProfile, options.Seed ?? Environment.TickCount);

@@ -94,9 +94,8 @@ public static class WindowLoop
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-            if (QualitySettings.current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-            Raylib.SetConfigFlags(flags);
+            // No multisampling here: the renderer draws into a target of the quality level's own.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             WindowOpeningWatch.Open(options.Width ?? settings.Width, options.Height ?? settings.Height, Title);
             if (!Raylib.IsWindowReady())
             {

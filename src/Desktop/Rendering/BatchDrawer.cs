@@ -7,7 +7,11 @@ using Material = FeralCity.Engine.Material;
 
 namespace FeralCity.Desktop.Rendering;
 
-/// <summary>Issues the draw calls for merged static batches and instance buckets, lit or depth only, and counts them.</summary>
+/// <summary>
+/// Issues the draw calls for merged static batches and instance buckets, lit or depth only, and counts them. Depth
+/// only, closed meshes are drawn by their back faces: a lit face then lies in front of what the map holds at its
+/// place, so it cannot shadow itself, and half the triangles are culled.
+/// </summary>
 internal sealed unsafe class BatchDrawer : IDisposable
 {
     /// <summary>From this many copies of a mesh one instanced draw beats separate draws.</summary>
@@ -22,6 +26,8 @@ internal sealed unsafe class BatchDrawer : IDisposable
     readonly GpuMeshCache _meshes = new();
 
     public int DrawCalls { get; set; }
+
+    public long Triangles { get; set; }
 
     public GpuMeshCache Meshes => _meshes;
 
@@ -44,8 +50,10 @@ internal sealed unsafe class BatchDrawer : IDisposable
             var batch = batches[i];
             if (!depthOnly && IsTranslucent(batch.Material) != translucent) continue;
             if (!depthOnly) shader.SetMaterial(batch.Material);
+            else ShadowFaces(batch.Gpu!, mirrored: false);
             DrawParts(batch.Gpu!, shader, depthOnly ? null : batch.Material, Matrix4x4.Identity);
         }
+        if (depthOnly) ShadowFacesEnd();
     }
 
     public void DrawBuckets(List<InstanceBucket> buckets, int frame, bool translucent, bool depthOnly)
@@ -60,6 +68,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             if (gpu.Parts.Length == 0) continue;
             var flip = bucket.Mirrored && !depthOnly;
             var material = depthOnly ? null : bucket.Material;
+            if (depthOnly) ShadowFaces(gpu, bucket.Mirrored);
             if (flip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -82,6 +91,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
                 Capture?.Cull(front: false);
             }
         }
+        if (depthOnly) ShadowFacesEnd();
     }
 
     public void Dispose()
@@ -91,6 +101,27 @@ internal sealed unsafe class BatchDrawer : IDisposable
         _litInstanced.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
+    }
+
+    void ShadowFaces(GpuMesh gpu, bool mirrored)
+    {
+        if (!gpu.Closed)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Capture?.CullNone();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        var front = !mirrored;
+        Rlgl.SetCullFace(front ? CullFront : CullBack);
+        Capture?.Cull(front);
+    }
+
+    void ShadowFacesEnd()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Capture?.Cull(front: false);
     }
 
     void DrawParts(GpuMesh gpu, SceneShader shader, Material? material, in Matrix4x4 rlTransform)
@@ -103,6 +134,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             Capture?.Draw(parts[p], shader, material, rlTransform);
         }
         DrawCalls += parts.Length;
+        Triangles += gpu.Triangles;
     }
 
     void DrawInstanced(GpuMesh gpu, SceneShader shader, Material? material, InstanceBucket bucket)
@@ -118,6 +150,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             }
         }
         DrawCalls += parts.Length;
+        Triangles += (long)gpu.Triangles * bucket.Count;
     }
 
     static bool IsTranslucent(Material material) => material.color.a < 0.999f;

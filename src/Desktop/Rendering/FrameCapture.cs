@@ -7,9 +7,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// One frame's drawing taken down call by call as the renderer issues it: the shadow pass, the view, the lighting,
-/// every mesh draw with its shader, material and transforms, the face-culling switches, and the world and overlay
-/// passes (particles, interface). Replaying it is a bare raylib loop drawing exactly the game's meshes with the
+/// One frame's drawing taken down call by call as the renderer issues it: the shadow passes, the multisampled target,
+/// the view, the lighting, every mesh draw with its shader, material and transforms, the face-culling switches, and
+/// the world and overlay passes (particles, interface). Replaying it is a bare raylib loop drawing exactly the game's meshes with the
 /// game's shaders and none of the simulation, which is what the frame-rate benchmark holds the game against. The
 /// passes are replayed by calling them again: with no simulation between, they draw the same particles and widgets.
 /// </summary>
@@ -25,20 +25,23 @@ internal sealed unsafe class FrameCapture
         DrawInstanced,
         CullFront,
         CullBack,
+        CullNone,
+        TargetBegin,
+        TargetResolve,
         WorldPasses,
         ViewEnd,
         Overlay,
     }
 
     readonly record struct Entry(Step Step, RlMesh Mesh = default, SceneShader? Shader = null, EngineMaterial? Material = null,
-        Matrix4x4 Transform = default, Matrix4x4[]? Instances = null);
+        Matrix4x4 Transform = default, Matrix4x4[]? Instances = null, ShadowMap? Map = null);
 
     const int CullFrontFace = 0;
     const int CullBackFace = 1;
 
     readonly List<Entry> _entries = new();
     readonly List<SceneShader> _shaders = new();
-    ShadowMap? _shadowMap;
+    MultisampleTarget? _target;
     IReadOnlyList<IWorldPass>? _worldPasses;
     IReadOnlyList<IOverlayPass>? _overlayPasses;
     FeralCity.Engine.Camera? _camera;
@@ -75,13 +78,17 @@ internal sealed unsafe class FrameCapture
         Recording = true;
     }
 
-    public void ShadowBegin(ShadowMap map)
+    public void ShadowBegin(ShadowMap map) => _entries.Add(new Entry(Step.ShadowBegin, Map: map));
+
+    public void ShadowEnd(ShadowMap map) => _entries.Add(new Entry(Step.ShadowEnd, Map: map));
+
+    public void TargetBegin(MultisampleTarget target)
     {
-        _shadowMap = map;
-        _entries.Add(new Entry(Step.ShadowBegin));
+        _target = target;
+        _entries.Add(new Entry(Step.TargetBegin));
     }
 
-    public void ShadowEnd() => _entries.Add(new Entry(Step.ShadowEnd));
+    public void TargetResolve() => _entries.Add(new Entry(Step.TargetResolve));
 
     public void View(Raylib_cs.Color clear, Matrix4x4 view, Matrix4x4 projection)
     {
@@ -114,6 +121,8 @@ internal sealed unsafe class FrameCapture
     }
 
     public void Cull(bool front) => _entries.Add(new Entry(front ? Step.CullFront : Step.CullBack));
+
+    public void CullNone() => _entries.Add(new Entry(Step.CullNone));
 
     public void WorldPasses(IReadOnlyList<IWorldPass> passes, FeralCity.Engine.Camera camera)
     {
@@ -151,10 +160,16 @@ internal sealed unsafe class FrameCapture
             switch (entry.Step)
             {
                 case Step.ShadowBegin:
-                    _shadowMap!.Begin();
+                    entry.Map!.Begin();
                     break;
                 case Step.ShadowEnd:
-                    _shadowMap!.End();
+                    entry.Map!.End();
+                    break;
+                case Step.TargetBegin:
+                    _target!.Begin();
+                    break;
+                case Step.TargetResolve:
+                    _target!.Resolve();
                     break;
                 case Step.View:
                     Raylib.ClearBackground(_clear);
@@ -174,10 +189,15 @@ internal sealed unsafe class FrameCapture
                     break;
                 case Step.CullFront:
                     Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
                     Rlgl.SetCullFace(CullFrontFace);
                     break;
                 case Step.CullBack:
+                    Rlgl.EnableBackfaceCulling();
                     Rlgl.SetCullFace(CullBackFace);
+                    break;
+                case Step.CullNone:
+                    Rlgl.DisableBackfaceCulling();
                     break;
                 case Step.WorldPasses:
                     SceneRenderer.DrawWorldPasses(_worldPasses!, _camera!);

@@ -16,9 +16,19 @@ internal struct FrameLighting
     public Vector2 FogRange;
 
     public bool ShadowsOn;
+
+    /// <summary>Filtered over several lookups (soft edges) rather than one.</summary>
+    public bool ShadowsSoft;
+
+    /// <summary>The static casters' map.</summary>
     public uint ShadowTexture;
     public Matrix4x4 LightViewProjection;
 
-    /// <summary>Shadow map texel size in UV, depth bias, and the normal offset in metres.</summary>
+    /// <summary>Soft lookups' reach in UV, depth bias, and the normal offset in metres.</summary>
     public Vector3 ShadowParams;
+
+    /// <summary>The map of the moving casters near the camera.</summary>
+    public uint MovingShadowTexture;
+    public Matrix4x4 MovingLightViewProjection;
+    public Vector3 MovingShadowParams;
 }

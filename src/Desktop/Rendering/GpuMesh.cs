@@ -18,13 +18,20 @@ internal sealed unsafe class GpuMesh
 {
     const int MaxPartVertices = ushort.MaxValue;
 
-    GpuMesh(RlMesh[] parts, int version)
+    GpuMesh(RlMesh[] parts, int version, bool closed)
     {
         Parts = parts;
         Version = version;
+        Closed = closed;
+        foreach (var part in parts) Triangles += part.TriangleCount;
     }
 
     public RlMesh[] Parts { get; }
+
+    public int Triangles { get; }
+
+    /// <summary>The surface is closed (see <see cref="MeshClosure"/>), so a shadow pass may cull its faces.</summary>
+    public bool Closed { get; }
 
     public int Version { get; }
 
@@ -39,10 +46,11 @@ internal sealed unsafe class GpuMesh
         var valid = CountValidTriangles(triangles, vertices.Length);
         if (valid * 3 < triangles.Length)
             Debug.LogWarning($"Mesh '{mesh.name}' has {triangles.Length / 3 - valid} triangles with indices out of range; they are not drawn");
-        if (valid == 0) return new GpuMesh(Array.Empty<RlMesh>(), mesh.version);
+        if (valid == 0) return new GpuMesh(Array.Empty<RlMesh>(), mesh.version, false);
+        var closed = MeshClosure.IsClosed(vertices, triangles);
         if (vertices.Length <= MaxPartVertices)
-            return new GpuMesh(new[] { UploadPart(vertices, normals, colors, triangles, null, vertices.Length, valid) }, mesh.version);
-        return new GpuMesh(UploadSplit(vertices, normals, colors, triangles), mesh.version);
+            return new GpuMesh(new[] { UploadPart(vertices, normals, colors, triangles, null, vertices.Length, valid) }, mesh.version, closed);
+        return new GpuMesh(UploadSplit(vertices, normals, colors, triangles), mesh.version, closed);
     }
 
     public void Unload()

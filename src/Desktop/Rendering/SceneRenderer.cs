@@ -14,12 +14,11 @@ namespace FeralCity.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's live renderers through the main camera: static renderers merged by material, repeated moving
 /// meshes instanced, everything frustum-culled and cut off at the quality level's draw distance, lit by the first
-/// directional light with optional shadows, then world and overlay passes. Create it after InitWindow and dispose
-/// it before CloseWindow.
+/// directional light with the quality level's shadows, into a target of its multisampling, then world and overlay
+/// passes. Create it after InitWindow and dispose it before CloseWindow.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    const int ShadowMapSize = 2048;
     const float MinShadowRadius = 25f;
     const float MaxShadowRadius = 80f;
     const float ShadowRadiusPerDrawDistance = 0.3f;
@@ -35,8 +34,8 @@ public sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _dynamic = new();
     readonly List<IWorldPass> _worldPasses = new();
     readonly List<IOverlayPass> _overlayPasses = new();
-    ShadowMap? _shadowMap;
-    bool _shadowMapFailed;
+    readonly SunShadows _shadows = new();
+    readonly MultisampleTarget _target = new();
     int _registryVersion = -1;
     int _frame;
     bool _disposed;
@@ -46,6 +45,18 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The part of <see cref="DrawCalls"/> spent drawing shadow casters.</summary>
     public int ShadowDrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame, shadow pass included.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>The last frame drew shadow maps.</summary>
+    public bool ShadowsDrawn { get; private set; }
+
+    /// <summary>The last frame redrew the map of the static shadow casters.</summary>
+    public bool StaticShadowsRedrawn { get; private set; }
+
+    /// <summary>Samples a pixel of the target the last frame's scene was drawn into; 0 for the plain window.</summary>
+    public int Samples { get; private set; }
 
     /// <summary>Merged static batches currently held (material × grid cell).</summary>
     public int StaticBatchCount => _statics.Batches.Count;
@@ -67,8 +78,12 @@ public sealed class SceneRenderer : IDisposable
     {
         _frame++;
         _drawer.DrawCalls = 0;
+        _drawer.Triangles = 0;
         _drawer.Capture = Capture is { Recording: true } ? Capture : null;
         ShadowDrawCalls = 0;
+        ShadowsDrawn = false;
+        StaticShadowsRedrawn = false;
+        Samples = 0;
         SyncRenderers();
         Raylib.BeginDrawing();
         var camera = Camera.main;
@@ -78,7 +93,14 @@ public sealed class SceneRenderer : IDisposable
         _drawer.Capture?.Overlay(_overlayPasses);
         Raylib.EndDrawing();
         DrawCalls = _drawer.DrawCalls;
+        Triangles = _drawer.Triangles;
         _drawer.Meshes.Sweep(_frame);
+        RenderStatistics.drawCalls = DrawCalls;
+        RenderStatistics.triangles = Triangles;
+        RenderStatistics.shadowPass = ShadowsDrawn;
+        RenderStatistics.staticShadowsRedrawn = StaticShadowsRedrawn;
+        RenderStatistics.samples = Samples;
+        RenderStatistics.frames++;
     }
 
     /// <summary>Writes the last drawn frame to an image file (format by extension, e.g. .png), creating its folder.</summary>
@@ -104,7 +126,8 @@ public sealed class SceneRenderer : IDisposable
         _disposed = true;
         _statics.Dispose();
         _drawer.Dispose();
-        _shadowMap?.Dispose();
+        _shadows.Dispose();
+        _target.Dispose();
     }
 
     void SyncRenderers()
@@ -136,21 +159,29 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         var sun = FindSun();
         var lighting = FrameLightingFor(camera, sun, far);
-        var shadows = quality.Shadows && sun is not null && sun.shadows && EnsureShadowMap();
-        var lightFrustum = default(Frustum);
+        var shadows = quality.Shadows != ShadowQuality.None && sun is not null && sun.shadows && _shadows.Ensure();
+        var movingFrustum = default(Frustum);
         if (shadows)
         {
             var radius = Math.Clamp(quality.DrawDistance * ShadowRadiusPerDrawDistance, MinShadowRadius, MaxShadowRadius);
-            _shadowMap!.Fit(lighting.LightDirection, ShadowFocus(camera.transform, radius), radius);
-            lightFrustum = new Frustum(_shadowMap.ViewProjection);
-            lighting.ShadowsOn = true;
-            lighting.ShadowTexture = _shadowMap.DepthTexture;
-            lighting.LightViewProjection = _shadowMap.ViewProjection;
-            lighting.ShadowParams = _shadowMap.ShaderParams;
+            movingFrustum = _shadows.FitMoving(lighting.LightDirection, ShadowFocus(camera.transform, radius), radius);
         }
-        CollectMoving(frustum, lightFrustum, shadows);
-        if (shadows) DrawShadowCasters(lightFrustum);
+        CollectMoving(frustum, movingFrustum, shadows);
+        if (shadows)
+        {
+            _shadows.Draw(_drawer, _statics, _casters, _frame, ref lighting, quality.Shadows == ShadowQuality.Soft);
+            ShadowsDrawn = true;
+            StaticShadowsRedrawn = _shadows.StaticRedrawn;
+            ShadowDrawCalls = _shadows.DrawCalls;
+        }
 
+        var multisampled = _target.Ensure(quality.AntiAliasing, width, height);
+        if (multisampled)
+        {
+            _target.Begin();
+            _drawer.Capture?.TargetBegin(_target);
+            Samples = _target.Samples;
+        }
         var clear = RaylibColors.From(camera.backgroundColor.WithAlpha(1f));
         Raylib.ClearBackground(clear);
         GlMatrices.Begin3D(view, projection);
@@ -165,6 +196,11 @@ public sealed class SceneRenderer : IDisposable
         _drawer.Capture?.WorldPasses(_worldPasses, camera);
         Raylib.EndMode3D();
         _drawer.Capture?.ViewEnd();
+        if (multisampled)
+        {
+            _target.Resolve();
+            _drawer.Capture?.TargetResolve();
+        }
     }
 
     internal static void DrawWorldPasses(IReadOnlyList<IWorldPass> passes, Camera camera)
@@ -193,38 +229,11 @@ public sealed class SceneRenderer : IDisposable
             if (mesh is null || material is null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(world);
-            if (frustum.Intersects(box)) _visible.Add(mesh, material, world.GetDeterminant() < 0f, world);
+            var mirrored = world.GetDeterminant() < 0f;
+            if (frustum.Intersects(box)) _visible.Add(mesh, material, mirrored, world);
             // Depth needs no material: every caster of one mesh shares a bucket.
-            if (shadows && r.castShadows && lightFrustum.Intersects(box)) _casters.Add(mesh, ShadowCaster, false, world);
+            if (shadows && r.castShadows && lightFrustum.Intersects(box)) _casters.Add(mesh, ShadowCaster, mirrored, world);
         }
-    }
-
-    void DrawShadowCasters(in Frustum lightFrustum)
-    {
-        var before = _drawer.DrawCalls;
-        _shadowMap!.Begin();
-        _drawer.Capture?.ShadowBegin(_shadowMap);
-        _visibleStatics.Collect(_statics.Batches, lightFrustum, _shadowMap.Origin, castersOnly: true);
-        _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: true);
-        _drawer.DrawBuckets(_casters.Active, _frame, translucent: false, depthOnly: true);
-        _shadowMap.End();
-        _drawer.Capture?.ShadowEnd();
-        ShadowDrawCalls = _drawer.DrawCalls - before;
-    }
-
-    bool EnsureShadowMap()
-    {
-        if (_shadowMap is not null) return true;
-        if (_shadowMapFailed) return false;
-        var map = new ShadowMap(ShadowMapSize);
-        if (map.IsValid)
-        {
-            _shadowMap = map;
-            return true;
-        }
-        _shadowMapFailed = true;
-        Debug.LogWarning("Shadows are off: this GPU cannot render to a depth texture");
-        return false;
     }
 
     /// <summary>Ahead of the camera along the ground, so a camera looking down still gets shadows around what it sees.</summary>

@@ -14,10 +14,11 @@ namespace FeralCity.Desktop.Rendering;
 internal sealed unsafe class SceneShader : IDisposable
 {
     const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Occlusion;
+    const MaterialMapIndex MovingShadowMapSlot = MaterialMapIndex.Emission;
 
     Material _material;
     readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
-    readonly int _shadowsOn, _lightViewProjection, _shadowParams;
+    readonly int _shadowsOn, _shadowsSoft, _lightViewProjection, _shadowParams, _movingLightViewProjection, _movingShadowParams;
     EngineMaterial? _current;
 
     public SceneShader(string vertex, string fragment, bool instanced)
@@ -26,6 +27,7 @@ internal sealed unsafe class SceneShader : IDisposable
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile on this GPU");
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
+        shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "movingShadowMap");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _emission = Raylib.GetShaderLocation(shader, "emission");
@@ -39,6 +41,9 @@ internal sealed unsafe class SceneShader : IDisposable
         _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        _shadowsSoft = Raylib.GetShaderLocation(shader, "shadowsSoft");
+        _movingLightViewProjection = Raylib.GetShaderLocation(shader, "movingLightViewProjection");
+        _movingShadowParams = Raylib.GetShaderLocation(shader, "movingShadowParams");
     }
 
     public Material Material => _material;
@@ -52,12 +57,15 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_fogColor, lighting.FogColor);
         Set(_fogRange, lighting.FogRange);
         Set(_shadowsOn, lighting.ShadowsOn ? 1 : 0);
+        Set(_shadowsSoft, lighting.ShadowsSoft ? 1 : 0);
         _material.Maps[(int)ShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.ShadowTexture : 0u;
+        _material.Maps[(int)MovingShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.MovingShadowTexture : 0u;
         if (lighting.ShadowsOn)
         {
-            if (_lightViewProjection >= 0)
-                Raylib.SetShaderValueMatrix(_material.Shader, _lightViewProjection, Matrix4x4.Transpose(lighting.LightViewProjection));
+            SetMatrix(_lightViewProjection, lighting.LightViewProjection);
             Set(_shadowParams, lighting.ShadowParams);
+            SetMatrix(_movingLightViewProjection, lighting.MovingLightViewProjection);
+            Set(_movingShadowParams, lighting.MovingShadowParams);
         }
         _current = null;
     }
@@ -78,7 +86,13 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         // The default material's diffuse map is raylib's shared white texture, which UnloadMaterial leaves alone.
         _material.Maps[(int)ShadowMapSlot].Texture.Id = 0;
+        _material.Maps[(int)MovingShadowMapSlot].Texture.Id = 0;
         Raylib.UnloadMaterial(_material);
+    }
+
+    void SetMatrix(int location, in Matrix4x4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValueMatrix(_material.Shader, location, Matrix4x4.Transpose(value));
     }
 
     void Set(int location, int value)

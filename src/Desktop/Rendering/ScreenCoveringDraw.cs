@@ -9,20 +9,27 @@ namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
 /// A given number of triangles tiling the window exactly once, drawn in one call with the scene's lit shader and a
-/// frame's lighting: the least a GPU must do to draw a picture of that many triangles at that resolution. The
-/// frame-rate benchmark measures it as the floor the game's frame is held against.
+/// frame's lighting, at the frame's multisampling: the least a GPU must do to draw a picture of that many triangles
+/// at that resolution. The frame-rate benchmark measures it as the floor the game's frame is held against.
 /// </summary>
 internal sealed class ScreenCoveringDraw : IDisposable
 {
     readonly SceneShader _shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
     readonly Engine.Material _material = new("Screen floor", new Color(0.6f, 0.6f, 0.6f));
+    readonly MultisampleTarget _target = new();
     readonly GpuMesh _mesh;
-    FrameLighting _lighting;
+    readonly FrameLighting _lighting;
+    readonly int _width;
+    readonly int _height;
+    readonly int _samples;
 
-    public ScreenCoveringDraw(long triangles, float aspect, in FrameLighting lighting)
+    public ScreenCoveringDraw(long triangles, int width, int height, int samples, in FrameLighting lighting)
     {
-        _mesh = GpuMesh.Upload(Grid(Math.Max(2, triangles), aspect));
+        _mesh = GpuMesh.Upload(Grid(Math.Max(2, triangles), (float)width / height));
         _lighting = lighting;
+        _width = width;
+        _height = height;
+        _samples = samples;
     }
 
     /// <summary>Triangles actually tiled (the count rounded to a whole grid of quads).</summary>
@@ -31,6 +38,8 @@ internal sealed class ScreenCoveringDraw : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing of the caller's loop.</summary>
     public void Draw()
     {
+        var multisampled = _target.Ensure(_samples, _width, _height);
+        if (multisampled) _target.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Clip space straight: the grid's vertices are already where they land on the screen.
         GlMatrices.Begin3D(Matrix4x4.Identity, Matrix4x4.Identity);
@@ -41,10 +50,12 @@ internal sealed class ScreenCoveringDraw : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (multisampled) _target.Resolve();
     }
 
     public void Dispose()
     {
+        _target.Dispose();
         _mesh.Unload();
         _shader.Dispose();
     }

@@ -1,9 +1,10 @@
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the scene: flat colours (vertex colour × material colour), one directional light with an optional
-/// shadow map, hemisphere-tinted ambient, emission, unlit materials and distance fog. Instanced variants read the
-/// model matrix from a per-instance attribute at a fixed location, clear of raylib's default attribute slots.
+/// GLSL 330 for the scene: flat colours (vertex colour × material colour), one directional light with optional
+/// shadows (a map of the static casters and one of the moving casters near the camera), hemisphere ambient,
+/// emission, unlit materials and distance fog. Instanced variants read the model matrix from a per-instance
+/// attribute at a fixed location, clear of raylib's default attribute slots.
 /// </summary>
 internal static class ShaderSources
 {
@@ -63,24 +64,34 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shadowsOn;
+        uniform int shadowsSoft;
         uniform mat4 lightViewProjection;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec3 shadowParams;
+        uniform mat4 movingLightViewProjection;
+        uniform sampler2DShadow movingShadowMap;
+        uniform vec3 movingShadowParams;
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n)
+        // Each lookup compares against four texels and blends them (hardware filtering); soft shadows take four
+        // such lookups spread around the point, plain ones one.
+        float visibility(sampler2DShadow map, mat4 lightMatrix, vec3 params, vec3 n, float facing)
         {
-            vec4 ls = lightViewProjection * vec4(fragPosition + n * shadowParams.z, 1.0);
+            vec3 offset = n * params.z * (1.5 - facing);
+            vec4 ls = lightMatrix * vec4(fragPosition + offset, 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float texel = shadowParams.x;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x += 2)
-                for (int y = -1; y <= 1; y += 2)
-                    lit += (p.z - shadowParams.y > texture(shadowMap, p.xy + vec2(x, y) * 0.75 * texel).r) ? 0.0 : 1.0;
+            float depth = p.z - params.y;
+            float lit;
+            if (shadowsSoft != 0)
+            {
+                float t = params.x;
+                lit = 0.25 * (texture(map, vec3(p.xy + vec2(-t, -t), depth)) + texture(map, vec3(p.xy + vec2(t, -t), depth))
+                    + texture(map, vec3(p.xy + vec2(-t, t), depth)) + texture(map, vec3(p.xy + vec2(t, t), depth)));
+            }
+            else lit = texture(map, vec3(p.xy, depth));
             vec2 edge = min(p.xy, 1.0 - p.xy);
-            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit * 0.25, fade);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         }
 
         void main()
@@ -93,8 +104,13 @@ internal static class ShaderSources
             }
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            if (shadowsOn != 0 && diffuse > 0.0) diffuse *= sunVisibility(n);
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            if (shadowsOn != 0 && diffuse > 0.0)
+                diffuse *= min(visibility(shadowMap, lightViewProjection, shadowParams, n, diffuse),
+                               visibility(movingShadowMap, movingLightViewProjection, movingShadowParams, n, diffuse));
+            // Sky light from above, a warmer bounce from the ground below: what lights the shade.
+            vec3 sky = ambientColor * vec3(1.12, 1.16, 1.26);
+            vec3 ground = ambientColor * vec3(0.78, 0.7, 0.6);
+            vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
             vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission;
             if (fogRange.y > fogRange.x)
             {

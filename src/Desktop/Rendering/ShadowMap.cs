@@ -1,19 +1,24 @@
 using System;
 using System.Numerics;
+using FeralCity.Engine;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// A depth-only render target seen from the sun: an orthographic box around the part of the world near the camera.
-/// The box moves in whole texels so shadow edges do not crawl as the camera moves.
+/// A depth-only render target seen from the sun: an orthographic box either around the part of the world near the
+/// camera, moved in whole texels so shadow edges do not crawl as the camera moves, or around a fixed set of casters.
+/// Its depth texture is sampled with hardware depth comparison and bilinear filtering.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>How far up the light the box reaches beyond its radius, so tall casters outside it still cast.</summary>
     const float CasterHeadroom = 150f;
-    const float BiasMetres = 0.04f;
+    const float BiasMetres = 0.03f;
     const float NormalOffsetTexels = 1.5f;
+
+    /// <summary>How far apart soft shadows' lookups reach, at least a texel: edges as soft in a fine map as a coarse one.</summary>
+    const float SoftRadiusMetres = 0.08f;
 
     RenderTexture2D _target;
 
@@ -27,6 +32,12 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
+        Gl.BindTexture(Gl.Texture2D, depth);
+        Gl.TexParameter(Gl.Texture2D, Gl.TextureCompareMode, Gl.CompareRefToTexture);
+        Gl.TexParameter(Gl.Texture2D, Gl.TextureCompareFunc, Gl.Lequal);
+        Gl.TexParameter(Gl.Texture2D, Gl.TextureMinFilter, Gl.Linear);
+        Gl.TexParameter(Gl.Texture2D, Gl.TextureMagFilter, Gl.Linear);
+        Gl.BindTexture(Gl.Texture2D, 0);
         _target = new RenderTexture2D
         {
             Id = fbo,
@@ -51,39 +62,68 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>A point up the light from the box, for ordering casters nearest the light first.</summary>
     public Vector3 Origin { get; private set; }
 
-    /// <summary>Texel size in UV, depth bias and normal offset, as the lit shader reads them.</summary>
+    /// <summary>Soft lookups' reach in UV, depth bias and normal offset in metres, as the lit shader reads them.</summary>
     public Vector3 ShaderParams { get; private set; }
 
     /// <summary>Aims the box along the light at a focus point, <paramref name="radius"/> metres to each side.</summary>
     public void Fit(Vector3 lightDirection, Vector3 focus, float radius)
     {
-        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var axes = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, lightDirection, up);
+        var axes = LightAxes(lightDirection);
         var centre = Vector3.Transform(focus, axes);
         var texel = 2f * radius / Size;
         centre.X = MathF.Floor(centre.X / texel) * texel;
         centre.Y = MathF.Floor(centre.Y / texel) * texel;
-        var depth = radius + CasterHeadroom;
-        View = axes * Matrix4x4.CreateTranslation(-centre);
-        Origin = focus - lightDirection * depth;
-        Projection = GlMatrices.Orthographic(2f * radius, 2f * radius, -depth, depth);
-        ShaderParams = new Vector3(1f / Size, BiasMetres / (2f * depth), NormalOffsetTexels * texel);
+        Place(axes, centre, 2f * radius, radius + CasterHeadroom, lightDirection);
     }
 
-    /// <summary>Starts drawing casters into the map; everything drawn casts, whichever way it faces.</summary>
+    /// <summary>Aims the box along the light so that it holds the whole of <paramref name="casters"/>.</summary>
+    public void Enclose(Vector3 lightDirection, in Bounds casters)
+    {
+        var axes = LightAxes(lightDirection);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3(
+                (i & 1) == 0 ? casters.min.X : casters.max.X,
+                (i & 2) == 0 ? casters.min.Y : casters.max.Y,
+                (i & 4) == 0 ? casters.min.Z : casters.max.Z);
+            var p = Vector3.Transform(corner, axes);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var size = max - min;
+        // Square texels: the longer side sets the scale.
+        Place(axes, (min + max) * 0.5f, MathF.Max(size.X, size.Y) + 2f, size.Z * 0.5f + 1f, lightDirection);
+    }
+
+    /// <summary>Starts drawing casters into the map, which is cleared to the far plane.</summary>
     public void Begin()
     {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         GlMatrices.Begin3D(View, Projection);
-        Rlgl.DisableBackfaceCulling();
     }
 
     public void End()
     {
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    static Matrix4x4 LightAxes(Vector3 lightDirection)
+    {
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        return Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, lightDirection, up);
+    }
+
+    void Place(in Matrix4x4 axes, Vector3 centre, float width, float depth, Vector3 lightDirection)
+    {
+        View = axes * Matrix4x4.CreateTranslation(-centre);
+        Matrix4x4.Invert(axes, out var toWorld);
+        Origin = Vector3.Transform(centre, toWorld) - lightDirection * depth;
+        Projection = GlMatrices.Orthographic(width, width, -depth, depth);
+        ShaderParams = new Vector3(MathF.Max(1f / Size, SoftRadiusMetres / width), BiasMetres / (2f * depth), NormalOffsetTexels * width / Size);
     }
 
     public void Dispose()

@@ -25,6 +25,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
+    /// <summary>Counts the changes to the merged batches: a new value means the static picture changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Brings the batches in line with the given static renderers (each with a mesh and a material).</summary>
     public void Sync(List<MeshRenderer> statics)
     {
@@ -58,6 +61,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var batch = _batches[i];
             if (!batch.Dirty) continue;
+            Version++;
             Rebuild(batch);
             if (batch.Members.Count > 0) continue;
             _batches.RemoveAt(i);

@@ -8,9 +8,9 @@ public static class QualitySettings
 {
     static readonly QualityLevel[] DefaultLevels =
     {
-        new("Low", 0, false, 90f),
-        new("Medium", 2, true, 160f),
-        new("High", 4, true, 260f),
+        new("Low", 0, ShadowQuality.None, 90f),
+        new("Medium", 2, ShadowQuality.Hard, 160f),
+        new("High", 4, ShadowQuality.Soft, 260f),
     };
 
     static QualityLevel[] _levels = DefaultLevels;

@@ -121,6 +121,7 @@ public static class Runtime
         Resources.Reset();
         RenderRegistry.Reset();
         RenderSettings.Reset();
+        RenderStatistics.Reset();
         Application.ResetQuit();
         Random.InitState(Environment.TickCount);
         LastFrameFixedSteps = 0;

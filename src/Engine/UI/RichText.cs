@@ -28,10 +28,12 @@ public static class RichText
         var italic = 0;
         var runStart = 0;
         var i = 0;
+        var tagged = false;
         while (i < source.Length)
         {
             if (source[i] == '<' && TryReadTag(source, i, out var end, out var closing, out var name, out var value))
             {
+                tagged = true;
                 if (applyTags)
                 {
                     Flush(runs, ref runStart, bold, italic);
@@ -44,7 +46,8 @@ public static class RichText
             i++;
         }
         Flush(runs, ref runStart, bold, italic);
-        return Visible.ToString();
+        // A text without tags is its own visible text: a clock that ticks every second allocates nothing here.
+        return tagged ? Visible.ToString() : source;
     }
 
     static void Flush(List<TextRun> runs, ref int runStart, int bold, int italic)

@@ -72,7 +72,12 @@ public static class SettingsScreen
 
     static string Describe(QualityLevel level)
     {
-        var shadows = level.Shadows ? "Shadows" : "No shadows";
+        var shadows = level.Shadows switch
+        {
+            ShadowQuality.Soft => "Soft shadows",
+            ShadowQuality.Hard => "Shadows",
+            _ => "No shadows",
+        };
         return $"{shadows}\nview {level.DrawDistance.ToString("0", CultureInfo.InvariantCulture)} m";
     }
 }

@@ -1,0 +1,124 @@
+using System;
+using System.Numerics;
+using FeralCity.Engine;
+
+namespace FeralCity.Desktop.Rendering;
+
+/// <summary>
+/// The sun's shadows in two maps. The static casters go into a map that holds all of them; it is drawn once and
+/// again only when the static picture (a smashed building included) or the light changes. The moving casters go
+/// each frame into a smaller map around the camera. The lit shader takes the darker of the two.
+/// </summary>
+internal sealed class SunShadows : IDisposable
+{
+    /// <summary>The whole city at about 5 cm a texel; drawn rarely, so only sampling costs, which barely depends on size.</summary>
+    const int StaticMapSize = 4096;
+
+    /// <summary>Cleared and drawn every frame: small, and over a box no wider than the moving casters need.</summary>
+    const int MovingMapSize = 1024;
+
+    const float MaxMovingRadius = 40f;
+
+    readonly VisibleStatics _casters = new();
+    ShadowMap? _static;
+    ShadowMap? _moving;
+    bool _failed;
+    int _staticVersion = -1;
+    Vector3 _staticLight;
+
+    /// <summary>Draw calls into either map in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The static casters' map was redrawn in the last frame.</summary>
+    public bool StaticRedrawn { get; private set; }
+
+    /// <summary>Makes the maps on first use; false (once said in the log) where the GPU cannot render depth textures.</summary>
+    public bool Ensure()
+    {
+        if (_moving is not null) return true;
+        if (_failed) return false;
+        var moving = new ShadowMap(MovingMapSize);
+        var still = new ShadowMap(StaticMapSize);
+        if (moving.IsValid && still.IsValid)
+        {
+            _moving = moving;
+            _static = still;
+            return true;
+        }
+        moving.Dispose();
+        still.Dispose();
+        _failed = true;
+        Debug.LogWarning("Shadows are off: this GPU cannot render to a depth texture");
+        return false;
+    }
+
+    /// <summary>Aims the moving casters' map at the focus; the frustum says which casters reach it.</summary>
+    public Frustum FitMoving(Vector3 lightDirection, Vector3 focus, float radius)
+    {
+        _moving!.Fit(lightDirection, focus, MathF.Min(radius, MaxMovingRadius));
+        return new Frustum(_moving.ViewProjection);
+    }
+
+    /// <summary>Brings both maps up to date for this frame and hands them to the lighting.</summary>
+    public void Draw(BatchDrawer drawer, StaticBatcher statics, InstanceBuckets moving, int frame, ref FrameLighting lighting, bool soft)
+    {
+        var before = drawer.DrawCalls;
+        StaticRedrawn = statics.Version != _staticVersion || lighting.LightDirection != _staticLight;
+        if (StaticRedrawn)
+        {
+            _staticVersion = statics.Version;
+            _staticLight = lighting.LightDirection;
+            DrawStatic(drawer, statics, lighting.LightDirection);
+        }
+        var map = _moving!;
+        map.Begin();
+        drawer.Capture?.ShadowBegin(map);
+        drawer.DrawBuckets(moving.Active, frame, translucent: false, depthOnly: true);
+        map.End();
+        drawer.Capture?.ShadowEnd(map);
+        DrawCalls = drawer.DrawCalls - before;
+
+        lighting.ShadowsOn = true;
+        lighting.ShadowsSoft = soft;
+        lighting.ShadowTexture = _static!.DepthTexture;
+        lighting.LightViewProjection = _static.ViewProjection;
+        lighting.ShadowParams = _static.ShaderParams;
+        lighting.MovingShadowTexture = map.DepthTexture;
+        lighting.MovingLightViewProjection = map.ViewProjection;
+        lighting.MovingShadowParams = map.ShaderParams;
+    }
+
+    public void Dispose()
+    {
+        _static?.Dispose();
+        _moving?.Dispose();
+        _static = null;
+        _moving = null;
+    }
+
+    void DrawStatic(BatchDrawer drawer, StaticBatcher statics, Vector3 lightDirection)
+    {
+        var map = _static!;
+        var bounds = default(Bounds);
+        var any = false;
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Gpu is null || !batch.CastShadows) continue;
+            if (any) bounds.Encapsulate(batch.Bounds);
+            else bounds = batch.Bounds;
+            any = true;
+        }
+        map.Enclose(lightDirection, bounds);
+        map.Begin();
+        drawer.Capture?.ShadowBegin(map);
+        if (any)
+        {
+            _casters.Collect(batches, new Frustum(map.ViewProjection), map.Origin, castersOnly: true);
+            drawer.DrawStatics(_casters, translucent: false, depthOnly: true);
+        }
+        map.End();
+        drawer.Capture?.ShadowEnd(map);
+    }
+}

@@ -1,0 +1,139 @@
+using FeralCity.Desktop.Rendering;
+using static FeralCity.Desktop.Tests.Rendering.RenderScene;
+
+namespace FeralCity.Desktop.Tests.Rendering;
+
+[Collection(RenderWindowCollection.Name)]
+public sealed class QualityAndShadowTests
+{
+    const int Low = 0;
+    const int Medium = 1;
+    const int High = 2;
+    const int GlSamples = 0x80A9;
+
+    static readonly Material Green = new("Green", Color.green);
+    static readonly Material White = new("White", Color.white);
+    static readonly Material Grey = new("Grey", new Color(0.45f, 0.45f, 0.45f));
+
+    public QualityAndShadowTests(RenderWindow window) =>
+        Assert.True(window.Available, "DISPLAY is set but no window could be opened on it");
+
+    [DisplayFact]
+    public void EachQualityLevelDrawsItsShadowsIntoATargetOfItsSamples()
+    {
+        var twoOffered = Offered(2);
+        foreach (var (quality, shadows, samples) in new[] { (Low, false, 0), (Medium, true, twoOffered ? 2 : 0), (High, true, 4) })
+        {
+            Reset(quality);
+            MainCamera(new Vector3(0f, 6f, -12f), Vector3.Zero);
+            Sun(new Vector3(0.3f, -1f, 0.4f));
+            Add(Primitives.Plane(60f), Green, Vector3.Zero, isStatic: true);
+            Add(Primitives.Cube(), White, new Vector3(0f, 1f, 0f), isStatic: true);
+            Add(Primitives.Sphere(), White, new Vector3(2f, 1f, 0f));
+            using var renderer = new SceneRenderer();
+            var probe = new SampleProbe();
+            renderer.AddWorldPass(probe);
+
+            Runtime.Step(1f / 60f);
+            renderer.Draw();
+
+            Assert.Equal(shadows, renderer.ShadowsDrawn);
+            Assert.Equal(shadows, renderer.ShadowDrawCalls > 0);
+            Assert.Equal(samples, probe.Samples);
+            Assert.Equal(samples, renderer.Samples);
+            Assert.Equal(samples, RenderStatistics.samples);
+        }
+    }
+
+    [DisplayFact]
+    public void TheStaticShadowMapIsRedrawnOnlyWhenTheStaticSetOrTheLightChanges()
+    {
+        Reset(High);
+        MainCamera(new Vector3(0f, 6f, -12f), Vector3.Zero);
+        var sun = Sun(new Vector3(0.3f, -1f, 0.4f));
+        Add(Primitives.Plane(60f), Green, Vector3.Zero, isStatic: true);
+        var building = Add(Primitives.Cube(), White, new Vector3(-3f, 1f, 0f), isStatic: true);
+        Add(Primitives.Cube(), White, new Vector3(3f, 1f, 0f), isStatic: true);
+        var animal = Add(Primitives.Sphere(), White, new Vector3(0f, 1f, 0f));
+        using var renderer = new SceneRenderer();
+
+        Assert.True(Frame(renderer), "the first frame draws the static casters");
+        Assert.False(Frame(renderer), "a frame with nothing changed reuses the map");
+        animal.transform.position += new Vector3(1f, 0f, 1f);
+        Assert.False(Frame(renderer), "a moving caster does not redraw the static map");
+        Assert.True(renderer.ShadowDrawCalls > 0, "moving casters are drawn every frame");
+
+        Object.Destroy(building.gameObject);
+        Assert.True(Frame(renderer), "a smashed building changes the static set");
+        Assert.False(Frame(renderer));
+
+        sun.transform.forward = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        Assert.True(Frame(renderer), "a turned sun casts other shadows");
+        Assert.False(Frame(renderer));
+    }
+
+    [DisplayFact]
+    public void ShadeIsLitBySkyAndGroundAndSoftAtHigh()
+    {
+        var medium = Render(Medium, out var camera);
+        var high = Render(High, out _);
+        using (medium)
+        using (high)
+        {
+            // The light falls at 45 degrees: the 4 m square roof 3 m up shades the ground from x = -2 to 2, z = 1 to 5.
+            var shade = Brightness(high.At(camera, new Vector3(0f, 0f, Across)));
+            var open = Brightness(high.At(camera, new Vector3(5f, 0f, Across)));
+            Assert.True(shade < 0.7f * open, $"the roof casts a shadow ({shade} against {open})");
+            Assert.True(shade > 0.2f * open, $"the shade is lit by the sky, not black ({shade} against {open})");
+            Assert.True(Penumbra(high, camera) > Penumbra(medium, camera), "High's shadow edge is softer than Medium's");
+        }
+
+        static Screenshot Render(int quality, out Camera camera)
+        {
+            Reset(quality);
+            camera = MainCamera(new Vector3(0f, 8f, 12f), new Vector3(0f, 0f, Across));
+            Sun(new Vector3(0f, -1f, 1f));
+            Add(Primitives.Plane(60f), Grey, Vector3.Zero, isStatic: true);
+            Add(Primitives.Cube(), Grey, new Vector3(0f, 3f, 0f), Quaternion.Identity, new Vector3(4f, 0.2f, 4f), isStatic: true);
+            using var renderer = new SceneRenderer();
+            return Capture(renderer, "shade" + quality);
+        }
+
+        // Pixels along a line across the edge at x = 2 whose brightness is neither the shade's nor the light's.
+        static int Penumbra(Screenshot shot, Camera camera)
+        {
+            var dark = Brightness(shot.At(camera, new Vector3(1f, 0f, Across)));
+            var light = Brightness(shot.At(camera, new Vector3(3f, 0f, Across)));
+            var between = 0;
+            for (var i = 0; i <= 200; i++)
+            {
+                var b = Brightness(shot.At(camera, new Vector3(1.5f + i * 0.005f, 0f, Across)));
+                if (b > dark + 0.1f * (light - dark) && b < light - 0.1f * (light - dark)) between++;
+            }
+            return between;
+        }
+    }
+
+    const float Across = 3f;
+
+    static bool Frame(SceneRenderer renderer)
+    {
+        Runtime.Step(1f / 60f);
+        renderer.Draw();
+        return renderer.StaticShadowsRedrawn;
+    }
+
+    static bool Offered(int samples)
+    {
+        using var target = new MultisampleTarget();
+        return target.Ensure(samples, 16, 16);
+    }
+
+    /// <summary>Asks GL, while the scene is being drawn, how many samples the bound target has.</summary>
+    sealed class SampleProbe : IWorldPass
+    {
+        public int Samples { get; private set; } = -1;
+
+        public void DrawWorld(Camera camera) => Samples = Gl.GetInteger(GlSamples);
+    }
+}
