@@ -23,7 +23,6 @@ internal static class Launch
     public static int Run(InstallFolder folder, IRunWatcher watcher, params string[] more)
     {
         Runtime.Reset();
-        ModeSelectionScript.modeno = 0;
         return Program.Run(Arguments(folder, more), watcher);
     }
 

@@ -20,10 +20,6 @@ public sealed class TestWorld : IDisposable, IUrlOpener
         PlayerPrefs.OpenInMemory();
         SettingsStore.UseDefaults(GameActions.Set);
         Random.InitState(1234);
-        ModeSelectionScript.modeno = 0;
-        LineOfSight.instance = null;
-        AudioScript.instance = null;
-        AdsPluginScript.instance = null;
         Audio = AudioBackends.Recording;
         _previousOpener = Application.UrlOpener;
         Application.UrlOpener = this;

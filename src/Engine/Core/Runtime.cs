@@ -25,6 +25,13 @@ public static class Runtime
     /// <summary>Bumped by <see cref="Reset"/>; services created for an older generation are replaced on next use.</summary>
     public static int Generation { get; private set; }
 
+    /// <summary>
+    /// Raised at the end of every <see cref="Reset"/>, once the new world is empty, so that statics belonging to one
+    /// world (a game's chosen mode, its single instances) go back to their launch values. A scene load never raises
+    /// it. Subscribers stay subscribed across resets.
+    /// </summary>
+    public static event Action? worldReset;
+
     /// <summary>Physics steps taken in the last frame.</summary>
     public static int LastFrameFixedSteps { get; private set; }
 
@@ -125,6 +132,7 @@ public static class Runtime
         Application.ResetQuit();
         Random.InitState(Environment.TickCount);
         LastFrameFixedSteps = 0;
+        worldReset?.Invoke();
     }
 
     /// <summary>Counts of live engine bookkeeping, for leak checks.</summary>

@@ -28,6 +28,14 @@ public class AdsPluginScript : MonoBehaviour
 
     public static bool userConsent;
     public static bool showingBanner;
+
+    static AdsPluginScript() => Runtime.worldReset += () =>
+    {
+        instance = null;
+        userConsent = false;
+        showingBanner = false;
+    };
+
     public int adCounter;
     public Admob admob;
     public UnityAds unityAdsController;

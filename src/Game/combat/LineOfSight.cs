@@ -20,6 +20,8 @@ public class LineOfSight : MonoBehaviour
 
     public static LineOfSight instance;
 
+    static LineOfSight() => Runtime.worldReset += () => instance = null;
+
     // Contacts end many times a fight; the release runs come from a pool so they allocate nothing.
     [NonSerialized] SequencePool<EnemyRelease> releaseRuns;
 

@@ -36,6 +36,8 @@ public class PlayerTrigger : MonoBehaviour
 
     public static PlayerTrigger instance;
 
+    static PlayerTrigger() => Runtime.worldReset += () => instance = null;
+
     public float currentHealth;
 
     Collider[] _nearby = new Collider[64];

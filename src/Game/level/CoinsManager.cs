@@ -21,6 +21,8 @@ public class CoinsManager : MonoBehaviour
 
     public static CoinsManager instance;
 
+    static CoinsManager() => Runtime.worldReset += () => instance = null;
+
     protected override void Awake()
     {
         instance = this;

@@ -70,6 +70,8 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
 
     public static GameManager instance;
 
+    static GameManager() => Runtime.worldReset += () => instance = null;
+
     // What the counters and the clock show, so their texts are rebuilt only when a figure changes.
     int shownDead = int.MinValue;
     int shownAlive = int.MinValue;

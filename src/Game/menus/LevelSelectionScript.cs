@@ -22,6 +22,8 @@ public class LevelSelectionScript : MonoBehaviour
 
     public static int selectedLevel;
 
+    static LevelSelectionScript() => Runtime.worldReset += () => selectedLevel = 0;
+
     const string StoryScene = "City";
 
     readonly ShownNumber shownPercentage = new(" ", " %");

@@ -22,6 +22,8 @@ public class MainMenuScript : MonoBehaviour
 
     public static MainMenuScript instance;
 
+    static MainMenuScript() => Runtime.worldReset += () => instance = null;
+
     readonly ShownNumber shownEarning = new("", "");
     readonly ShownNumber shownPercentage = new(" ", " %");
     bool backKeyAnswered;

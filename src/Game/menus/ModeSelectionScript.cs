@@ -11,6 +11,9 @@ public class ModeSelectionScript : MonoBehaviour
 {
     public static int modeno;
 
+    // A new world starts with no mode chosen, as a new process does; scene loads keep the choice.
+    static ModeSelectionScript() => Runtime.worldReset += () => modeno = 0;
+
     public GameObject previouspanel;
     public GameObject LevelSelectionPanel;
     public GameObject loadingPanel;

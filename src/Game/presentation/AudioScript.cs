@@ -21,6 +21,8 @@ public class AudioScript : MonoBehaviour
 
     public static AudioScript instance;
 
+    static AudioScript() => Runtime.worldReset += () => instance = null;
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => audiosource = GetComponent<AudioSource>();

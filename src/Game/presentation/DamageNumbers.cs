@@ -25,6 +25,8 @@ public sealed class DamageNumbers : MonoBehaviour
 
     public static DamageNumbers instance;
 
+    static DamageNumbers() => Runtime.worldReset += () => instance = null;
+
     [NonSerialized] float[] _age;
     [NonSerialized] Vector3[] _from;
     [NonSerialized] Color[] _color;

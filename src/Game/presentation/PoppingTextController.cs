@@ -12,6 +12,14 @@ public static class PoppingTextController
     public static FloatingText pointPopTimetext;
     public static GameObject canvas;
 
+    // The templates come from the world's resources and go with it.
+    static PoppingTextController() => Runtime.worldReset += () =>
+    {
+        pointPoptext = null;
+        pointPopTimetext = null;
+        canvas = null;
+    };
+
     public static void Initialize()
     {
         canvas = GameObject.Find("Canvas");

@@ -18,8 +18,6 @@ public sealed class BotScriptTests
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        ModeSelectionScript.modeno = 0;
-        GameManager.instance = null;
         SceneManager.SetBuildList(BuildList.Scenes());
         Random.InitState(seed);
         var path = Path.Combine(AppContext.BaseDirectory, "Scripts", file);

@@ -35,8 +35,6 @@ public sealed class CombatShotTests
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        ModeSelectionScript.modeno = 0;
-        GameManager.instance = null;
         SceneManager.SetBuildList(BuildList.Scenes());
         Random.InitState(5);
         var runner = new ScriptRunner(ScriptParser.Parse(script, "shots.txt"), windowed: true, new UiWidgetAutomation());

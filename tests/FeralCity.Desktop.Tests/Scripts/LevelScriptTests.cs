@@ -83,8 +83,6 @@ public sealed class LevelScriptTests
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        ModeSelectionScript.modeno = 0;
-        GameManager.instance = null;
         SceneManager.SetBuildList(BuildList.Scenes());
         return new ScriptRunner(ScriptParser.Parse(text, source), windowed, new UiWidgetAutomation());
     }

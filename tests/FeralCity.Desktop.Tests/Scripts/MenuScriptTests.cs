@@ -10,7 +10,6 @@ public sealed class MenuScriptTests
     public void A_first_launch_reaches_story_level_one_and_free_mode_through_the_menus()
     {
         Runtime.Reset();
-        ModeSelectionScript.modeno = 0;
         using var folder = new TempFolder();
         using var log = new LogCapture();
         var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "menus-story-and-free.txt");

@@ -45,7 +45,6 @@ public class CityFocusTests
         {
             Application.isFocused = true;
             Time.timeScale = 1f;
-            City.instance = null;
             Runtime.Reset();
         }
     }

@@ -24,7 +24,6 @@ public class FreshInstallScriptTests
         }
         finally
         {
-            City.instance = null;
             Time.timeScale = 1f;
         }
     }

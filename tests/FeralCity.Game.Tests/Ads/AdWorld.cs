@@ -24,9 +24,6 @@ public sealed class AdWorld : IDisposable
         if (!keepPrefs) PlayerPrefs.OpenInMemory();
         MainThread.Install();
         AdNetworks.Reset(profile ?? AdNetworkProfile.Instant, 1234);
-        AdsPluginScript.instance = null;
-        AdsPluginScript.userConsent = false;
-        AdsPluginScript.showingBanner = false;
         RemoteConfigService.Instance = new RemoteConfigService(null, null);
         SceneManager.SetBuildList(
         [
