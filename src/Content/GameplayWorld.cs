@@ -10,9 +10,6 @@ namespace FeralCity.Content;
 /// </summary>
 public static class GameplayWorld
 {
-    /// <summary>Health an enemy loses to one normal blow; a combo blow costs twice this.</summary>
-    public const int BlowDamage = 25;
-
     /// <summary>The generated city under <paramref name="parent"/>, its walkable area baked.</summary>
     public static CityLayout BuildCity(Transform parent, int seed)
     {
@@ -37,8 +34,9 @@ public static class GameplayWorld
     }
 
     /// <summary>
-    /// One level's enemies under its level root (inactive until the level is chosen): each patrols the block next to
-    /// its home crossing, the homes spreading outward from the level's start.
+    /// One level's enemies under its level root (inactive until the level is chosen): each patrols a block next to its
+    /// home crossing, the homes spreading outward from the level's start. An enemy whose home is next to the start
+    /// walks through the start first, so an animal waiting there is found within half a minute.
     /// </summary>
     public static GameObject[] BuildEnemies(LevelSpec spec, CityLayout city, Transform levelRoot)
     {
@@ -46,34 +44,48 @@ public static class GameplayWorld
         var crossings = city.CrossingsByDistance(city.SpawnFor(spec.District));
         var plates = new Dictionary<(int, int), Transform>();
         var enemies = new List<GameObject>();
-        var bite = 0f;
         foreach (var group in spec.Enemies)
         {
-            bite = MathF.Max(bite, group.BiteDamage);
             for (var i = 0; i < group.Count; i++)
             {
                 var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
-                var loop = Loop(home, random);
+                var loop = Loop(home, crossings[0], random);
                 var targets = new Transform[loop.Length];
                 for (var w = 0; w < loop.Length; w++) targets[w] = Plate(loop[w], plates, levelRoot);
                 var offset = new Vector3((float)random.NextDouble() * 4f - 2f, 0f, (float)random.NextDouble() * 4f - 2f);
                 var at = CityPlan.Crossing(home.column, home.row) + offset;
-                var enemy = EnemyRig.Build(group.Species, $"{group.Species}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health),
-                    BlowDamage);
+                var enemy = EnemyRig.Build(group.Species, $"{group.Species}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health));
                 enemies.Add(enemy.gameObject);
             }
         }
-        levelRoot.gameObject.AddComponent<LevelDifficulty>().biteDamage = Math.Max(1, (int)MathF.Round(bite));
+        var difficulty = levelRoot.gameObject.AddComponent<LevelDifficulty>();
+        difficulty.biteDamage = spec.BiteDamage;
+        difficulty.biteTaken = new float[PlayableAnimal.All.Length];
+        for (var a = 0; a < PlayableAnimal.All.Length; a++) difficulty.biteTaken[a] = PlayableAnimal.All[a].BiteTaken;
         return enemies.ToArray();
     }
 
-    /// <summary>The four corners of a block that has <paramref name="home"/> as one corner, home first.</summary>
-    static (int column, int row)[] Loop((int column, int row) home, System.Random random)
+    /// <summary>
+    /// The four corners of a block that has <paramref name="home"/> as one corner, home first; when the start is the
+    /// next crossing along a street, the block on one side of that street, the start second.
+    /// </summary>
+    static (int column, int row)[] Loop((int column, int row) home, (int column, int row) start, System.Random random)
     {
-        var dc = home.column == 0 ? 1 : home.column == CityPlan.Lines - 1 ? -1 : random.Next(2) * 2 - 1;
-        var dr = home.row == 0 ? 1 : home.row == CityPlan.Lines - 1 ? -1 : random.Next(2) * 2 - 1;
-        return [home, (home.column + dc, home.row), (home.column + dc, home.row + dr), (home.column, home.row + dr)];
+        var dc = Toward(home.column, random);
+        var dr = Toward(home.row, random);
+        if (Math.Abs(start.column - home.column) + Math.Abs(start.row - home.row) != 1)
+            return [home, (home.column + dc, home.row), (home.column + dc, home.row + dr), (home.column, home.row + dr)];
+        if (start.row == home.row)
+        {
+            var side = Toward(home.row, random);
+            return [home, start, (start.column, home.row + side), (home.column, home.row + side)];
+        }
+        var across = Toward(home.column, random);
+        return [home, start, (home.column + across, start.row), (home.column + across, home.row)];
     }
+
+    /// <summary>A step of one line along an axis that stays on the grid: inward at the edges, either way inside.</summary>
+    static int Toward(int line, System.Random random) => line == 0 ? 1 : line == CityPlan.Lines - 1 ? -1 : random.Next(2) * 2 - 1;
 
     /// <summary>The waypoint plate on a crossing: flush with the street, so an enemy's body touches it as it walks over.</summary>
     static Transform Plate((int column, int row) crossing, Dictionary<(int, int), Transform> plates, Transform levelRoot)

@@ -8,12 +8,10 @@ namespace FeralCity.Content.Actors;
 /// </summary>
 public static class EnemyRig
 {
-    /// <summary>Radius of the zone in which an enemy notices the player's animal and stops to fight it.</summary>
-    public const float DetectionRadius = 4.5f;
-
-    public static EnemyMover Build(EnemySpecies species, string name, Transform parent, Vector3 at, Transform[] waypoints, int maxHealth, int blowDamage)
+    public static EnemyMover Build(EnemySpecies species, string name, Transform parent, Vector3 at, Transform[] waypoints, int maxHealth)
     {
         var s = AnimalShapes.For(species);
+        var kind = EnemyKind.Of(species);
         var go = new GameObject(name) { tag = "Enemy", layer = GameLayers.Actors };
         go.transform.SetParent(parent, false);
         go.transform.position = at;
@@ -26,14 +24,14 @@ public static class EnemyRig
         body.center = new Vector3(0f, top * 0.5f, (s.Nose - s.Rump) * 0.5f);
         var zone = go.AddComponent<SphereCollider>();
         zone.isTrigger = true;
-        zone.radius = DetectionRadius;
+        zone.radius = kind.DetectionRadius;
         zone.center = new Vector3(0f, top * 0.5f, 0f);
         PlayerRig.Footprint(go, s);
         var rb = go.AddComponent<Rigidbody>();
         rb.isKinematic = true;
         rb.useGravity = false;
 
-        var speed = WalkSpeed(species);
+        var speed = kind.WalkSpeed;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.speed = speed;
         agent.acceleration = 6f;
@@ -42,7 +40,7 @@ public static class EnemyRig
 
         var enemy = go.AddComponent<EnemyMover>();
         enemy.maxHealth = maxHealth;
-        enemy.damage = blowDamage;
+        enemy.damage = kind.BlowDamage;
         enemy.targets = waypoints;
         enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.3f, 0.008f);
         BlowEffects.AddTo(go, model, s);
@@ -51,11 +49,4 @@ public static class EnemyRig
         collapse.healthBar = enemy.healthbarScript.gameObject;
         return enemy;
     }
-
-    static float WalkSpeed(EnemySpecies species) => species switch
-    {
-        EnemySpecies.Boar => 2.2f,
-        EnemySpecies.Panther => 3f,
-        _ => 2.6f,
-    };
 }

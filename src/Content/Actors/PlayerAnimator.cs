@@ -31,6 +31,7 @@ public static class PlayerAnimator
         var paw = layer.AddState("Attack Paw Right", PlayerClips.PawAttack(s, rest));
         var bite = layer.AddState("Attack Bite", PlayerClips.BiteAttack(s, rest));
         var combo = layer.AddState("Attack Combo In Place", PlayerClips.ComboAttack(s, rest));
+        foreach (var attack in new[] { paw, bite, combo }) attack.speed = animal.AttackQuickness;
         var hit = layer.AddState("Hit", PlayerClips.Hit(s, rest));
         var deathBack = layer.AddState("Death Back", PlayerClips.DeathBack(s, rest));
         var deathFront = layer.AddState("Death Front", PlayerClips.DeathFront(s, rest));

@@ -10,7 +10,7 @@ namespace FeralCity.Content.Actors;
 public static class PlayerRig
 {
     /// <summary>Bites cost this much unless the level sets its own.</summary>
-    public const int DefaultBite = 6;
+    public const int DefaultBite = 30;
 
     /// <summary>
     /// How far the animal's origin rides above the bottom of its capsule. The controller eases the origin down onto

@@ -1,4 +1,4 @@
 namespace FeralCity.Content;
 
-/// <summary>Some enemies of one species in a level, with their strength.</summary>
-public sealed record EnemyGroup(EnemySpecies Species, int Count, float Health, float BiteDamage);
+/// <summary>Some enemies of one species in a level, with their health.</summary>
+public sealed record EnemyGroup(EnemySpecies Species, int Count, float Health);

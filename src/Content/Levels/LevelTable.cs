@@ -1,21 +1,33 @@
 namespace FeralCity.Content;
 
 /// <summary>
-/// The designers' level table. Difficulty rises with the level number in enemy count, health and bite
-/// damage, while the clock grows a little less than the work, so late levels ask for a brisk hunt.
+/// The designers' level table. Level 1 is one weak hyena and a generous clock; from there every level adds enemies,
+/// brings in boars and then panthers, makes them tougher and their bites harder, and gives the clock less room over
+/// what the hunt takes, so the free wolf is tested to the full by level 15 while the dearer animals still win it.
 /// </summary>
 public static class LevelTable
 {
     public const int StoryLevelCount = 15;
 
+    /// <summary>Hyenas, boars and panthers of each story level.</summary>
+    static readonly (int hyenas, int boars, int panthers)[] Packs =
+    [
+        (1, 0, 0), (2, 0, 0), (2, 0, 0), (2, 1, 0), (3, 1, 0),
+        (3, 2, 0), (4, 2, 0), (4, 2, 1), (4, 3, 1), (5, 3, 1),
+        (5, 3, 2), (5, 4, 2), (6, 4, 2), (6, 4, 3), (7, 5, 3),
+    ];
+
+    /// <summary>Seconds on each story level's clock.</summary>
+    static readonly int[] Clocks = [90, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
+
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
 
     /// <summary>Free mode's one level: a mixed pack, a generous clock.</summary>
-    public static readonly LevelSpec Free = new(0, "Free roam", 300, 0, new[]
+    public static readonly LevelSpec Free = new(0, "Free roam", 300, 27.5f, 0, new[]
     {
-        new EnemyGroup(EnemySpecies.Hyena, 3, 100f, 4f),
-        new EnemyGroup(EnemySpecies.Boar, 2, 140f, 5f),
-        new EnemyGroup(EnemySpecies.Panther, 1, 160f, 5.5f),
+        new EnemyGroup(EnemySpecies.Hyena, 3, 100f),
+        new EnemyGroup(EnemySpecies.Boar, 2, 140f),
+        new EnemyGroup(EnemySpecies.Panther, 1, 160f),
     });
 
     static IReadOnlyList<LevelSpec> BuildStory()
@@ -23,17 +35,12 @@ public static class LevelTable
         var levels = new LevelSpec[StoryLevelCount];
         for (var i = 0; i < StoryLevelCount; i++)
         {
-            var n = i + 1;
-            var hyenas = 1 + n / 2;
-            var boars = n >= 4 ? (n - 2) / 3 : 0;
-            var panthers = n >= 8 ? (n - 5) / 3 : 0;
-            var toughness = 1f + 0.05f * i;
-            var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 80f * toughness, 3f * toughness) };
-            if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 120f * toughness, 3.5f * toughness));
-            if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 150f * toughness, 3.5f * toughness));
-            var count = hyenas + boars + panthers;
-            var time = 100 + count * 16;
-            levels[i] = new LevelSpec(n, $"Level {n}", time, i % 5, groups);
+            var (hyenas, boars, panthers) = Packs[i];
+            var toughness = 1f + 0.06f * i;
+            var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 70f * toughness) };
+            if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 110f * toughness));
+            if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 140f * toughness));
+            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, i % 5, groups);
         }
         return levels;
     }

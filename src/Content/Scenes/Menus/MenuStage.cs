@@ -1,3 +1,4 @@
+using FeralCity.Content.Actors;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 
@@ -83,9 +84,10 @@ public static class MenuStage
         var animal = new GameObject(AnimalCatalog.Names[index]);
         animal.transform.position = at;
         var info = animal.AddComponent<Animal_Info>();
-        info.power = AnimalCatalog.Power[index];
-        info.speed = AnimalCatalog.Speed[index];
-        info.Aggresion = AnimalCatalog.Aggression[index];
+        var stats = PlayableAnimal.All[index];
+        info.power = StatBars.Power(stats);
+        info.speed = StatBars.Speed(stats);
+        info.Aggresion = StatBars.Aggression(stats);
 
         var viewpoint = new GameObject("Viewpoint");
         viewpoint.transform.SetParent(animal.transform, false);
