@@ -18,7 +18,7 @@ public static class LevelTable
     ];
 
     /// <summary>Seconds on each story level's clock.</summary>
-    static readonly int[] Clocks = [90, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
+    static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
 
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
 
