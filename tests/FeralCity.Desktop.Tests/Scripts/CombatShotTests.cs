@@ -26,7 +26,7 @@ public sealed class CombatShotTests
         // From the start of level 1 the wolf walks east along the street, then turns north into the shop on the corner.
         var smash = Path.Combine(ShotFolder, "smash.png");
         var after = Path.Combine(ShotFolder, "smash-after.png");
-        Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 7.3\naxis Vertical 1 2.5\n" +
+        Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 7.8\naxis Vertical 1 2.5\n" +
              $"expect logged \"Collide with building\"\nscreenshot {smash}\nwait 1.5\nscreenshot {after}\n");
         Assert.True(File.Exists(smash) && File.Exists(after));
     }
