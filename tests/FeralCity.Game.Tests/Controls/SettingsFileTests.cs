@@ -43,8 +43,6 @@ public class SettingsFileTests
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
-    [InlineData("{\"display\": {\"width\": \"wide\"}}")]
-    [InlineData("{\"controls\": {\"keyboardMouse\": {\"jump\": 7}}}")]
     [InlineData("{\"display\": {\"mode\": \"windowed\"")]
     public void An_invalid_file_is_kept_aside_logged_once_and_the_defaults_are_used(string content)
     {
@@ -65,6 +63,104 @@ public class SettingsFileTests
         Assert.True(File.Exists(folder.FilePath));
         Assert.Single(folder.SetAside());
     }
+
+    public static TheoryData<string, string> WronglyTyped => new()
+    {
+        { "\"display\": { \"width\": \"wide\", \"height\": 900 }", "display.width" },
+        { "\"display\": 3", "display" },
+        { "\"controls\": { \"keyboardMouse\": { \"jump\": 7, \"attack\": \"Q\" }, \"gamepad\": { \"moveForward\": \"JoystickButton10\" } }", "controls.keyboardMouse.jump" },
+        { "\"controls\": { \"mouseSensitivity\": \"fast\", \"keyboardMouse\": { \"attack\": \"Q\" }, \"gamepad\": { \"moveForward\": \"JoystickButton10\" } }", "controls.mouseSensitivity" },
+        { "\"pauseOnFocusLoss\": \"yes\"", "pauseOnFocusLoss" },
+        { "\"version\": \"one\"", "version" },
+    };
+
+    /// <summary>
+    /// A key of the wrong type keeps its default alone, with one line naming it; the file stays where it is and
+    /// the other settings, bindings included, are read as written.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WronglyTyped))]
+    public void A_wrongly_typed_key_keeps_its_default_alone_and_the_rest_is_read(string bad, string setting)
+    {
+        using var folder = new SettingsFolder();
+        var good = new Dictionary<string, string>
+        {
+            ["display"] = "\"display\": { \"width\": 1600, \"height\": 900 }",
+            ["controls"] = "\"controls\": { \"keyboardMouse\": { \"attack\": \"Q\" }, \"gamepad\": { \"moveForward\": \"JoystickButton10\" } }",
+            ["pauseOnFocusLoss"] = "\"pauseOnFocusLoss\": false",
+        };
+        var section = setting.Split('.')[0];
+        var members = good.Where(p => p.Key != section).Select(p => p.Value).Append(bad);
+        folder.Write("{ " + string.Join(", ", members) + " }");
+        using var log = new LogCapture();
+
+        SettingsStore.Open(folder.FilePath, GameActions.Set);
+
+        var settings = SettingsStore.current;
+        var defaults = new ProgramSettings(GameActions.Set);
+        Assert.Empty(folder.SetAside());
+        var line = Assert.Single(log.Lines, l => l.Contains("in the settings file is not valid", StringComparison.Ordinal));
+        Assert.Contains($"Setting {setting} ", line);
+        Assert.Equal(section == "display" ? defaults.Display.Width : 1600, settings.Display.Width);
+        Assert.Equal(setting == "display" ? defaults.Display.Height : 900, settings.Display.Height);
+        Assert.Equal(InputControl.Key(KeyCode.Q), settings.Controls.KeyboardMouse[(int)GameAction.Attack]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Jump), settings.Controls.KeyboardMouse[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Controls.Gamepad[(int)GameAction.MoveForward]);
+        Assert.Equal(defaults.Controls.MouseSensitivity, settings.Controls.MouseSensitivity);
+        Assert.Equal(section == "pauseOnFocusLoss", settings.PauseOnFocusLoss);
+    }
+
+    [Fact]
+    public void Saving_through_a_symbolic_link_replaces_the_file_it_points_to_and_leaves_other_temporary_files_alone()
+    {
+        using var folder = new SettingsFolder();
+        var real = Path.Combine(folder.Root, "real-settings.json");
+        File.WriteAllText(real, "{}");
+        File.CreateSymbolicLink(folder.FilePath, real);
+        // What another launch saving at this moment would have beside the file.
+        File.WriteAllText(real + ".tmp", "another program's save");
+        SettingsStore.Open(folder.FilePath, GameActions.Set);
+        SettingsStore.current.Display.Width = 1600;
+
+        SettingsStore.Save();
+
+        Assert.Equal(real, new FileInfo(folder.FilePath).LinkTarget);
+        Assert.Equal(SettingsFile.ToJson(SettingsStore.current), File.ReadAllText(real));
+        Assert.Equal("another program's save", File.ReadAllText(real + ".tmp"));
+        Assert.Equal(3, Directory.GetFiles(folder.Root).Length);
+    }
+
+    /// <summary>A named pipe is set aside like a damaged file; a device is left alone and the settings stay in memory.</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public void A_settings_path_that_is_not_a_regular_file_never_blocks_and_is_never_replaced(string kind)
+    {
+        using var folder = new SettingsFolder();
+        var path = kind == "pipe" ? folder.FilePath : "/dev/null";
+        if (kind == "pipe") Assert.Equal(0, Mkfifo(path, 0b110_110_110));
+        using var log = new LogCapture();
+
+        SettingsStore.Open(path, GameActions.Set);
+        SettingsStore.current.Display.Width = 1600;
+        SettingsStore.Save();
+
+        Assert.Equal(1, log.Count("Settings file"));
+        Assert.Equal(0, log.Count("Settings could not be saved"));
+        if (kind == "pipe")
+        {
+            Assert.Equal(PathKind.Pipe, FileKind.Of(Assert.Single(folder.SetAside())));
+            Assert.Equal(SettingsFile.ToJson(SettingsStore.current), File.ReadAllText(folder.FilePath));
+        }
+        else
+        {
+            Assert.Equal(PathKind.Device, FileKind.Of(path));
+            Assert.Null(SettingsStore.path);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    static extern int Mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Fact]
     public void Unknown_keys_are_ignored_and_values_out_of_range_are_clamped_or_defaulted()

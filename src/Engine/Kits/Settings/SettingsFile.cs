@@ -9,10 +9,12 @@ using FeralCity.Engine.Kits.Controls;
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
-/// Reads and writes the settings as JSON. Writing is atomic (a temporary file beside it, flushed to disk, then
-/// renamed over it), so a crash leaves the old file or the new one, never half of one. Reading never fails:
-/// unknown keys are ignored, values out of range are clamped, and a file that cannot be read or is not valid
-/// settings is moved aside under a new name, logged once, and the defaults are used.
+/// Reads and writes the settings as JSON. Writing is atomic (a temporary file of this process beside it, flushed
+/// to disk, then renamed over it), so a crash leaves the old file or the new one, never half of one; a symbolic
+/// link keeps pointing at the file it names, which is the one replaced. Reading never fails: unknown keys are
+/// ignored, values out of range are clamped, a key of the wrong type keeps its default alone (logged), and a file
+/// that cannot be read, is not JSON or is a named pipe is moved aside under a new name, logged once, and the
+/// defaults are used.
 /// </summary>
 public static class SettingsFile
 {
@@ -41,7 +43,17 @@ public static class SettingsFile
         string json;
         try
         {
-            if (!File.Exists(path)) return settings;
+            switch (FileKind.Of(path))
+            {
+                case PathKind.Missing:
+                    return settings;
+                case PathKind.Pipe:
+                    SetAside(path, "it is a named pipe, not a file");
+                    return settings;
+                case PathKind.Device or PathKind.Directory:
+                    Debug.LogWarning($"Settings file {path} is not a regular file; it is left alone and the default settings are used");
+                    return settings;
+            }
             if (new FileInfo(path).Length > MaxBytes)
             {
                 SetAside(path, "it is too large to be a settings file");
@@ -62,12 +74,24 @@ public static class SettingsFile
         return settings;
     }
 
-    /// <summary>Writes the settings atomically, creating the folder if needed. Throws IOException or UnauthorizedAccessException.</summary>
+    /// <summary>
+    /// Whether the path can hold the settings: missing or a regular file (through any symbolic links). Anything
+    /// else is never replaced, so settings for it stay in memory.
+    /// </summary>
+    public static bool CanHold(string path) => FileKind.Of(path) is PathKind.Missing or PathKind.Regular;
+
+    /// <summary>
+    /// Writes the settings atomically to the file the path names (through symbolic links), creating the folder if
+    /// needed. Throws IOException or UnauthorizedAccessException, also when the path is not a regular file.
+    /// </summary>
     public static void Write(string path, ProgramSettings settings)
     {
+        path = FinalTarget(path);
+        if (!CanHold(path)) throw new IOException($"{path} is not a regular file");
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
+        // Of this process: two programs saving at once must not remove or rename each other's half-written file.
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
         var bytes = Encoding.UTF8.GetBytes(ToJson(settings));
         try
         {
@@ -104,8 +128,8 @@ public static class SettingsFile
     }
 
     /// <summary>
-    /// Fills <paramref name="settings"/> from JSON; false, saying why, when it is not a settings document. Every
-    /// member may be missing (the default stays); a member of the wrong JSON type makes the whole file invalid.
+    /// Fills <paramref name="settings"/> from JSON; false, saying why, when it is not a JSON object. Every member
+    /// may be missing (the default stays); a member of the wrong JSON type keeps its default alone, logged.
     /// </summary>
     public static bool TryParse(string json, ProgramSettings settings, out string problem)
     {
@@ -132,20 +156,30 @@ public static class SettingsFile
     {
         if (Is(member, VersionKey))
         {
-            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out _)) throw new JsonException("the version is not a whole number");
+            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out _)) Reject(VersionKey, "not a whole number");
             return;
         }
         if (Is(member, PauseOnFocusLossKey))
         {
             if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.PauseOnFocusLoss = member.Value.GetBoolean();
-            else if (member.Value.ValueKind != JsonValueKind.Null) throw new JsonException($"{PauseOnFocusLossKey} is not true or false");
+            else if (member.Value.ValueKind != JsonValueKind.Null) Reject(PauseOnFocusLossKey, "not true or false");
             return;
         }
         foreach (var section in settings.sections)
             if (Is(member, section.key)) section.Read(member.Value, Options);
     }
 
+    /// <summary>The file a chain of symbolic links ends at, or the path itself when it is none.</summary>
+    static string FinalTarget(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is null ? path : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
     static bool Is(JsonProperty member, string key) => string.Equals(member.Name, key, StringComparison.OrdinalIgnoreCase);
+
+    static void Reject(string setting, string problem) =>
+        Debug.LogWarning($"Setting {setting} in the settings file is not valid ({problem}); it keeps its default");
 
     static void SetAside(string path, string problem)
     {

@@ -25,12 +25,16 @@ public static class SettingsStore
     /// <summary>Raised after every save request, written or not, so views of the settings can refresh.</summary>
     public static event Action? changed;
 
-    /// <summary>Loads the settings from a file (see <see cref="SettingsFile.Read"/>) and saves there from now on.</summary>
+    /// <summary>
+    /// Loads the settings from a file (see <see cref="SettingsFile.Read"/>) and saves there from now on; a path
+    /// that cannot hold them (a device, a folder) keeps them in memory.
+    /// </summary>
     public static void Open(string file, ActionSet actions)
     {
         path = Path.GetFullPath(file);
         Use(actions);
         current.CopyFrom(SettingsFile.Read(path, actions));
+        if (!SettingsFile.CanHold(path)) path = null;
         _saveFailureLogged = false;
     }
 
