@@ -65,6 +65,7 @@ public static class PlayerRig
         health.building = 1 << GameLayers.Props;
 
         BlowEffects.AddTo(go, model, s);
+        CreatureVoices.AddTo(go, CreatureCall.Animals[index], stride: 1.6f, growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
         Footprint(go, s);
         go.AddComponent<BodySpacing>();
         go.AddComponent<LineOfSight>();

@@ -175,6 +175,7 @@ public static class CityGenerator
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.1f)], 12);
         Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
+        Birds(block, random);
         for (var i = 0; i < 9; i++)
         {
             var at = new Vector3(((float)random.NextDouble() - 0.5f) * (size - 4f), 0f, ((float)random.NextDouble() - 0.5f) * (size - 4f));
@@ -263,6 +264,23 @@ public static class CityGenerator
         Static("CityWall", root, Vector3.Zero, b.ToMesh("Walls"));
     }
 
+    /// <summary>Birds in the park's trees, heard only near it; each park's at its own pitch so that they never sing in unison.</summary>
+    static void Birds(Transform block, System.Random random)
+    {
+        var go = new GameObject("Birds");
+        go.transform.SetParent(block, false);
+        go.transform.localPosition = new Vector3(0f, 6f, 0f);
+        var source = go.AddComponent<AudioSource>();
+        source.clip = Sounds.Birds;
+        source.bus = AudioBus.Music;
+        source.loop = true;
+        source.volume = 0.6f;
+        source.pitch = 0.9f + 0.2f * (float)random.NextDouble();
+        source.spatialBlend = 1f;
+        source.minDistance = 6f;
+        source.maxDistance = 40f;
+    }
+
     /// <summary>The scene's fracture settings: a smashed shop breaks into some thirty pieces that fly through fighters.</summary>
     static void Fracture(Transform root)
     {
@@ -273,6 +291,8 @@ public static class CityGenerator
         kit.force = 5f;
         kit.fragmentLifetime = 3.5f;
         kit.fragmentLayer = GameLayers.Debris;
+        kit.breakSounds = new AudioClip[Sounds.DebrisVariants];
+        for (var v = 0; v < kit.breakSounds.Length; v++) kit.breakSounds[v] = Sounds.Debris(v);
     }
 
     static GameObject Static(string name, Transform parent, Vector3 localPosition, Mesh mesh)

@@ -44,7 +44,10 @@ public sealed class AudioMixer : IAudioBackend
     /// <summary>Seconds of sound mixed so far.</summary>
     public double Seconds => (double)FramesMixed / SampleRate;
 
-    /// <summary>Writes one log line for every voice started, with its clip and the time it starts in the mix.</summary>
+    /// <summary>
+    /// Writes one log line for every voice started: its clip, the time it starts in the mix, its bus, and whether it
+    /// is placed in the world (and so heard by distance).
+    /// </summary>
     public bool LogVoices { get; set; }
 
     /// <summary>The ducking stage's gain now: 1, or on its way to <see cref="DuckedGain"/> and back.</summary>
@@ -81,7 +84,8 @@ public sealed class AudioMixer : IAudioBackend
             MinDistance = start.MinDistance,
             MaxDistance = start.MaxDistance,
         };
-        if (LogVoices) Debug.Log($"audio: {clip.name} at {Seconds:0.000} s on {(start.Bus == AudioBus.Music ? "music" : "effects")}");
+        if (LogVoices)
+            Debug.Log($"audio: {clip.name} at {Seconds:0.000} s on {(start.Bus == AudioBus.Music ? "music" : "effects")}{(start.SpatialBlend > 0f ? ", placed" : "")}");
         return id;
     }
 

@@ -62,4 +62,28 @@ public class MeshFractureTests
         world.Step(5);
         Assert.InRange(Fragments().Count, 80, 130);
     }
+
+    [Fact]
+    public void Each_break_plays_the_next_break_sound_from_where_the_object_stood_and_its_speaker_goes_afterwards()
+    {
+        using var world = new TestWorld();
+        var audio = AudioBackends.Recording;
+        var kit = MeshFracture.instance;
+        var crash = AudioClip.Create("crash", new float[4800], 1, 48000);
+        var clatter = AudioClip.Create("clatter", new float[4800], 1, 48000);
+        kit.breakSounds = [crash, clatter];
+        var first = Tower();
+        var second = Tower();
+        second.transform.position = new Vector3(10f, 3f, 0f);
+
+        kit.Explode(first);
+        kit.Explode(second);
+
+        Assert.Equal(new[] { "crash", "clatter" }, audio.Played.Select(s => s.Clip.name));
+        Assert.All(audio.Played, s => Assert.Equal(1f, s.SpatialBlend));
+        Assert.Equal(new Vector3(0f, 3f, 0f), audio.Played[0].Position);
+        Assert.Equal(new Vector3(10f, 3f, 0f), audio.Played[1].Position);
+        world.Step(20);
+        Assert.DoesNotContain(SceneManager.GetActiveScene().GetRootGameObjects(), g => g.name == "BreakSound");
+    }
 }

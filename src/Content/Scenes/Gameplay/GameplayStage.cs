@@ -49,8 +49,8 @@ public static class GameplayStage
     }
 
     /// <summary>
-    /// The cue player with a clip for every cue, and the background music, which plays whenever its object is
-    /// active: from the start of play.
+    /// The cue player with a clip for every cue, the background music, which plays whenever its object is
+    /// active (from the start of play), and the quiet bed of the city far off under everything.
     /// </summary>
     public static void BuildSound(GameManager manager)
     {
@@ -65,6 +65,12 @@ public static class GameplayStage
         player.volume = 0.6f;
         music.SetActive(false);
         manager.bgSound = music;
+
+        var bed = new GameObject("CityAmbience").AddComponent<AudioSource>();
+        bed.clip = Sounds.CityBed;
+        bed.bus = AudioBus.Music;
+        bed.loop = true;
+        bed.volume = 0.35f;
     }
 
     /// <summary>Templates the fighters copy: the impact puff, the enemy death burst and the floating damage text.</summary>

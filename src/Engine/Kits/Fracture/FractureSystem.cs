@@ -28,6 +28,8 @@ internal sealed class FractureSystem : IRuntimeService
     readonly Dictionary<Color, Material> _materials = new();
     readonly System.Random _random = new(7919);
 
+    int _breaks;
+
     public MeshFracture? Current { get; set; }
 
     public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
@@ -48,6 +50,7 @@ internal sealed class FractureSystem : IRuntimeService
             renderer.enabled = false;
         }
         if (!any) return;
+        PlayBreak(settings, area.center);
         var size = Vector3.Max(area.size, new Vector3(0.05f));
         var count = Math.Max(1, settings.fragmentCount);
         var cell = MathF.Cbrt(size.X * size.Y * size.Z / count);
@@ -61,6 +64,21 @@ internal sealed class FractureSystem : IRuntimeService
             Cells = cells,
             Total = (int)(cells.X * cells.Y * cells.Z),
         });
+    }
+
+    void PlayBreak(MeshFracture settings, Vector3 at)
+    {
+        var clips = settings ? settings.breakSounds : null;
+        if (clips is not { Length: > 0 } || clips[_breaks++ % clips.Length] is not { } clip) return;
+        var speaker = new GameObject("BreakSound");
+        speaker.transform.position = at;
+        var source = speaker.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.spatialBlend = 1f;
+        source.minDistance = settings.breakSoundNear;
+        source.maxDistance = settings.breakSoundFar;
+        source.PlayOneShot(clip);
+        Object.Destroy(speaker, clip.length + 0.1f);
     }
 
     void Tick()

@@ -25,6 +25,13 @@ public sealed class MeshFracture : Behaviour
     /// <summary>At most this many fragments are made in one frame; a big object breaks over several frames.</summary>
     public int fragmentsPerFrame = 48;
 
+    /// <summary>Sounds of breaking, taken in turn; each break plays one from where the object stood.</summary>
+    public AudioClip[] breakSounds = [];
+
+    /// <summary>Within this distance of the camera a break is heard at full level; beyond the far one not at all.</summary>
+    public float breakSoundNear = 6f;
+    public float breakSoundFar = 90f;
+
     public static MeshFracture instance
     {
         get
