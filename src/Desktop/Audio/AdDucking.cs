@@ -6,7 +6,7 @@ namespace FeralCity.Desktop.Audio;
 /// <summary>Ducks the game's sound while a full-screen ad covers the window, and lets it back when the ad closes.</summary>
 internal sealed class AdDucking : IRuntimeService
 {
-    public void Attach() => Runtime.AddSystem(FrameStage.Input, 0, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.HostOverlays, Tick);
 
     static void Tick()
     {

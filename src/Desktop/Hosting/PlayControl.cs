@@ -18,10 +18,6 @@ namespace FeralCity.Desktop.Hosting;
 /// </summary>
 internal sealed class PlayControl : IRuntimeService
 {
-    // The interface takes its input at order 100 of the input stage.
-    const int BeforeInterface = 50;
-    const int AfterInterface = 150;
-
     bool _wasFocused = true;
     bool _padWasConnected;
 
@@ -32,8 +28,8 @@ internal sealed class PlayControl : IRuntimeService
 
     public void Attach()
     {
-        Runtime.AddSystem(FrameStage.Input, BeforeInterface, Steer);
-        Runtime.AddSystem(FrameStage.Input, AfterInterface, PauseOnKey);
+        Runtime.AddSystem(SystemOrder.BeforeInterface, Steer);
+        Runtime.AddSystem(SystemOrder.AfterInterface, PauseOnKey);
     }
 
     void Steer()

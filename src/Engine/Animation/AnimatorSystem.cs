@@ -12,7 +12,7 @@ internal sealed class AnimatorSystem : IRuntimeService
     int _count;
     bool _holes;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, 100, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Animators, Tick);
 
     public void Add(Animator animator)
     {

@@ -7,9 +7,6 @@ namespace FeralCity.Engine;
 /// </summary>
 internal sealed class AudioSystem : IRuntimeService
 {
-    // Late in the frame, after everything that may start or stop a sound and after the camera brain.
-    const int TickOrder = 1000;
-
     readonly SlotList<AudioSource> _live = new(32);
     float _masterVolume = 1f;
     float _musicVolume = 1f;
@@ -47,7 +44,7 @@ internal sealed class AudioSystem : IRuntimeService
 
     public void Attach()
     {
-        Runtime.AddSystem(FrameStage.AfterLateUpdate, TickOrder, Tick);
+        Runtime.AddSystem(SystemOrder.Audio, Tick);
         ApplyTo(AudioBackends.Current);
     }
 

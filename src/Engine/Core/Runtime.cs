@@ -36,8 +36,9 @@ public static class Runtime
     public static int LastFrameFixedSteps { get; private set; }
 
     /// <summary>Registers an engine system at a point of the frame; lower order runs first.</summary>
-    public static void AddSystem(FrameStage stage, int order, Action tick)
+    public static void AddSystem(SystemPlace place, Action tick)
     {
+        var (stage, order) = place;
         var list = Stages[(int)stage];
         var entry = new StageSystem { Order = order, Tick = tick };
         var at = list.FindIndex(s => s.Order > order);

@@ -25,7 +25,7 @@ internal sealed class NavigationSystem : IRuntimeService
 
     public int IterationsPerFrame { get; set; } = 4096;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, 50, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Navigation, Tick);
 
     public void SetMesh(NavMeshData? mesh, float agentRadius)
     {

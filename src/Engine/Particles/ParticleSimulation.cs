@@ -6,8 +6,6 @@ namespace FeralCity.Engine;
 /// <summary>Steps every live particle system once a frame, after the animators, in scaled game time.</summary>
 public sealed class ParticleSimulation : IRuntimeService
 {
-    const int TickOrder = 200;
-
     readonly SlotList<ParticleSystem> _live = new(32);
     readonly List<ParticleSystem> _finished = new(8);
 
@@ -15,7 +13,7 @@ public sealed class ParticleSimulation : IRuntimeService
     public static IReadOnlyList<ParticleSystem> Live =>
         Runtime.HasService<ParticleSimulation>() ? Runtime.Service<ParticleSimulation>()._live : Array.Empty<ParticleSystem>();
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Particles, Tick);
 
     internal void Register(ParticleSystem system) => _live.Add(system);
 

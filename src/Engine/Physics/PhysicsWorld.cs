@@ -85,7 +85,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     internal int UpcomingStamp => _inStep ? Stamp : Stamp + 1;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.FixedStep, 0, Step);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Physics, Step);
 
     /// <summary>Frees the engine's memory; components of this world let go of their bodies first.</summary>
     public void Dispose()

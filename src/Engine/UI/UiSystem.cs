@@ -12,8 +12,6 @@ namespace FeralCity.Engine.UI;
 /// </summary>
 public sealed class UiSystem : IRuntimeService
 {
-    const int InputOrder = 100;
-
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _drawOrder = new();
     readonly List<Graphic> _graphics = new();
@@ -57,7 +55,7 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>The widget with keyboard and gamepad focus; never one destroyed since (with its scene, say).</summary>
     public Selectable? focused => _focus.Focused is { } f && f ? f : null;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.Input, InputOrder, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Interface, Tick);
 
     public void SetFocus(Selectable? selectable) => _focus.Focused = selectable;
 

@@ -1,5 +1,3 @@
-using FeralCity.Engine.Kits.Cameras;
-
 namespace FeralCity.Game;
 
 /// <summary>Turns every live billboard once a frame, after the camera brain has placed the main camera.</summary>
@@ -7,7 +5,7 @@ internal sealed class BillboardSystem : IRuntimeService
 {
     readonly List<BillBoardScript> _live = new(32);
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterLateUpdate, CameraBrain.FrameOrder + 1, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.AfterCameraBrain, Tick);
 
     public void Add(BillBoardScript billboard)
     {

@@ -8,9 +8,6 @@ namespace FeralCity.Engine.Kits.Cameras;
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
-    /// <summary>Where brains run in <see cref="FrameStage.AfterLateUpdate"/>; what reads the placed camera (billboards) goes after.</summary>
-    public const int FrameOrder = 0;
-
     public CameraBlendDefinition m_DefaultBlend = new(CameraBlendStyle.EaseInOut, 2f);
 
     /// <summary>When true, blends run in real time and go on while the game is paused.</summary>

@@ -12,7 +12,7 @@ internal sealed class CameraSystem : IRuntimeService
     internal readonly List<CameraBrain> Brains = new();
     int _activations;
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterLateUpdate, CameraBrain.FrameOrder, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.CameraBrain, Tick);
 
     internal int NextActivation() => ++_activations;
 

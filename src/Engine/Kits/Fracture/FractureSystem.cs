@@ -11,8 +11,6 @@ namespace FeralCity.Engine.Kits.Fracture;
 /// </summary>
 internal sealed class FractureSystem : IRuntimeService
 {
-    public const int TickOrder = 150;
-
     sealed class Job
     {
         public required MeshFracture Settings;
@@ -32,7 +30,7 @@ internal sealed class FractureSystem : IRuntimeService
 
     public MeshFracture? Current { get; set; }
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Fracture, Tick);
 
     public void Enqueue(GameObject target, MeshFracture settings)
     {

@@ -9,8 +9,6 @@ namespace FeralCity.Engine.Kits.Tweening;
 /// </summary>
 internal sealed class TweenEngine : IRuntimeService
 {
-    const int TickOrder = 0;
-
     // Summed frame times drift; this keeps a 2 s tween at 60 fps ending on frame 120, like a 2 s wait.
     const double Tolerance = 1e-5;
 
@@ -39,7 +37,7 @@ internal sealed class TweenEngine : IRuntimeService
         return pool;
     }
 
-    public void Attach() => Runtime.AddSystem(FrameStage.AfterRoutines, TickOrder, Tick);
+    public void Attach() => Runtime.AddSystem(SystemOrder.Tweens, Tick);
 
     public TweenState Create(TweenKind kind, float duration)
     {
