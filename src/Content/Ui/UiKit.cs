@@ -19,6 +19,8 @@ public static class UiKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    const float TitleWidth = 600f;
+
     /// <summary>Anchors (and pivots) a rect at one point of its parent, offset by <paramref name="position"/>.</summary>
     public static T Place<T>(T widget, Vector2 anchor, Vector2 position, Vector2 size) where T : Component
     {
@@ -31,8 +33,16 @@ public static class UiKit
         return widget;
     }
 
-    /// <summary>A screen canvas at the reference resolution.</summary>
-    public static Canvas Canvas(string name, int sortingOrder = 0) => UiFactory.CreateCanvas(name, sortingOrder);
+    /// <summary>
+    /// A screen canvas at the reference resolution, never smaller than it in either direction, so every screen
+    /// laid out for 1920×1080 fits 4:3 to 21:9 windows; the extra room goes to the edges.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var canvas = UiFactory.CreateCanvas(name, sortingOrder);
+        canvas.screenMatchMode = ScreenMatchMode.Expand;
+        return canvas;
+    }
 
     /// <summary>A full-screen panel: a dimmed backdrop that swallows taps, with a framed card in the middle.</summary>
     public static GameObject Dialog(string name, Transform parent, Vector2 cardSize, string title, out RectTransform card)
@@ -45,8 +55,9 @@ public static class UiKit
         var inner = Place(UiFactory.CreateImage("Card", edge.transform, ImageShape.RoundedRectangle, Theme.Panel, cardSize), Center, Vector2.Zero, cardSize);
         inner.cornerRadius = 26f;
         card = inner.rectTransform;
+        // The title keeps clear of a close button in either top corner, and of the top-right banner over a tall card.
         if (!string.IsNullOrEmpty(title))
-            Label("Title", card, title, Theme.HeadingSize, Theme.Gold, Top, new Vector2(0, -24), new Vector2(cardSize.X - 40, 70));
+            Label("Title", card, title, Theme.HeadingSize, Theme.Gold, Top, new Vector2(0, -24), new Vector2(MathF.Min(cardSize.X - 240, TitleWidth), 70));
         return backdrop.gameObject;
     }
 

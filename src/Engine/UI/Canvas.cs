@@ -18,6 +18,8 @@ public sealed class Canvas : Behaviour
     /// <summary>The resolution the layout is designed for; an overlay canvas is this many units at scale 1.</summary>
     public Vector2 referenceResolution = new(1920f, 1080f);
 
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>0 scales with the window's width, 1 with its height; between, a blend in log space.</summary>
     public float matchWidthOrHeight = 0.5f;
 
@@ -43,7 +45,9 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Pixels per canvas unit of an overlay canvas at the current window size; 1 for world space.</summary>
     public float scaleFactor => renderMode == RenderMode.ScreenSpaceOverlay
-        ? CanvasScaling.ScaleFactor(Screen.width, Screen.height, referenceResolution, matchWidthOrHeight)
+        ? screenMatchMode == ScreenMatchMode.Expand
+            ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution)
+            : CanvasScaling.ScaleFactor(Screen.width, Screen.height, referenceResolution, matchWidthOrHeight)
         : 1f;
 
     internal Vector2 OverlaySize

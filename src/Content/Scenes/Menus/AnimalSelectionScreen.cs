@@ -24,9 +24,9 @@ public static class AnimalSelectionScreen
         MenuWidgets.BackButton(panel, screen, nameof(AnimalSelectionScript.Back));
         MenuWidgets.ScreenTitle(panel, "CHOOSE YOUR ANIMAL");
         // The top-right banner ad takes the strip above the balance.
-        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, -130f));
+        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, MenuWidgets.BelowBanner));
         UiKit.Button("FreeCoinsButton", panel, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight,
-            new Vector2(-50f, -250f), new Vector2(360f, 90f), Theme.Secondary);
+            new Vector2(-50f, MenuWidgets.BelowBanner - 120f), new Vector2(360f, 90f), Theme.Secondary);
 
         screen.leftArrow = UiKit.IconButton("LeftArrow", panel, ImageShape.ArrowLeft, screen, nameof(AnimalSelectionScript.LeftButtonFun), UiKit.Left,
             new Vector2(60f, 40f), 150f).gameObject;
@@ -81,7 +81,8 @@ public static class AnimalSelectionScreen
             new Vector2(260f, 90f), TextAnchor.MiddleRight);
         screen.price = price.gameObject;
 
-        var badge = UiKit.Icon("LockedImage", panel, ImageShape.Circle, Theme.Danger, UiKit.Bottom, new Vector2(-250f, 60f), new Vector2(110f, 110f));
+        // Right of the tag, clear of the stat bars on its left and the buy button on the right.
+        var badge = UiKit.Icon("LockedImage", panel, ImageShape.Circle, Theme.Danger, UiKit.Bottom, new Vector2(265f, 60f), new Vector2(110f, 110f));
         badge.raycastTarget = false;
         UiKit.Icon("Lock", badge, ImageShape.Lock, Theme.TextLight, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f)).raycastTarget = false;
         screen.lockedImage = badge.gameObject;

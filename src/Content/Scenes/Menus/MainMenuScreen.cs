@@ -19,7 +19,10 @@ public static class MainMenuScreen
         menu.MainMenuPanel = panel.gameObject;
         menu.timeToLoad = 1.5f;
 
-        var strip = UiKit.Icon("Shade", panel, ImageShape.Rectangle, new Color(0.04f, 0.05f, 0.08f, 0.72f), UiKit.Left, Vector2.Zero, new Vector2(780f, 1080f));
+        var strip = UiKit.Icon("Shade", panel, ImageShape.Rectangle, new Color(0.04f, 0.05f, 0.08f, 0.72f), UiKit.Left, Vector2.Zero, new Vector2(780f, 0f));
+        // Full height whatever the window's shape.
+        strip.rectTransform.anchorMin = Vector2.Zero;
+        strip.rectTransform.anchorMax = new Vector2(0f, 1f);
         strip.raycastTarget = false;
         UiKit.Label("Title", panel, "FERAL CITY", 120, Theme.Gold, UiKit.TopLeft, new Vector2(70f, -70f), new Vector2(900f, 140f), TextAnchor.MiddleLeft);
         var tagline = UiKit.Label("Tagline", panel, "", Theme.SmallSize + 2, Theme.TextLight, UiKit.TopLeft, new Vector2(76f, -212f), new Vector2(900f, 50f),
@@ -45,7 +48,7 @@ public static class MainMenuScreen
             new Vector2(250f, 84f), Theme.Primary);
 
         // The top-right banner ad takes the strip above the balance.
-        menu.totalEarningTxt = MenuWidgets.CoinBalance(panel, "TotalEarningText", UiKit.TopRight, new Vector2(-50f, -130f));
+        menu.totalEarningTxt = MenuWidgets.CoinBalance(panel, "TotalEarningText", UiKit.TopRight, new Vector2(-50f, MenuWidgets.BelowBanner));
         UiKit.Label("Credits", panel, $"Feral City {Application.version}  ·  game, models and sound by the Feral City team  ·  drawn with raylib, physics by Jitter2",
             Theme.SmallSize - 6, new Color(0.8f, 0.8f, 0.86f, 0.8f), UiKit.Bottom, new Vector2(0f, 22f), new Vector2(1800f, 40f));
         return menu;

@@ -9,8 +9,16 @@ public static class MenuWidgets
 {
     public const float DialogOpenTime = 0.25f;
 
+    /// <summary>
+    /// The top of the first widget under the top-right banner: the banner is 100 units tall on wide windows and
+    /// up to 133 on 4:3 ones, where the canvas is taller than the banner's own reference.
+    /// </summary>
+    public const float BelowBanner = -150f;
+
+    /// <summary>A screen's title beside its back button, left of where the top-right banner goes at every aspect ratio.</summary>
     public static Text ScreenTitle(Component parent, string title) =>
-        UiKit.Label("Title", parent, title, Theme.HeadingSize + 8, Theme.Gold, UiKit.Top, new Vector2(0f, -40f), new Vector2(1100f, 90f));
+        UiKit.Label("Title", parent, title, Theme.HeadingSize + 8, Theme.Gold, UiKit.TopLeft, new Vector2(200f, -45f), new Vector2(1000f, 90f),
+            TextAnchor.MiddleLeft);
 
     /// <summary>A full-screen dim layer, so a screen reads clearly over the stage behind it.</summary>
     public static Image Backdrop(Component parent, Color color)
@@ -66,7 +74,7 @@ public static class MenuWidgets
         opening.ease = Ease.OutBack;
         if (rewinds) panel.AddComponent<RewindAnimation>().playSound = true;
         if (!string.IsNullOrEmpty(message))
-            UiKit.Label("Message", card, message, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(cardSize.X - 80f, cardSize.Y - 300f));
+            UiKit.Label("Message", card, message, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(cardSize.X - 80f, cardSize.Y - 320f));
         panel.SetActive(false);
         return panel;
     }
