@@ -11,6 +11,9 @@ namespace FeralCity.Content;
 public static class CityGenerator
 {
     const float WallHeight = 4f;
+    const float PierSpacing = 12f;
+    static readonly Color Brick = new(0.63f, 0.4f, 0.32f);
+    static readonly Color BrickPier = new(0.5f, 0.31f, 0.26f);
 
     static readonly Material CityMaterial = new("City", Color.white);
 
@@ -173,7 +176,7 @@ public static class CityGenerator
         b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(size, 0.04f, 2.5f), CityPalette.Path);
         var pond = new Vector3(size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f), 0f, size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f));
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
-        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.1f)], 12);
+        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.12f)], 12);
         Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
         Birds(block, random);
         for (var i = 0; i < 9; i++)
@@ -254,8 +257,13 @@ public static class CityGenerator
                      (new Vector3(-half - 0.5f, WallHeight * 0.5f, 0f), new Vector3(1f, WallHeight, half * 2f + 2f)),
                  })
         {
-            b.AddBox(center, size, new Color(0.55f, 0.5f, 0.45f));
+            b.AddBox(center, size, Brick);
             b.AddBox(center + new Vector3(0f, WallHeight * 0.5f, 0f), size + new Vector3(0.3f, 0.2f, 0.3f), CityPalette.Kerb);
+            // Piers break the long brick runs, so the city's edge reads as a wall rather than a grey band.
+            var along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
+            var length = MathF.Max(size.X, size.Z);
+            for (var d = -length * 0.5f; d <= length * 0.5f; d += PierSpacing)
+                b.AddBox(center + along * d, new Vector3(size.X > size.Z ? 0.8f : 1.6f, WallHeight, size.X > size.Z ? 1.6f : 0.8f), BrickPier);
             var wall = new GameObject("Wall") { layer = GameLayers.Buildings };
             wall.transform.SetParent(root, false);
             wall.transform.position = center;

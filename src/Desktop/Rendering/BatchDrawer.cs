@@ -94,6 +94,24 @@ internal sealed unsafe class BatchDrawer : IDisposable
         if (depthOnly) ShadowFacesEnd();
     }
 
+    /// <summary>One mesh with a shader of the caller's, counted and taken down like the rest.</summary>
+    public void DrawMesh(GpuMesh gpu, SceneShader shader, Material material, in Matrix4x4 rlTransform)
+    {
+        shader.SetMaterial(material);
+        DrawParts(gpu, shader, material, rlTransform);
+    }
+
+    /// <summary>Turns face culling off (true) or back to culling back faces, as the capture should replay it.</summary>
+    public void BothSides(bool on)
+    {
+        if (on)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Capture?.CullNone();
+        }
+        else ShadowFacesEnd();
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();

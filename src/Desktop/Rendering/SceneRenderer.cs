@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<IOverlayPass> _overlayPasses = new();
     readonly SunShadows _shadows = new();
     readonly MultisampleTarget _target = new();
+    readonly SkyPass _sky = new();
     int _registryVersion = -1;
     int _frame;
     bool _disposed;
@@ -128,6 +129,7 @@ public sealed class SceneRenderer : IDisposable
         _drawer.Dispose();
         _shadows.Dispose();
         _target.Dispose();
+        _sky.Dispose();
     }
 
     void SyncRenderers()
@@ -190,6 +192,7 @@ public sealed class SceneRenderer : IDisposable
         _visibleStatics.Collect(_statics.Batches, frustum, lighting.CameraPosition, castersOnly: false);
         _drawer.DrawStatics(_visibleStatics, translucent: false, depthOnly: false);
         _drawer.DrawBuckets(_visible.Active, _frame, translucent: false, depthOnly: false);
+        if (RenderSettings.sky is { } sky) _sky.Draw(_drawer, sky, lighting.CameraPosition, _frame);
         _drawer.DrawStatics(_visibleStatics, translucent: true, depthOnly: false);
         _drawer.DrawBuckets(_visible.Active, _frame, translucent: true, depthOnly: false);
         DrawWorldPasses(_worldPasses, camera);

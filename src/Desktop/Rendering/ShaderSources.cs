@@ -49,6 +49,26 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sky and skyline: placed around the camera and pushed onto the far plane (depth 1), so they show only
+    /// where the scene drew nothing and are never cut off by the draw distance.
+    /// </summary>
+    public const string SkyVertex = Header + """
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;

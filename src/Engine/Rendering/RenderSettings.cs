@@ -1,6 +1,6 @@
 namespace FeralCity.Engine;
 
-/// <summary>Scene-wide lighting: ambient colour and distance fog. Builders set them; the host reads them each frame.</summary>
+/// <summary>Scene-wide lighting: ambient colour, distance fog and the sky. Builders set them; the host reads them each frame.</summary>
 public static class RenderSettings
 {
     public static Color ambientLight { get; set; } = new(0.35f, 0.38f, 0.45f);
@@ -13,6 +13,9 @@ public static class RenderSettings
 
     public static float fogEndDistance { get; set; } = 220f;
 
+    /// <summary>Drawn behind everything; none leaves the camera's background colour.</summary>
+    public static Sky? sky { get; set; }
+
     internal static void Reset()
     {
         ambientLight = new Color(0.35f, 0.38f, 0.45f);
@@ -20,5 +23,6 @@ public static class RenderSettings
         fogColor = new Color(0.62f, 0.74f, 0.86f);
         fogStartDistance = 60f;
         fogEndDistance = 220f;
+        sky = null;
     }
 }

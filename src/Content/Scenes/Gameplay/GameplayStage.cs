@@ -16,6 +16,7 @@ public static class GameplayStage
         RenderSettings.fogColor = new Color(0.64f, 0.75f, 0.86f);
         RenderSettings.fogStartDistance = 40f;
         RenderSettings.fogEndDistance = 160f;
+        RenderSettings.sky = new Sky(new Color(0.34f, 0.53f, 0.82f), RenderSettings.fogColor, CitySkyline.Shared(RenderSettings.fogColor));
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();

@@ -23,6 +23,8 @@ public static class MenuStage
         RenderSettings.fogColor = new Color(0.2f, 0.17f, 0.26f);
         RenderSettings.fogStartDistance = 25f;
         RenderSettings.fogEndDistance = 80f;
+        // The menu's dusk is the camera's background: no sky carries over from a level.
+        RenderSettings.sky = null;
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
