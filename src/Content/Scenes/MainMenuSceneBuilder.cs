@@ -35,7 +35,8 @@ public static class MainMenuSceneBuilder
         menu.settingspanel = SettingsScreen.Build(canvas);
         var controls = ControlsPanelBuilder.Build(canvas.transform).GetComponent<ControlsPanelScript>();
         var display = DisplayPanelBuilder.Build(canvas.transform).GetComponent<DisplaySettingsScript>();
-        SettingsScreen.LinkPanels(menu.settingspanel, controls, display);
+        var sound = SoundPanelBuilder.Build(canvas.transform).GetComponent<SoundSettingsScript>();
+        SettingsScreen.LinkPanels(menu.settingspanel, controls, display, sound);
         menu.exitpanel = MainMenuScreen.BuildExitDialog(canvas, menu);
         yield return 0.8f;
 

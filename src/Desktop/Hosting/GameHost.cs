@@ -88,6 +88,7 @@ public static class GameHost
             var mixer = new AudioMixer { LogVoices = options.LogAudio };
             if (capture is not null) mixer.AddOutput(capture);
             AudioBackends.Use(mixer);
+            SettingsStore.current.Sound.ApplyVolumes();
             Runtime.Service<AdDucking>();
             Screen.width = options.Width ?? HostOptions.DefaultWidth;
             Screen.height = options.Height ?? HostOptions.DefaultHeight;

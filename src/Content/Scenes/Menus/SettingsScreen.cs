@@ -49,14 +49,17 @@ public static class SettingsScreen
     }
 
     /// <summary>
-    /// Adds the buttons that open the controls and display panels, built after this one so they draw over it;
-    /// each takes the place of the settings card while it is open.
+    /// Adds the buttons that open the controls, display and sound panels, built after this one so they draw over it;
+    /// each takes the place of the settings card while it is open. Sound sits beside the volume it refines.
     /// </summary>
-    public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display)
+    public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display, SoundSettingsScript sound)
     {
         var card = settingsPanel.transform.Find("Frame/Card") ?? FindDone(settingsPanel).transform.parent;
         controls.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
         display.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
+        sound.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
+        UiKit.Button("SoundButton", card.GetComponent<RectTransform>(), "SOUND", sound, nameof(SoundSettingsScript.Open), UiKit.TopRight,
+            new Vector2(-90f, -130f), new Vector2(300f, 76f), Theme.Secondary);
         UiKit.Button("ControlsButton", card.GetComponent<RectTransform>(), "CONTROLS", controls, nameof(ControlsPanelScript.Open), UiKit.BottomLeft,
             new Vector2(60f, 50f), new Vector2(320f, 110f), Theme.Secondary);
         UiKit.Button("DisplayButton", card.GetComponent<RectTransform>(), "DISPLAY", display, nameof(DisplaySettingsScript.Open), UiKit.BottomRight,

@@ -5,7 +5,8 @@ namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
 /// The program's own settings, kept in a file of their own beside (not inside) the game's progress store:
-/// display, controls over the game's actions, and whether losing the window's focus pauses a level.
+/// display, controls over the game's actions, the music and effects volumes, and whether losing the window's focus
+/// pauses a level.
 /// A new section is a <see cref="SettingsSection{TDocument}"/> given a property here and a place in <see cref="sections"/>.
 /// </summary>
 public sealed class ProgramSettings
@@ -15,12 +16,14 @@ public sealed class ProgramSettings
     public ProgramSettings(ActionSet actions)
     {
         _controls = new ControlsSection(actions);
-        sections = [Display, _controls];
+        sections = [Display, _controls, Sound];
     }
 
     public DisplaySettings Display { get; } = new();
 
     public ControlSettings Controls => _controls.controls;
+
+    public SoundSettings Sound { get; } = new();
 
     public bool PauseOnFocusLoss { get; set; } = true;
 
