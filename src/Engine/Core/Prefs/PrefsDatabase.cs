@@ -67,7 +67,7 @@ internal sealed class PrefsDatabase : IDisposable
             }
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
-            Load(connection, ints, floats);
+            Load(connection, path, ints, floats);
             return new PrefsDatabase(connection, path);
         }
         catch
@@ -88,7 +88,7 @@ internal sealed class PrefsDatabase : IDisposable
         using var connection = new SqliteConnection(ConnectionString(uri, SqliteOpenMode.ReadOnly));
         connection.Open();
         CheckSchema(connection);
-        Load(connection, ints, floats);
+        Load(connection, path, ints, floats);
     }
 
     /// <summary>Whether an open failed because of what the file holds rather than because it could not be reached.</summary>
@@ -159,7 +159,11 @@ internal sealed class PrefsDatabase : IDisposable
             throw new InvalidDataException("tables ints and floats missing");
     }
 
-    static void Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    /// <summary>
+    /// Every value into the maps. One that is not a 32-bit integer (or float) is left out with a log line, so that
+    /// it reads as its default, and the rest of the progress stays.
+    /// </summary>
+    static void Load(SqliteConnection connection, string path, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         using var command = connection.CreateCommand();
         try
@@ -167,19 +171,48 @@ internal sealed class PrefsDatabase : IDisposable
             command.CommandText = "SELECT key, value FROM ints";
             using (var reader = command.ExecuteReader())
             {
-                while (reader.Read()) ints[reader.GetString(0)] = reader.GetInt32(1);
+                while (reader.Read())
+                {
+                    var key = reader.GetString(0);
+                    if (reader.GetFieldType(1) == typeof(long) && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue and var whole) ints[key] = (int)whole;
+                    else Skip(path, key, "a 32-bit integer", reader.GetValue(1));
+                }
             }
             command.CommandText = "SELECT key, value FROM floats";
             using (var reader = command.ExecuteReader())
             {
-                while (reader.Read()) floats[reader.GetString(0)] = reader.IsDBNull(1) ? float.NaN : (float)reader.GetDouble(1);
+                while (reader.Read())
+                {
+                    var key = reader.GetString(0);
+                    if (reader.IsDBNull(1)) floats[key] = float.NaN;
+                    else if (reader.GetFieldType(1) is var type && (type == typeof(double) || type == typeof(long)) && AsFloat(reader.GetDouble(1)) is { } number) floats[key] = number;
+                    else Skip(path, key, "a 32-bit float", reader.GetValue(1));
+                }
             }
         }
-        catch (Exception e) when (e is InvalidCastException or OverflowException or SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_ERROR })
+        catch (Exception e) when (e is InvalidCastException or SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_ERROR })
         {
             throw new InvalidDataException("tables ints and floats do not hold keys and values", e);
         }
     }
+
+    /// <summary>The float a stored double stands for; null for a finite one beyond the float range.</summary>
+    static float? AsFloat(double value)
+    {
+        var narrowed = (float)value;
+        return float.IsInfinity(narrowed) && double.IsFinite(value) ? null : narrowed;
+    }
+
+    static void Skip(string path, string key, string wanted, object stored) =>
+        Log.Write(LogLevel.Warning, $"Prefs file {path} holds {Describe(stored)} under \"{key}\", which is not {wanted}; it reads as 0");
+
+    static string Describe(object stored) => stored switch
+    {
+        byte[] => "bytes",
+        string => "text",
+        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => "a value",
+    };
 
     static long Scalar(SqliteConnection connection, string sql)
     {

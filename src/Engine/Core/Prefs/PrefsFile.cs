@@ -7,9 +7,9 @@ using Microsoft.Data.Sqlite;
 namespace FeralCity.Engine;
 
 /// <summary>
-/// Finds a usable prefs file in a data folder. A damaged or foreign file is moved aside and play
-/// starts from empty prefs; a folder that refuses writes leaves the session in memory. Either costs
-/// one log line, never a crash.
+/// Finds a usable prefs file in a data folder. A damaged or foreign file (or a named pipe in its place) is
+/// moved aside and play starts from empty prefs; a folder that refuses writes, or a device in the file's place,
+/// leaves the session in memory. Either costs one log line, never a crash.
 /// </summary>
 internal static class PrefsFile
 {
@@ -30,6 +30,15 @@ internal static class PrefsFile
             return null;
         }
 
+        switch (FileKind.Of(path))
+        {
+            case PathKind.Pipe:
+                // SQLite would wait on it for ever; moved aside, it costs what a damaged file costs.
+                return Replace(path, new IOException("it is a named pipe, not a file"), ints, floats);
+            case PathKind.Device or PathKind.Directory:
+                Log.Write(LogLevel.Warning, $"Prefs file {path} is not a regular file and is left alone; {InMemory}");
+                return null;
+        }
         try
         {
             return PrefsDatabase.Open(path, ints, floats);
