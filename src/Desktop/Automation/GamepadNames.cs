@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using FeralCity.Engine;
-using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Desktop.Automation;
 

@@ -6,7 +6,6 @@ using System.Text.RegularExpressions;
 using FeralCity.Desktop.Automation.Commands;
 using FeralCity.Desktop.Automation.Conditions;
 using FeralCity.Engine;
-using FeralCity.Engine.Kits.Controls;
 using FeralCity.Services;
 
 namespace FeralCity.Desktop.Automation;

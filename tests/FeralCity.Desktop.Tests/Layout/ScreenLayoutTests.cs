@@ -1,5 +1,4 @@
 using FeralCity.Content;
-using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
 

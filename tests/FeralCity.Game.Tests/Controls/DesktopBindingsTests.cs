@@ -36,6 +36,25 @@ public class DesktopBindingsTests
     }
 
     [Fact]
+    public void Held_keys_sticks_and_mouse_movement_allocate_nothing_per_frame()
+    {
+        using var world = new ControlsWorld();
+        Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
+        CursorCapture.IsCaptured = true;
+        world.Device.Held.UnionWith([KeyCode.W, KeyCode.Space, KeyCode.LeftShift, KeyCode.Mouse0, KeyCode.JoystickButton3]);
+        world.Device.Axes[GamepadInput.RightStickX] = 0.5f;
+        world.Device.Delta = new Vector2(4f, -2f);
+        world.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Input.GetKey(KeyCode.F) && Input.GetButton("Jump") && Input.GetAxis("Vertical") == 1f);
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 120 frames");
+    }
+
+    [Fact]
     public void The_free_pointer_does_not_attack()
     {
         using var world = new ControlsWorld();

@@ -1,5 +1,3 @@
-using FeralCity.Engine.Kits.Controls;
-
 namespace FeralCity.Game.Tests.Controls;
 
 public class GameActionsTests

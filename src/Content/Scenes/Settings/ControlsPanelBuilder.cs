@@ -1,5 +1,4 @@
 using FeralCity.Engine.Kits.Controls;
-using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 

@@ -2,7 +2,6 @@ using System;
 using System.Collections;
 using System.Numerics;
 using FeralCity.Engine;
-using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Desktop.Automation.Commands;
