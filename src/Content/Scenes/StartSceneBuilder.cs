@@ -7,7 +7,8 @@ namespace FeralCity.Content.Scenes;
 /// <summary>
 /// Build index 0: the persistent ads object (facade, AdMob, Unity Ads with its three parts, AppLovin MAX, remote
 /// settings) with its own screen canvas above every menu, holding the consent dialog, the privacy dialog and the
-/// rewarded-not-available popup, all hidden until the facade shows them; behind them the game's title.
+/// rewarded-not-available popup, all hidden until the facade shows them; behind them the game's title. The frame-time
+/// overlay is made here too and, like the ads object, outlives the scene.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -33,6 +34,7 @@ public static class StartSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         Backdrop();
+        FrameTimeOverlayBuilder.Build();
         var root = new GameObject("AdsPlugin");
         var facade = root.AddComponent<AdsPluginScript>();
         facade.screenOrientation = AdOrientation.LandscapeLeft;

@@ -17,4 +17,5 @@ public enum GameAction
     SpecialAttack,
     Howl,
     Pause,
+    FrameTimes,
 }

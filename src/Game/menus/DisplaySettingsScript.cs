@@ -6,8 +6,8 @@ using FeralCity.Engine.UI;
 namespace FeralCity.Game;
 
 /// <summary>
-/// The display panel: display mode, windowed size, frame-rate cap and whether losing the window's focus pauses a
-/// level. Each arrow steps a choice and puts it into effect at once through the program's display host, which
+/// The display panel: display mode, windowed size, frame-rate cap, whether losing the window's focus pauses a
+/// level, and whether the frame-time overlay shows (as its key toggles it). Each arrow steps a choice and puts it into effect at once through the program's display host, which
 /// also saves it. Full screen toggled from the keyboard (Alt+Enter, F11) shows here while the panel is open.
 /// </summary>
 public class DisplaySettingsScript : MonoBehaviour
@@ -19,6 +19,7 @@ public class DisplaySettingsScript : MonoBehaviour
     public Text windowSizeText;
     public Text frameRateCapText;
     public Text pauseOnFocusLossText;
+    public Text frameTimeOverlayText;
 
     /// <summary>The first widget to focus when the panel opens.</summary>
     public Selectable firstSelected;
@@ -72,6 +73,13 @@ public class DisplaySettingsScript : MonoBehaviour
         SettingsStore.Save();
     }
 
+    public void ToggleFrameTimeOverlay()
+    {
+        var display = SettingsStore.current.Display;
+        display.FrameTimeOverlay = !display.FrameTimeOverlay;
+        SettingsStore.Save();
+    }
+
     protected override void OnEnable()
     {
         _onSettingsChanged ??= Refresh;
@@ -95,6 +103,7 @@ public class DisplaySettingsScript : MonoBehaviour
             ? "Off (up to " + FrameRateLimit.physicsRate.ToString(CultureInfo.InvariantCulture) + ")"
             : ((int)display.FrameRateCap).ToString(CultureInfo.InvariantCulture) + " fps";
         pauseOnFocusLossText.text = settings.PauseOnFocusLoss ? "Pause when in the background: On" : "Pause when in the background: Off";
+        frameTimeOverlayText.text = display.FrameTimeOverlay ? "Frame-time overlay: On" : "Frame-time overlay: Off";
     }
 
     static int Wrap(int index, int count) => ((index % count) + count) % count;

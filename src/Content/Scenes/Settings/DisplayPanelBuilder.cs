@@ -3,12 +3,15 @@ using FeralCity.Game;
 
 namespace FeralCity.Content.Scenes.Settings;
 
-/// <summary>Lays out the display panel: mode, window size and frame-rate cap, each between two arrows, the background pause toggle and back.</summary>
+/// <summary>
+/// Lays out the display panel: mode, window size and frame-rate cap, each between two arrows, the background pause
+/// toggle, the frame-time overlay toggle and back.
+/// </summary>
 public static class DisplayPanelBuilder
 {
     public const string PanelName = "DisplayPanel";
 
-    static readonly Vector2 CardSize = new(1100, 720);
+    static readonly Vector2 CardSize = new(1100, 820);
     const float LabelX = 60f;
     const float LabelWidth = 380f;
     const float ArrowSize = 72f;
@@ -34,7 +37,11 @@ public static class DisplayPanelBuilder
             new Vector2(0f, -480f), new Vector2(CardSize.X - 120f, 72f), Theme.Secondary);
         panel.pauseOnFocusLossText = pause.GetComponentInChildren<Text>(true);
         panel.pauseOnFocusLossText.fontSize = Theme.SmallSize;
-        var back = UiKit.Button("BackButton", card, "Back", panel, nameof(DisplaySettingsScript.Close), UiKit.Top, new Vector2(0f, -600f),
+        var frameTimes = UiKit.Button("FrameTimeOverlayButton", card, "", panel, nameof(DisplaySettingsScript.ToggleFrameTimeOverlay), UiKit.Top,
+            new Vector2(0f, -580f), new Vector2(CardSize.X - 120f, 72f), Theme.Secondary);
+        panel.frameTimeOverlayText = frameTimes.GetComponentInChildren<Text>(true);
+        panel.frameTimeOverlayText.fontSize = Theme.SmallSize;
+        var back = UiKit.Button("BackButton", card, "Back", panel, nameof(DisplaySettingsScript.Close), UiKit.Top, new Vector2(0f, -700f),
             new Vector2(400f, 80f));
         root.AddComponent<BackAction>().button = back;
 

@@ -14,4 +14,6 @@ public sealed class DisplayDocument
     public double? Y { get; set; }
 
     public double? FrameRateCap { get; set; }
+
+    public bool? FrameTimeOverlay { get; set; }
 }

@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
-/// Display mode, the windowed size and position (kept while full screen, so leaving it restores them) and the
-/// frame-rate cap. Setters clamp: sizes to [<see cref="MinWidth"/>, <see cref="MaxSide"/>] by
+/// Display mode, the windowed size and position (kept while full screen, so leaving it restores them), the
+/// frame-rate cap and whether the frame-time overlay shows. Setters clamp: sizes to [<see cref="MinWidth"/>, <see cref="MaxSide"/>] by
 /// [<see cref="MinHeight"/>, <see cref="MaxSide"/>], positions to ±<see cref="MaxSide"/>.
 /// </summary>
 public sealed class DisplaySettings : SettingsSection<DisplayDocument>
@@ -56,6 +56,8 @@ public sealed class DisplaySettings : SettingsSection<DisplayDocument>
 
     public FrameRateCap FrameRateCap { get; set; } = FrameRateCap.Fps60;
 
+    public bool FrameTimeOverlay { get; set; }
+
     public WindowSize Size => new(_width, _height);
 
     public override void ResetToDefaults()
@@ -66,6 +68,7 @@ public sealed class DisplaySettings : SettingsSection<DisplayDocument>
         _x = null;
         _y = null;
         FrameRateCap = FrameRateCap.Fps60;
+        FrameTimeOverlay = false;
     }
 
     public override void CopyFrom(ISettingsSection other) => CopyFrom((DisplaySettings)other);
@@ -78,6 +81,7 @@ public sealed class DisplaySettings : SettingsSection<DisplayDocument>
         _x = other._x;
         _y = other._y;
         FrameRateCap = other.FrameRateCap;
+        FrameTimeOverlay = other.FrameTimeOverlay;
     }
 
     protected override DisplayDocument ToDocument() => new()
@@ -88,6 +92,7 @@ public sealed class DisplaySettings : SettingsSection<DisplayDocument>
         X = X,
         Y = Y,
         FrameRateCap = (int)FrameRateCap,
+        FrameTimeOverlay = FrameTimeOverlay,
     };
 
     protected override void Apply(DisplayDocument from)
@@ -101,6 +106,7 @@ public sealed class DisplaySettings : SettingsSection<DisplayDocument>
             Y = Whole(y);
         }
         if (from.FrameRateCap is { } cap) FrameRateCap = FrameRateLimit.Nearest(cap);
+        if (from.FrameTimeOverlay is { } overlay) FrameTimeOverlay = overlay;
     }
 
     static int Whole(double value) => (int)Math.Clamp(Math.Round(value), int.MinValue, int.MaxValue);
