@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         _jitter.NarrowPhaseFilter = _filter;
         _jitter.BroadPhaseFilter = _filter;
         Bodies = new BodyRegistry(this, _jitter);
+        Sync = new TransformSync(Bodies, _jitter);
         Queries = new PhysicsQueries(this, _jitter);
         Motor = new CharacterMotor(this, _jitter);
         _detector = new ContactDetector(this, _jitter, Bodies, _contacts, _filter);
@@ -76,6 +77,8 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     internal BodyRegistry Bodies { get; }
 
+    internal TransformSync Sync { get; }
+
     internal PhysicsQueries Queries { get; }
 
     internal CharacterMotor Motor { get; }
@@ -92,6 +95,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     {
         if (_jitter.IsDisposed) return;
         Bodies.ReleaseAll();
+        Sync.ReleaseAll();
         _jitter.Dispose();
     }
 
@@ -130,10 +134,10 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         _inStep = true;
         try
         {
-            Bodies.PrepareStep(dt);
+            Sync.PrepareStep(dt);
             _jitter.Gravity = Gravity.ToJitter();
             _jitter.Step(dt, MultiThreaded);
-            Bodies.FinishStep();
+            Sync.FinishStep();
             _contacts.Begin(Stamp);
             _detector.Detect();
         }

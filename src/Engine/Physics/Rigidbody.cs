@@ -127,7 +127,7 @@ public sealed class Rigidbody : Component
         set
         {
             transform.position = value;
-            Host?.Bodies.SyncNow(this);
+            Host?.Sync.SyncNow(this);
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class Rigidbody : Component
         set
         {
             transform.rotation = value;
-            Host?.Bodies.SyncNow(this);
+            Host?.Sync.SyncNow(this);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class Rigidbody : Component
             ForceMode.VelocityChange => force * _mass,
             _ => force,
         };
-        Host.Bodies.QueueForces(this);
+        Host.Sync.QueueForces(this);
     }
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
@@ -175,7 +175,7 @@ public sealed class Rigidbody : Component
                 AngularVelocityChange += torque;
                 break;
         }
-        Host.Bodies.QueueForces(this);
+        Host.Sync.QueueForces(this);
     }
 
     /// <summary>A force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
@@ -208,13 +208,13 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position)
     {
         MoveTarget = position;
-        Host?.Bodies.QueueMove(this);
+        Host?.Sync.QueueMove(this);
     }
 
     public void MoveRotation(Quaternion rotation)
     {
         RotateTarget = Quaternion.Normalize(rotation);
-        Host?.Bodies.QueueMove(this);
+        Host?.Sync.QueueMove(this);
     }
 
     public bool IsSleeping()
