@@ -59,18 +59,17 @@ public sealed class Synth
         return this;
     }
 
-    /// <summary>Noise through a low-pass: low cutoff for rumbles and thumps, high for hiss.</summary>
+    /// <summary>Noise through a steep low-pass: low cutoff for rumbles and hums, high for hiss; nothing leaks above it.</summary>
     public Synth Noise(float start, float length, float volume, float cutoffHz, float attack = 0.002f)
     {
         var first = Index(start);
         var count = (int)(length * SampleRate);
-        var alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / SampleRate);
-        var y = 0f;
+        var a = Biquad.LowPass(cutoffHz);
+        var b = Biquad.LowPass(cutoffHz);
         for (var i = 0; i < count && first + i < _buffer.Length; i++)
         {
             var t = (float)i / SampleRate;
-            y += alpha * (NextNoise() - y);
-            _buffer[first + i] += volume * Envelope(t, length, attack) * y * 2.5f;
+            _buffer[first + i] += volume * Envelope(t, length, attack) * b.Process(a.Process(NextNoise()));
         }
         return this;
     }
