@@ -4,22 +4,20 @@ using FeralCity.Game;
 namespace FeralCity.Game.Tests;
 
 /// <summary>
-/// A fresh engine world per test, stepped at a fixed frame rate: prefs in memory, a seeded random, sounds
-/// recorded instead of played, web addresses recorded instead of opened, the default settings over the game's
-/// actions, and the game's statics cleared.
+/// The engine's test world (a fresh world, prefs in memory, a seeded random, stepped at a fixed frame rate) with
+/// what the game adds: sounds recorded instead of played, web addresses recorded instead of opened, and the
+/// default settings over the game's actions.
 /// </summary>
 public sealed class TestWorld : IDisposable, IUrlOpener
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameStepper.Frame;
 
+    readonly Testing.TestWorld _world = new();
     readonly IUrlOpener _previousOpener;
 
     public TestWorld()
     {
-        Runtime.Reset();
-        PlayerPrefs.OpenInMemory();
         SettingsStore.UseDefaults(GameActions.Set);
-        Random.InitState(1234);
         Audio = AudioBackends.Recording;
         _previousOpener = Application.UrlOpener;
         Application.UrlOpener = this;
@@ -29,10 +27,7 @@ public sealed class TestWorld : IDisposable, IUrlOpener
 
     public List<string> OpenedUrls { get; } = new();
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => _world.Step(frames, dt);
 
     /// <summary>Steps for that many seconds of game time at the fixed frame rate.</summary>
     public void Run(double seconds) => Step((int)Math.Round(seconds / Frame));
@@ -45,6 +40,6 @@ public sealed class TestWorld : IDisposable, IUrlOpener
     public void Dispose()
     {
         Application.UrlOpener = _previousOpener;
-        Runtime.Reset();
+        _world.Dispose();
     }
 }

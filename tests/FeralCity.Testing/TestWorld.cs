@@ -3,7 +3,7 @@ namespace FeralCity.Testing;
 /// <summary>A fresh engine world per test, stepped at a fixed frame rate.</summary>
 public sealed class TestWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameStepper.Frame;
 
     public TestWorld()
     {
@@ -12,10 +12,7 @@ public sealed class TestWorld : IDisposable
         Random.InitState(1234);
     }
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => FrameStepper.Step(frames, dt);
 
     /// <summary>Steps until the condition holds, failing after a bound so a broken test cannot hang.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 10_000)

@@ -126,8 +126,5 @@ public sealed class ScreenLayoutTests : IDisposable
         Step(5);
     }
 
-    static void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(1f / 60f);
-    }
+    static void Step(int frames) => FrameStepper.Step(frames);
 }

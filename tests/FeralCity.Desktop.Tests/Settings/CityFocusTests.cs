@@ -49,8 +49,5 @@ public class CityFocusTests
         }
     }
 
-    static void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(1f / 60f);
-    }
+    static void Step(int frames = 1) => FrameStepper.Step(frames);
 }

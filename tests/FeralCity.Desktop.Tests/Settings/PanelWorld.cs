@@ -47,10 +47,7 @@ sealed class PanelWorld : IDisposable
         }
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(1f / 60f);
-    }
+    public void Step(int frames = 1) => FrameStepper.Step(frames);
 
     public void Tap(KeyCode key)
     {

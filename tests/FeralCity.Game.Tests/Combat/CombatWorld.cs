@@ -9,9 +9,11 @@ namespace FeralCity.Game.Tests.Combat;
 /// </summary>
 public sealed class CombatWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameStepper.Frame;
     public const int ActorLayer = LayerMask.IgnoreRaycastLayer;
     public const int PropLayer = 8;
+
+    readonly Testing.TestWorld _world = new();
 
     public readonly Pad Pad = new();
     public readonly GameManager Gm;
@@ -22,9 +24,6 @@ public sealed class CombatWorld : IDisposable
 
     public CombatWorld(bool ground = true)
     {
-        Runtime.Reset();
-        PlayerPrefs.OpenInMemory();
-        Random.InitState(1234);
         Input.AddSource(Pad, 10);
 
         Ground = new GameObject("Ground");
@@ -57,10 +56,7 @@ public sealed class CombatWorld : IDisposable
         Gm.handparticles = new GameObject("handparticles").AddComponent<ParticleSystem>();
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
+    public void Step(int frames = 1) => _world.Step(frames);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
@@ -75,7 +71,7 @@ public sealed class CombatWorld : IDisposable
         throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
     }
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _world.Dispose();
 
     /// <summary>The player's animal standing at <paramref name="feet"/>, with its controller, health, detector and camera target.</summary>
     public Player AddPlayer(Vector3 feet, int maxHealth = 100, int damage = 10)

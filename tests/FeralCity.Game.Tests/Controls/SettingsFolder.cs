@@ -6,31 +6,26 @@ namespace FeralCity.Game.Tests.Controls;
 /// <summary>A scratch config folder for one test; the program's settings go back to in-memory defaults afterwards.</summary>
 sealed class SettingsFolder : IDisposable
 {
+    readonly TempFolder _folder = new("feralcity-settings-");
+
     public SettingsFolder()
     {
         Runtime.Reset();
         SettingsStore.UseDefaults(GameActions.Set);
-        Root = Directory.CreateTempSubdirectory("feralcity-settings-").FullName;
     }
 
-    public string Root { get; }
+    public string Root => _folder.Path;
 
     public string FilePath => System.IO.Path.Combine(Root, SettingsFile.FileName);
 
     public string[] SetAside() => Directory.GetFiles(Root, SettingsFile.FileName + ".invalid-*");
 
-    public void Write(string json) => File.WriteAllText(FilePath, json);
+    public void Write(string json) => _folder.Write(SettingsFile.FileName, json);
 
     public void Dispose()
     {
         SettingsStore.UseDefaults(GameActions.Set);
         Runtime.Reset();
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }
