@@ -17,7 +17,10 @@ public static class LevelTable
         (5, 3, 2), (5, 4, 2), (6, 4, 2), (6, 4, 3), (7, 5, 3),
     ];
 
-    /// <summary>Seconds on each story level's clock.</summary>
+    /// <summary>
+    /// Seconds on each story level's clock, sized to the hunt the level asks rather than to its count: level 3's pair
+    /// comes to the animal together, so its clock is shorter than level 2's, whose pair must be sought out.
+    /// </summary>
     static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
 
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
