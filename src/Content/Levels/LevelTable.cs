@@ -18,8 +18,9 @@ public static class LevelTable
     ];
 
     /// <summary>
-    /// Seconds on each story level's clock, sized to the hunt the level asks rather than to its count: level 3's pair
-    /// comes to the animal together, so its clock is shorter than level 2's, whose pair must be sought out.
+    /// Seconds on each story level's clock: the time its hunt takes the free wolf, plus a margin that shrinks level by
+    /// level (nine tenths of the clock to spare on level 1, a fifth by level 14). A level whose enemies come quickly to
+    /// the animal gets a short clock, so the clocks do not simply grow with the count.
     /// </summary>
     static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
 
