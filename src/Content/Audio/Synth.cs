@@ -134,6 +134,8 @@ public sealed class Synth
         var count = (int)(length * SampleRate);
         var filters = new Biquad[formants.Length];
         for (var k = 0; k < formants.Length; k++) filters[k] = Biquad.BandPass(formants[k].Hz, formants[k].Hz / formants[k].Bandwidth);
+        // Breath is air through a throat: it carries little above the mouth's brightest resonance.
+        var air = Biquad.LowPass(5000f);
         var phase = 0.0;
         var rough = 0.0;
         var jitter = 0f;
@@ -152,7 +154,7 @@ public sealed class Synth
                 rough += (28.0 + 14.0 * NextNoise()) / SampleRate;
                 buzz *= 1f - roughness * 0.5f * (1f + MathF.Sin(2f * MathF.PI * (float)rough));
             }
-            var excitation = buzz * (1f - breath) + NextNoise() * breath * 1.5f;
+            var excitation = buzz * (1f - breath) + air.Process(NextNoise()) * breath * 2.5f;
             var y = 0f;
             for (var k = 0; k < filters.Length; k++) y += filters[k].Process(excitation) * formants[k].Gain;
             _buffer[first + i] += volume * Swell(t, length, attack) * y;
