@@ -19,6 +19,9 @@ public static class PlayerRig
     /// </summary>
     const float Hover = 0.12f;
 
+    const float JumpHeight = 3.5f;
+    const float JumpGravity = -25f;
+
     public static GameObject Build(int index, Transform parent, VirtualCamera follow, VirtualCamShaker shaker)
     {
         var animal = PlayableAnimal.All[index];
@@ -45,6 +48,11 @@ public static class PlayerRig
         var controller = go.AddComponent<ThirdPersonController>();
         controller.MoveSpeed = animal.MoveSpeed;
         controller.SprintSpeed = animal.SprintSpeed;
+        // The ground easing pulls the animal down at 5 per second while the ground is within 1.5 units, which keeps a
+        // 1.2-unit jump to 0.4 of a unit; a stronger launch against stronger gravity lifts the origin 1.15 units in a quarter second
+        // and lands two thirds of a second after the press.
+        controller.JumpHeight = JumpHeight;
+        controller.Gravity = JumpGravity;
         controller.GroundLayers = GameLayers.Ground;
         controller.CameraTarget = target;
         controller.TopClamp = 60f;

@@ -3,6 +3,7 @@ using FeralCity.Content;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Rendering;
 using FeralCity.Desktop.Tests.Rendering;
+using FeralCity.Engine.Kits.Controls;
 using FeralCity.Game;
 
 namespace FeralCity.Desktop.Tests.Scripts;
@@ -31,9 +32,24 @@ public sealed class CombatShotTests
         Assert.True(File.Exists(smash) && File.Exists(after));
     }
 
-    static void Play(string script)
+    [DisplayFact]
+    public void A_jump_seen_from_the_side_shows_clear_air_under_the_animal()
+    {
+        // The wolf turns side-on by walking right across the camera's view, stands, then jumps; the shot is at the top.
+        var jump = Path.Combine(ShotFolder, "jump.png");
+        Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nwait 1.5\naxis Horizontal 1 0.6\nwait 0.8\n" +
+             $"press Space\nframes 13\nscreenshot {jump}\n", keyBindings: true);
+        Assert.True(File.Exists(jump));
+
+        var wolf = GameManager.instance.players[0].transform.position;
+        Assert.True(Physics.Raycast(wolf, -Vector3.UnitY, out var ground, 10f, GameLayers.Ground));
+        Assert.True(ground.distance > 0.9f, $"the wolf is only {ground.distance:0.00} above the street at the top of its jump");
+    }
+
+    static void Play(string script, bool keyBindings = false)
     {
         Runtime.Reset();
+        if (keyBindings) Input.AddSource(new DesktopBindings(new ControlSettings(GameActions.Set)), InputSourceOrder.Bindings);
         PlayerPrefs.OpenInMemory();
         SceneManager.SetBuildList(BuildList.Scenes());
         Random.InitState(5);

@@ -21,6 +21,7 @@ public static class GameplayHud
         manager.TimerText = UiKit.Label("TimerText", clock, "", Theme.TitleSize, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(280f, 100f));
 
         BuildSpecialAttack(manager, panel);
+        BuildEdgeMarker(canvas, panel);
         manager.GamePlayPanel = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
@@ -38,6 +39,19 @@ public static class GameplayHud
             new Vector2(320f, 110f),
             Theme.Success);
         manager.ObjectivePanel = panel;
+    }
+
+    /// <summary>An arrow in a dark disc that points the way to the nearest enemy while none is on screen.</summary>
+    static void BuildEdgeMarker(Canvas canvas, RectTransform panel)
+    {
+        var disc = UiKit.Icon("EnemyMarker", panel, ImageShape.Circle, new Color(0.1f, 0.1f, 0.12f, 0.7f), UiKit.Center, Vector2.Zero, new Vector2(96f, 96f));
+        disc.raycastTarget = false;
+        var arrow = UiKit.Icon("Arrow", disc, ImageShape.ArrowRight, Theme.Danger, UiKit.Center, new Vector2(6f, 0f), new Vector2(64f, 64f));
+        arrow.raycastTarget = false;
+        var marker = panel.gameObject.AddComponent<EnemyEdgeMarker>();
+        marker.marker = disc.rectTransform;
+        marker.canvas = canvas;
+        disc.gameObject.SetActive(false);
     }
 
     /// <summary>One figure of the briefing on a chip of its own.</summary>

@@ -1,0 +1,78 @@
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// While no enemy of the level is on screen, an arrow at the screen's edge points the way to the nearest one still
+/// standing, so the last enemy of a level can be found. It sits on the play screen, so it leaves with it.
+/// </summary>
+public sealed class EnemyEdgeMarker : MonoBehaviour
+{
+    /// <summary>The arrow; it points along its own x axis and is centred on the canvas.</summary>
+    public RectTransform marker;
+    public Canvas canvas;
+    /// <summary>Screen pixels between the arrow and the edge.</summary>
+    public float margin = 60f;
+    /// <summary>How far above an enemy's feet counts as the enemy being on screen.</summary>
+    public float bodyHeight = 0.6f;
+
+    /// <summary>The enemy the arrow points at, or null while it is hidden.</summary>
+    public EnemyMover target { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        target = Pick();
+        var shown = target != null;
+        if (marker.gameObject.activeSelf != shown) marker.gameObject.SetActive(shown);
+        if (!shown) return;
+        Place(Way(Camera.main, target.transform.position + new Vector3(0f, bodyHeight, 0f)), new Vector2(Screen.width, Screen.height), margin,
+            out var edge, out var angle);
+        var scale = canvas.scaleFactor;
+        marker.anchoredPosition = new Vector2((edge.X - Screen.width * 0.5f) / scale, (Screen.height * 0.5f - edge.Y) / scale);
+        marker.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Mathf.Deg2Rad);
+    }
+
+    /// <summary>The nearest enemy still standing when none at all is on screen; otherwise null.</summary>
+    EnemyMover Pick()
+    {
+        var gm = GameManager.instance;
+        var cam = Camera.main;
+        if (gm == null || cam == null || gm.players == null || gm.levels == null || gm.currentLevel < 0 || gm.currentLevel >= gm.levels.Length) return null;
+        var enemies = gm.levels[gm.currentLevel].enemies;
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var enemy = LevelEnemies.Alive(enemies[i]);
+            if (enemy != null && OnScreen(cam.WorldToScreenPoint(enemy.transform.position + new Vector3(0f, bodyHeight, 0f)), cam)) return null;
+        }
+        return LevelEnemies.NearestAlive(gm, gm.players[gm.currentPlayer].transform.position);
+    }
+
+    static bool OnScreen(Vector3 p, Camera cam) => p.Z > cam.nearClipPlane && p.X >= 0f && p.X <= Screen.width && p.Y >= 0f && p.Y <= Screen.height;
+
+    /// <summary>
+    /// The way from the screen's centre to <paramref name="point"/> in screen pixels (y down): where it projects when it
+    /// is ahead of the camera; when it is behind, its bearing on the ground, so "behind" points down.
+    /// </summary>
+    public static Vector2 Way(Camera cam, Vector3 point)
+    {
+        var p = cam.WorldToScreenPoint(point);
+        if (p.Z > cam.nearClipPlane) return new Vector2(p.X - Screen.width * 0.5f, p.Y - Screen.height * 0.5f);
+        var local = cam.transform.InverseTransformDirection(point - cam.transform.position);
+        return new Vector2(local.X, -local.Z);
+    }
+
+    /// <summary>
+    /// Where the way from the screen's centre crosses the screen's edge, <paramref name="margin"/> pixels in, and the
+    /// arrow's angle in degrees counter-clockwise from pointing right.
+    /// </summary>
+    public static void Place(Vector2 way, Vector2 screen, float margin, out Vector2 edge, out float angle)
+    {
+        var center = screen * 0.5f;
+        if (way.LengthSquared() < 1e-6f) way = new Vector2(0f, 1f);
+        var reach = Vector2.Max(center - new Vector2(margin, margin), Vector2.One);
+        var t = MathF.Min(MathF.Abs(way.X) > 1e-6f ? reach.X / MathF.Abs(way.X) : float.PositiveInfinity,
+            MathF.Abs(way.Y) > 1e-6f ? reach.Y / MathF.Abs(way.Y) : float.PositiveInfinity);
+        edge = center + way * t;
+        angle = MathF.Atan2(-way.Y, way.X) * Mathf.Rad2Deg;
+    }
+}
