@@ -13,6 +13,9 @@ namespace FeralCity.Desktop.Automation;
 /// <summary>Reads an automation script: one command a line, blank lines and lines starting with '#' ignored.</summary>
 public static class ScriptParser
 {
+    // Times are bounded as frame counts are: a time turns into frames, which must fit an int.
+    const int MaxSeconds = int.MaxValue / ScriptContext.FrameRate;
+
     /// <summary>The parsed script; a line that cannot be understood throws <see cref="ScriptSyntaxException"/>.</summary>
     public static Script Parse(string text, string source)
     {
@@ -273,10 +276,12 @@ public static class ScriptParser
             throw Fail($"{text} is not a number");
         }
 
+        /// <summary>A time of at most as many frames as <c>frames</c> takes.</summary>
         double Seconds(int at)
         {
             var s = Number(at);
             if (s < 0) throw Fail($"{_tokens[at]} seconds: a time cannot be negative");
+            if (s > MaxSeconds) throw Fail($"{_tokens[at]} seconds: a time is at most {MaxSeconds} seconds ({int.MaxValue} frames)");
             return s;
         }
 

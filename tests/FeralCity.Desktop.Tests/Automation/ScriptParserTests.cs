@@ -81,6 +81,10 @@ public class ScriptParserTests
     [InlineData("expect ad google banner", 1, "unknown ad network google")]
     [InlineData("until ad admob video", 1, "unknown ad kind video")]
     [InlineData("close-ad now", 1, "usage: close-ad")]
+    [InlineData("wait 1e308", 1, "at most 35791394 seconds")]
+    [InlineData("bot 35791395", 1, "at most 35791394 seconds")]
+    [InlineData("hold W 1e9", 1, "at most 35791394 seconds")]
+    [InlineData("until scene A 1e12", 1, "at most 35791394 seconds")]
     public void A_malformed_line_is_reported_with_its_number(string script, int line, string problem)
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(script, "bad.txt"));
@@ -89,6 +93,51 @@ public class ScriptParserTests
         Assert.StartsWith($"bad.txt line {line}: ", e.Message);
         Assert.Contains(problem, e.Message);
     }
+
+    /// <summary>A script path that would block the start (a pipe), never end (a device) or is far too large is refused.</summary>
+    [Theory]
+    [InlineData("a named pipe", "is not a regular file")]
+    [InlineData("a device", "is not a regular file")]
+    [InlineData("a folder", "is not a regular file")]
+    [InlineData("2 MiB of waits", "is larger than 1 MiB")]
+    public void A_script_that_is_no_readable_file_exits_with_code_2_before_the_game_starts(string kind, string problem)
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        var script = System.IO.Path.Combine(folder.Path, "script.txt");
+        switch (kind)
+        {
+            case "a named pipe":
+                Assert.Equal(0, Mkfifo(script, 0b110_110_110));
+                break;
+            case "a device":
+                script = "/dev/zero";
+                break;
+            case "a folder":
+                System.IO.Directory.CreateDirectory(script);
+                break;
+            default:
+                System.IO.File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 1\n", 2 * 1024 * 1024 / 7 + 1)));
+                break;
+        }
+        var error = new System.IO.StringWriter();
+        var console = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Run(["--headless", "--data-dir", folder.Path, "--script", script]));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+
+        Assert.Contains($"The script {script} {problem}", error.ToString());
+        Assert.False(System.IO.File.Exists(System.IO.Path.Combine(folder.Path, "feralcity.log")));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    static extern int Mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Fact]
     public void A_malformed_script_exits_with_code_2_before_the_game_starts()
