@@ -7,7 +7,7 @@ namespace FeralCity.Acceptance.Tests.Fights;
 
 /// <summary>
 /// Watches a level being fought: after every frame of play, how deep the player's animal sinks into each live enemy,
-/// as a share of the narrower of the two bodies. Enemies inside a building they pass through are not measured.
+/// as a share of the narrower of the two bodies. A defeated enemy, collapsing, is no longer measured.
 /// </summary>
 internal sealed class SeparationWatch : IRunWatcher
 {
