@@ -19,13 +19,11 @@ public sealed class RaylibAudioStream : IAudioOutput, IDisposable
 
     static bool _reportedNoDevice;
 
-    readonly float[] _ring = new float[RingFrames * Channels];
+    readonly FrameRing _ring = new(RingFrames * Channels);
     readonly float[] _buffer = new float[BufferFrames * Channels];
     readonly bool _ownsDevice;
     readonly bool _silent;
     AudioStream _stream;
-    int _read;
-    int _count;
     bool _disposed;
 
     /// <summary>Opens the audio device; meant once per process (a second stream shares the open device).</summary>
@@ -51,7 +49,7 @@ public sealed class RaylibAudioStream : IAudioOutput, IDisposable
     public void Write(ReadOnlySpan<float> stereo)
     {
         if (_silent || _disposed) return;
-        Queue(stereo);
+        _ring.Write(stereo);
         Feed();
     }
 
@@ -65,34 +63,11 @@ public sealed class RaylibAudioStream : IAudioOutput, IDisposable
         if (_ownsDevice) Raylib.CloseAudioDevice();
     }
 
-    void Queue(ReadOnlySpan<float> stereo)
-    {
-        var capacity = _ring.Length;
-        if (stereo.Length > capacity) stereo = stereo[^capacity..];
-        var overflow = _count + stereo.Length - capacity;
-        if (overflow > 0)
-        {
-            _read = (_read + overflow) % capacity;
-            _count -= overflow;
-        }
-        var write = (_read + _count) % capacity;
-        var first = Math.Min(stereo.Length, capacity - write);
-        stereo[..first].CopyTo(_ring.AsSpan(write));
-        stereo[first..].CopyTo(_ring);
-        _count += stereo.Length;
-    }
-
     unsafe void Feed()
     {
-        while (_count >= _buffer.Length && Raylib.IsAudioStreamProcessed(_stream))
+        while (_ring.Count >= _buffer.Length && Raylib.IsAudioStreamProcessed(_stream))
         {
-            var take = _buffer.Length;
-            var capacity = _ring.Length;
-            var first = Math.Min(take, capacity - _read);
-            _ring.AsSpan(_read, first).CopyTo(_buffer);
-            _ring.AsSpan(0, take - first).CopyTo(_buffer.AsSpan(first));
-            _read = (_read + take) % capacity;
-            _count -= take;
+            _ring.TryRead(_buffer);
             fixed (float* samples = _buffer) Raylib.UpdateAudioStream(_stream, samples, BufferFrames);
         }
     }
