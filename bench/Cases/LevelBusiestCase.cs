@@ -1,6 +1,8 @@
 using FeralCity.Content;
+using FeralCity.Content.Scenes;
 using FeralCity.Desktop.Automation;
 using FeralCity.Engine;
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 
@@ -10,7 +12,7 @@ namespace FeralCity.Bench.Cases;
 /// The busiest story level, fifteen enemies round the start, played by the automation bot through the controls,
 /// headless: the city, the fighters, their animators, agents, bodies, contacts and health bars, and the level's
 /// interface, and the mixer with every sound of the fight. The warm-up builds the scene and takes the bot into its
-/// first fights.
+/// first fights. The frame-time overlay is on.
 /// </summary>
 public sealed class LevelBusiestCase : BenchCase
 {
@@ -34,6 +36,8 @@ public sealed class LevelBusiestCase : BenchCase
         Random.InitState(15);
         Screen.width = 1280;
         Screen.height = 720;
+        SettingsStore.current.Display.FrameTimeOverlay = true;
+        FrameTimeOverlayBuilder.Build();
         _runner?.Dispose();
         _runner = new ScriptRunner(ScriptParser.Parse(Script, Name), windowed: false, new UiWidgetAutomation());
     }

@@ -4,12 +4,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Linq;
 using FeralCity.Content;
+using FeralCity.Content.Scenes;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Devices;
 using FeralCity.Desktop.Hosting;
 using FeralCity.Desktop.Rendering;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
 using Raylib_cs;
 
@@ -17,7 +19,7 @@ namespace FeralCity.Bench.Cases;
 
 /// <summary>
 /// Frames per second of the busiest level in a 1280×720 window, uncapped, at each quality level: the whole game
-/// frame (input, simulation, scene, particles, interface), then, in the same window, a bare raylib loop replaying
+/// frame (input, simulation, scene, particles, interface with the frame-time overlay on), then, in the same window, a bare raylib loop replaying
 /// the very draw calls of one of those frames with the game's meshes and shaders, then the floor: as many
 /// triangles as that frame drew into the view, tiling the window once in one lit draw. The ratios say what the
 /// engine leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit).
@@ -68,6 +70,8 @@ public sealed class RenderBusiestCase : IBenchmark
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
         QualitySettings.SetQualityLevel(quality);
+        SettingsStore.current.Display.FrameTimeOverlay = true;
+        FrameTimeOverlayBuilder.Build();
         SceneManager.SetBuildList(BuildList.Scenes());
         ModeSelectionScript.modeno = 2;
         var script = ScriptParser.Parse(

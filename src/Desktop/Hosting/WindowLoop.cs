@@ -2,6 +2,7 @@ using System;
 using FeralCity.Desktop.Audio;
 using FeralCity.Desktop.Devices;
 using FeralCity.Desktop.Rendering;
+using FeralCity.Desktop.UiRendering;
 using FeralCity.Engine;
 using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
@@ -39,9 +40,11 @@ public static class WindowLoop
             using var renderer = new SceneRenderer();
             using var particles = new ParticlePass();
             renderer.AddWorldPass(particles);
-            using var overlay = new InterfacePass();
+            // One interface font for widgets and ads, rasterised once and then kept in the cache folder.
+            using var font = new UiFont(UiFont.DefaultPath, CacheFolder.For(options.DataDir));
+            using var overlay = new InterfacePass(font);
             renderer.AddOverlayPass(overlay);
-            using var ads = new AdPass();
+            using var ads = new AdPass(font);
             renderer.AddOverlayPass(ads);
             while (true)
             {

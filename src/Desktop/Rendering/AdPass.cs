@@ -15,12 +15,24 @@ namespace FeralCity.Desktop.Rendering;
 /// </summary>
 public sealed class AdPass : IOverlayPass, IDisposable
 {
-    readonly UiFont _font = new(UiFont.DefaultPath);
+    readonly UiFont _font;
+    readonly bool _ownsFont;
     readonly BannerAdPainter _banners;
     readonly FullScreenAdPainter _fullScreen;
 
-    public AdPass()
+    public AdPass() : this(new UiFont(UiFont.DefaultPath, null), ownsFont: true)
     {
+    }
+
+    /// <summary>Draws with the program's interface font, which the caller owns.</summary>
+    internal AdPass(UiFont font) : this(font, ownsFont: false)
+    {
+    }
+
+    AdPass(UiFont font, bool ownsFont)
+    {
+        _font = font;
+        _ownsFont = ownsFont;
         var text = new AdText(_font);
         _banners = new BannerAdPainter(text);
         _fullScreen = new FullScreenAdPainter(text);
@@ -48,5 +60,8 @@ public sealed class AdPass : IOverlayPass, IDisposable
         }
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        if (_ownsFont) _font.Dispose();
+    }
 }

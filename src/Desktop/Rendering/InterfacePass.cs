@@ -7,7 +7,12 @@ namespace FeralCity.Desktop.Rendering;
 /// <summary>The interface over the 3D scene: widgets first, then the on-screen controls on top of them.</summary>
 public sealed class InterfacePass : IOverlayPass, IDisposable
 {
-    readonly UiDrawer _widgets = new();
+    readonly UiDrawer _widgets;
+
+    public InterfacePass() => _widgets = new UiDrawer();
+
+    /// <summary>Draws with the program's interface font, which the caller owns.</summary>
+    internal InterfacePass(UiFont font) => _widgets = new UiDrawer(font);
 
     public void DrawOverlay()
     {

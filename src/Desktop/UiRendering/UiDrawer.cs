@@ -16,16 +16,23 @@ public sealed class UiDrawer : IDisposable
     static readonly Raylib_cs.Color FocusColor = new(255, 214, 64, 255);
 
     readonly UiFont _font;
+    readonly bool _ownsFont;
     readonly ShapePainter _shapes = new();
     readonly TextPainter _text;
 
-    public UiDrawer() : this(UiFont.DefaultPath)
+    public UiDrawer() : this(new UiFont(UiFont.DefaultPath, null), ownsFont: true)
     {
     }
 
-    public UiDrawer(string fontPath)
+    /// <summary>Draws with a font someone else owns and disposes.</summary>
+    internal UiDrawer(UiFont font) : this(font, ownsFont: false)
     {
-        _font = new UiFont(fontPath);
+    }
+
+    UiDrawer(UiFont font, bool ownsFont)
+    {
+        _font = font;
+        _ownsFont = ownsFont;
         _text = new TextPainter(_font);
     }
 
@@ -54,7 +61,10 @@ public sealed class UiDrawer : IDisposable
         if (ui.focused is { } focused && focused && ui.IsReachable(focused)) Outline(focused.rectTransform.screenQuad);
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        if (_ownsFont) _font.Dispose();
+    }
 
     static void Outline(in ScreenQuad quad)
     {

@@ -9,7 +9,8 @@ namespace FeralCity.Desktop.UiRendering;
 
 /// <summary>
 /// The interface font: the shipped TTF rasterised once at a large size with mipmaps, so every widget size
-/// scales down from it cleanly; raylib's built-in font when the file is missing. Glyphs are drawn and
+/// scales down from it cleanly, and kept rasterised in the cache folder when there is one (see
+/// <see cref="FontAtlasCache"/>); raylib's built-in font when the file is missing. Glyphs are drawn and
 /// measured one code point at a time, so no string is built while drawing.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
@@ -22,12 +23,11 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>The TTF shipped beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans-Bold.ttf");
 
-    public UiFont(string path)
+    public UiFont(string path, string? cacheFolder)
     {
         if (File.Exists(path))
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+            var font = FontAtlasCache.Load(path, RasterSize, Codepoints(), cacheFolder);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

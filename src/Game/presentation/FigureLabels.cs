@@ -1,26 +1,22 @@
 using System;
-using System.Collections.Generic;
 
 namespace FeralCity.Game;
 
 /// <summary>
-/// The label of each whole-number figure, written once and kept, so a display that refreshes every frame allocates
-/// nothing once the figures it shows have been seen.
+/// The labels of the whole-number figures 0 to <c>count - 1</c>, all written when made, so a display that refreshes
+/// every frame never allocates; a figure beyond the range shows as the range's top, marked "+".
 /// </summary>
 public sealed class FigureLabels
 {
-    readonly Func<int, string> _write;
-    readonly Dictionary<int, string> _written = new();
+    readonly string[] _labels;
+    readonly string _over;
 
-    public FigureLabels(Func<int, string> write) => _write = write;
-
-    public string For(int figure)
+    public FigureLabels(int count, Func<int, string> write)
     {
-        if (!_written.TryGetValue(figure, out var label))
-        {
-            label = _write(figure);
-            _written.Add(figure, label);
-        }
-        return label;
+        _labels = new string[count];
+        for (var i = 0; i < count; i++) _labels[i] = write(i);
+        _over = write(count - 1) + "+";
     }
+
+    public string For(int figure) => figure < 0 ? _labels[0] : figure < _labels.Length ? _labels[figure] : _over;
 }

@@ -14,11 +14,13 @@ public class FrameTimeOverlay : MonoBehaviour
     /// <summary>More frames than a second can hold at any frame rate the loop allows.</summary>
     const int Capacity = 4096;
 
-    static readonly FigureLabels Fps = new(n => n.ToString(CultureInfo.InvariantCulture) + " fps");
-    static readonly FigureLabels Average = new(tenths => Tenths(tenths) + " ms avg");
-    static readonly FigureLabels Worst = new(tenths => Tenths(tenths) + " ms worst");
-    static readonly FigureLabels Draws = new(n => n.ToString(CultureInfo.InvariantCulture) + " draw calls");
-    static readonly FigureLabels Triangles = new(hundreds => Tenths(hundreds) + "k triangles");
+    // Every label the overlay can show, written once (about 10,000 short strings): a second of frames, to 0.1 ms;
+    // draw calls and triangles (in hundreds) well beyond what a level draws.
+    static readonly FigureLabels Fps = new(1000, n => n.ToString(CultureInfo.InvariantCulture) + " fps");
+    static readonly FigureLabels Average = new(2000, tenths => Tenths(tenths) + " ms avg");
+    static readonly FigureLabels Worst = new(2000, tenths => Tenths(tenths) + " ms worst");
+    static readonly FigureLabels Draws = new(2000, n => n.ToString(CultureInfo.InvariantCulture) + " draw calls");
+    static readonly FigureLabels Triangles = new(3000, hundreds => Tenths(hundreds) + "k triangles");
 
     public GameObject panel;
     public Text fpsText;
