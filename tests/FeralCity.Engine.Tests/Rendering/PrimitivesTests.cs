@@ -1,4 +1,4 @@
-namespace FeralCity.Desktop.Tests.Rendering;
+namespace FeralCity.Engine.Tests.Rendering;
 
 public sealed class PrimitivesTests
 {
