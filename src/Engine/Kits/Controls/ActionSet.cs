@@ -46,15 +46,6 @@ public sealed class ActionSet
 
     public InputControl Default(ControlScheme scheme, int action) => _actions[action].Default(scheme);
 
-    /// <summary>The action of that name, ignoring case; false when there is none.</summary>
-    public bool TryFind(string name, out int action)
-    {
-        for (action = 0; action < _actions.Length; action++)
-            if (string.Equals(_actions[action].name, name, StringComparison.OrdinalIgnoreCase)) return true;
-        action = -1;
-        return false;
-    }
-
     internal IReadOnlyList<string> axes => _axes;
 
     /// <summary>Whether the axis of that slot is a movement axis (clamped to -1..1) rather than a look rate.</summary>
