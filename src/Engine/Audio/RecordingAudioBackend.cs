@@ -22,8 +22,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float EffectsVolume { get; private set; } = 1f;
 
-    public bool Ducked { get; private set; }
-
     public Vector3 ListenerPosition { get; private set; }
 
     public int Play(AudioClip clip, in VoiceStart start)
@@ -81,7 +79,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
         else EffectsVolume = volume;
     }
 
-    public void SetDucked(bool ducked) => Ducked = ducked;
+    public void SetDucked(bool ducked)
+    {
+    }
 
     public void Update(float deltaTime)
     {

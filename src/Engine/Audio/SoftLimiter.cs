@@ -18,9 +18,6 @@ public sealed class SoftLimiter
 
     public SoftLimiter(int sampleRate) => _release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
 
-    /// <summary>The gain it applies now, 1 when nothing is being held down.</summary>
-    public float Gain => _gain;
-
     /// <summary>Limits interleaved stereo frames in place.</summary>
     public void Process(Span<float> stereo)
     {

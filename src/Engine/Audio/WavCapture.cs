@@ -30,8 +30,6 @@ public sealed class WavCapture : IAudioOutput, IDisposable
         WriteHeader();
     }
 
-    public string Path => _file.Name;
-
     public void Write(ReadOnlySpan<float> stereo)
     {
         if (_closed) return;

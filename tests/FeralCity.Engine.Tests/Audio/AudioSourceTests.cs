@@ -164,4 +164,31 @@ public class AudioSourceTests
         Assert.True(second.isPlaying);
         Assert.False(first.isPlaying);
     }
+
+    [Fact]
+    public void Placed_voices_follow_their_object_and_the_ear_follows_the_main_camera()
+    {
+        using var world = new TestWorld();
+        var audio = AudioBackends.Recording;
+        var camera = new GameObject("camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        camera.transform.position = new Vector3(3f, 1f, 2f);
+        var placed = NewSource();
+        placed.spatialBlend = 1f;
+        placed.bus = AudioBus.Music;
+        placed.transform.position = new Vector3(5f, 0f, 0f);
+        var flat = NewSource();
+        flat.transform.position = new Vector3(5f, 0f, 0f);
+
+        placed.PlayOneShot(Clip("birds", 2f));
+        flat.PlayOneShot(Clip("click", 2f));
+        placed.transform.position = new Vector3(-5f, 0f, 1f);
+        flat.transform.position = new Vector3(-5f, 0f, 1f);
+        world.Step(2);
+
+        Assert.Equal(new Vector3(3f, 1f, 2f), audio.ListenerPosition);
+        var (birds, click) = (audio.Played[0], audio.Played[1]);
+        Assert.Equal((AudioBus.Music, 1f, new Vector3(-5f, 0f, 1f)), (birds.Bus, birds.SpatialBlend, birds.Position));
+        Assert.Equal((AudioBus.Effects, 0f, Vector3.Zero), (click.Bus, click.SpatialBlend, click.Position));
+    }
 }
