@@ -6,9 +6,6 @@ namespace FeralCity.Game.Tests.Ads;
 /// <summary>Builds a returning player's ad object with some networks ready for one ad kind and the others not.</summary>
 public static class AdReadiness
 {
-    public static AdNetwork[] ParseOrder(string order) =>
-        order.Split(',').Select(name => Enum.Parse<AdNetwork>(name.Trim())).ToArray();
-
     public static AdRig Prepare(AdWorld world, AdKind kind, IReadOnlyCollection<AdNetwork> unready)
     {
         var admobReady = !unready.Contains(AdNetwork.AdMob);

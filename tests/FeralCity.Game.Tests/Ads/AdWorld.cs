@@ -71,17 +71,6 @@ public sealed class AdWorld : IDisposable
         }
     }
 
-    /// <summary>Steps for a stretch of real time, for checks that something does not happen.</summary>
-    public void StepFor(TimeSpan duration)
-    {
-        var deadline = DateTime.UtcNow + duration;
-        while (DateTime.UtcNow < deadline)
-        {
-            Step();
-            Thread.Sleep(2);
-        }
-    }
-
     public void Dispose()
     {
         AdNetworks.Reset(AdNetworkProfile.Default, 0);

@@ -60,17 +60,17 @@ public class AdmobAdapterTests
         Assert.Equal([banners[0], banners[1], banners[2], banners[0], banners[1], banners[2], banners[0]], ids);
     }
 
-    public static TheoryData<string, string> Kinds => new()
+    public static TheoryData<AdKind, string> Kinds => new()
     {
-        { "banner", null },
-        { "interstitial", "Interstitail is not available Right Now" },
-        { "rewarded", "Rewarded is not available Right Now" },
-        { "app-open", "Appopen is not available Right Now" },
+        { AdKind.Banner, null },
+        { AdKind.Interstitial, "Interstitail is not available Right Now" },
+        { AdKind.Rewarded, "Rewarded is not available Right Now" },
+        { AdKind.AppOpen, "Appopen is not available Right Now" },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_21st_failure_schedules_no_retry_and_gives_up(string kind, string giveUp)
+    public void The_21st_failure_schedules_no_retry_and_gives_up(AdKind kind, string giveUp)
     {
         using var world = new AdWorld(AdWorld.Failing);
         using var log = new TimedLog();
@@ -78,28 +78,22 @@ public class AdmobAdapterTests
         var rig = AdRig.BuildReturning();
         world.Step();
         var admob = rig.admob;
-        Func<int> failures = kind switch
-        {
-            "banner" => () => admob.bannerFailedCounter,
-            "interstitial" => () => admob.interstitialFailedCounter,
-            "rewarded" => () => admob.rewardedFailedCounter,
-            _ => () => admob.appOpenFailedToLoadCounter,
-        };
+        var failures = Failures(admob, kind);
         Request(admob, kind);
 
         world.StepUntil(() => failures() == 21, maxFrames: 2100 * 2 + 100, dt: Half);
         // The 20 delays add up to 1022 s; each failure arrives one frame after the load it answers.
         var gaveUpAt = Time.timeAsDouble;
-        Assert.Equal(1022d + 20 * Half, gaveUpAt - log.TimesOf(kind == "app-open" ? "Failed to load the ad." : "event received with message: ")[0]);
+        Assert.Equal(1022d + 20 * Half, gaveUpAt - log.TimesOf(kind == AdKind.AppOpen ? "Failed to load the ad." : "event received with message: ")[0]);
         world.Step(200, Half);
 
         Assert.Equal(21, failures());
         Assert.Equal(giveUp is null ? 0 : 1, log.Count("not available Right Now"));
         if (giveUp is not null) Assert.Equal(1, log.Count(giveUp));
-        Assert.Equal(kind == "interstitial", admob.isInterstitialStopped);
-        Assert.Equal(kind == "rewarded", admob.isRewardedStopped);
-        Assert.Equal(kind == "app-open", admob.appOpenStopped);
-        if (kind == "interstitial")
+        Assert.Equal(kind == AdKind.Interstitial, admob.isInterstitialStopped);
+        Assert.Equal(kind == AdKind.Rewarded, admob.isRewardedStopped);
+        Assert.Equal(kind == AdKind.AppOpen, admob.appOpenStopped);
+        if (kind == AdKind.Interstitial)
         {
             var handled = log.Count("HandleInterstitialFailedToLoad");
             rig.facade.RequestInterstitial();
@@ -107,7 +101,7 @@ public class AdmobAdapterTests
             Assert.Equal(21, failures());
             Assert.Equal(handled, log.Count("HandleInterstitialFailedToLoad"));
         }
-        if (kind == "banner")
+        if (kind == AdKind.Banner)
         {
             rig.facade.RequestBannerTopRight();
             world.Step(200, Half);
@@ -116,29 +110,23 @@ public class AdmobAdapterTests
     }
 
     [Theory]
-    [InlineData("banner", 0)]
-    [InlineData("interstitial", 0)]
-    [InlineData("rewarded", 3)]
-    [InlineData("app-open", 3)]
-    public void A_successful_load_resets_the_banner_and_interstitial_counters_only(string kind, int afterSuccess)
+    [InlineData(AdKind.Banner, 0)]
+    [InlineData(AdKind.Interstitial, 0)]
+    [InlineData(AdKind.Rewarded, 3)]
+    [InlineData(AdKind.AppOpen, 3)]
+    public void A_successful_load_resets_the_banner_and_interstitial_counters_only(AdKind kind, int afterSuccess)
     {
         using var world = new AdWorld(AdWorld.Failing);
         Time.maximumDeltaTime = Half;
         var rig = AdRig.BuildReturning();
         world.Step();
         var admob = rig.admob;
-        Func<int> failures = kind switch
-        {
-            "banner" => () => admob.bannerFailedCounter,
-            "interstitial" => () => admob.interstitialFailedCounter,
-            "rewarded" => () => admob.rewardedFailedCounter,
-            _ => () => admob.appOpenFailedToLoadCounter,
-        };
+        var failures = Failures(admob, kind);
         Func<bool> loaded = kind switch
         {
-            "banner" => () => admob.bannerLoaded,
-            "interstitial" => () => admob.initLoaded,
-            "rewarded" => () => admob.rewardedLoaded,
+            AdKind.Banner => () => admob.bannerLoaded,
+            AdKind.Interstitial => () => admob.initLoaded,
+            AdKind.Rewarded => () => admob.rewardedLoaded,
             _ => () => admob.ad != null,
         };
         Request(admob, kind);
@@ -220,17 +208,25 @@ public class AdmobAdapterTests
         Assert.False(rig.admob.isShowingAd);
     }
 
-    static void Request(Admob admob, string kind)
+    static Func<int> Failures(Admob admob, AdKind kind) => kind switch
+    {
+        AdKind.Banner => () => admob.bannerFailedCounter,
+        AdKind.Interstitial => () => admob.interstitialFailedCounter,
+        AdKind.Rewarded => () => admob.rewardedFailedCounter,
+        _ => () => admob.appOpenFailedToLoadCounter,
+    };
+
+    static void Request(Admob admob, AdKind kind)
     {
         switch (kind)
         {
-            case "banner":
+            case AdKind.Banner:
                 admob.RequestBannerTopRight();
                 break;
-            case "interstitial":
+            case AdKind.Interstitial:
                 admob.RequestInit(0);
                 break;
-            case "rewarded":
+            case AdKind.Rewarded:
                 admob.CreateAndLoadRewardedAd();
                 break;
             default:

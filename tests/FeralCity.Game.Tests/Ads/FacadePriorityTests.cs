@@ -9,16 +9,21 @@ namespace FeralCity.Game.Tests.Ads;
 /// </summary>
 public class FacadePriorityTests
 {
-    [Theory]
-    [InlineData(0, 2, 1, "AdMob,UnityAds,AppLovin")]
-    [InlineData(0, 1, 2, "AdMob,AppLovin,UnityAds")]
-    [InlineData(1, 2, 0, "UnityAds,AdMob,AppLovin")]
-    [InlineData(2, 1, 0, "UnityAds,AppLovin,AdMob")]
-    [InlineData(2, 0, 1, "AppLovin,UnityAds,AdMob")]
-    [InlineData(1, 0, 2, "AppLovin,AdMob,UnityAds")]
-    public void Banner_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, string order)
+    /// <summary>Every arrangement of the priority values 0, 1, 2 and the order of networks it asks for.</summary>
+    public static TheoryData<int, int, int, AdNetwork[]> Arrangements => new()
     {
-        var networks = ParseOrder(order);
+        { 0, 1, 2, [AdNetwork.AdMob, AdNetwork.AppLovin, AdNetwork.UnityAds] },
+        { 0, 2, 1, [AdNetwork.AdMob, AdNetwork.UnityAds, AdNetwork.AppLovin] },
+        { 1, 0, 2, [AdNetwork.AppLovin, AdNetwork.AdMob, AdNetwork.UnityAds] },
+        { 2, 0, 1, [AdNetwork.AppLovin, AdNetwork.UnityAds, AdNetwork.AdMob] },
+        { 2, 1, 0, [AdNetwork.UnityAds, AdNetwork.AppLovin, AdNetwork.AdMob] },
+        { 1, 2, 0, [AdNetwork.UnityAds, AdNetwork.AdMob, AdNetwork.AppLovin] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrangements))]
+    public void Banner_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, AdNetwork[] networks)
+    {
         for (var first = 0; first < networks.Length; first++)
         {
             using var world = new AdWorld();
@@ -31,15 +36,9 @@ public class FacadePriorityTests
     }
 
     [Theory]
-    [InlineData(0, 1, 2, "AdMob,AppLovin,UnityAds")]
-    [InlineData(0, 2, 1, "AdMob,UnityAds,AppLovin")]
-    [InlineData(1, 0, 2, "AppLovin,AdMob,UnityAds")]
-    [InlineData(2, 0, 1, "AppLovin,UnityAds,AdMob")]
-    [InlineData(2, 1, 0, "UnityAds,AppLovin,AdMob")]
-    [InlineData(1, 2, 0, "UnityAds,AdMob,AppLovin")]
-    public void Interstitial_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, string order)
+    [MemberData(nameof(Arrangements))]
+    public void Interstitial_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, AdNetwork[] networks)
     {
-        var networks = ParseOrder(order);
         for (var first = 0; first < networks.Length; first++)
         {
             using var world = new AdWorld();
@@ -52,15 +51,9 @@ public class FacadePriorityTests
     }
 
     [Theory]
-    [InlineData(0, 1, 2, "AdMob,AppLovin,UnityAds")]
-    [InlineData(0, 2, 1, "AdMob,UnityAds,AppLovin")]
-    [InlineData(1, 0, 2, "AppLovin,AdMob,UnityAds")]
-    [InlineData(2, 0, 1, "AppLovin,UnityAds,AdMob")]
-    [InlineData(2, 1, 0, "UnityAds,AppLovin,AdMob")]
-    [InlineData(1, 2, 0, "UnityAds,AdMob,AppLovin")]
-    public void Rewarded_ad_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, string order)
+    [MemberData(nameof(Arrangements))]
+    public void Rewarded_ad_comes_from_the_first_ready_network_in_priority_order(int admob, int appLovin, int unity, AdNetwork[] networks)
     {
-        var networks = ParseOrder(order);
         for (var first = 0; first < networks.Length; first++)
         {
             using var world = new AdWorld();

@@ -89,10 +89,9 @@ public sealed class RemoteSettingsTests : IDisposable
         using var world = new AdWorld();
         using var server = new LoopbackSettingsServer(_ => new LoopbackSettingsServer.Answer(503));
         RemoteConfigService.Instance = new RemoteConfigService(server.Address, cacheFolder);
-        var remote = StartRemote();
+        var remote = StartRemote(start: false);
 
-        world.StepUntilReal(() => server.Heads == 1, Patience);
-        world.StepFor(TimeSpan.FromMilliseconds(300));
+        RunSequence(world, remote);
 
         Assert.Equal(0, server.Gets);
         Assert.Null(RemoteConfigService.Instance.LastResponse);
@@ -245,11 +244,11 @@ public sealed class RemoteSettingsTests : IDisposable
             _ => new LoopbackSettingsServer.Answer(302, Location: "/settings.json"),
         });
         RemoteConfigService.Instance = new RemoteConfigService(server.Address, cacheFolder, TimeSpan.FromMilliseconds(300), RemoteSettingKeys.Schema);
-        var remote = StartRemote();
+        var remote = StartRemote(start: false);
 
-        world.StepUntilReal(() => log.Count(reason) == 1, Patience);
-        world.StepFor(TimeSpan.FromMilliseconds(300));
+        RunSequence(world, remote);
 
+        Assert.Equal(1, log.Count(reason));
         Assert.Equal(0, server.Gets);
         Assert.Null(RemoteConfigService.Instance.LastResponse);
         AssertUntouched(remote);
@@ -265,10 +264,23 @@ public sealed class RemoteSettingsTests : IDisposable
         return remote;
     }
 
-    /// <summary>A remote-settings component whose scene values are all 7, so any change shows.</summary>
-    static RemoteControl StartRemote()
+    /// <summary>
+    /// Runs the component's fetch sequence to its end. A sequence that gave up before the fetch never set the
+    /// request's user id, so the ending itself shows that no fetch was asked for, without waiting for one not to come.
+    /// </summary>
+    static void RunSequence(AdWorld world, RemoteControl remote)
     {
-        var remote = new GameObject("RemoteControl").AddComponent<RemoteControl>();
+        var sequence = remote.GetValues();
+        world.StepUntilReal(() => sequence.IsCompleted, Patience);
+        Assert.Equal("", RemoteConfigService.Instance.CustomUserId);
+    }
+
+    /// <summary>A remote-settings component whose scene values are all 7, so any change shows; unstarted, its sequence waits for the test.</summary>
+    static RemoteControl StartRemote(bool start = true)
+    {
+        var go = new GameObject("RemoteControl");
+        go.SetActive(start);
+        var remote = go.AddComponent<RemoteControl>();
         remote.adsEnabled = true;
         remote.unityInitIndex = remote.unityRewardedIndex = remote.unityBannerindex = 7;
         remote.admobInitIndex = remote.admobRewardedIndex = remote.admobBannerIndex = 7;
