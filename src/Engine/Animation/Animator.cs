@@ -41,10 +41,6 @@ public sealed class Animator : Behaviour
 
     [field: NonSerialized] internal int Slot { get; set; } = -1;
 
-    public int layerCount => Ready() ? _layers.Length : 0;
-
-    public int parameterCount => Ready() ? _bound!.parameters.Count : 0;
-
     /// <summary>The id that the parameter, state and layer operations taking an int expect.</summary>
     public static int StringToHash(string name)
     {
@@ -115,26 +111,6 @@ public sealed class Animator : Behaviour
         if (TryLayer(layerIndex, out var layer) && layer.Current.State?.clip is { } clip) clips.Add(new AnimatorClipInfo(clip, 1f - layer.Blend));
     }
 
-    public int GetCurrentAnimatorClipInfoCount(int layerIndex) =>
-        TryLayer(layerIndex, out var layer) && layer.Current.State?.clip is not null ? 1 : 0;
-
-    public string GetLayerName(int layerIndex) => TryLayer(layerIndex, out var layer) ? layer.Layer.name : "";
-
-    public int GetLayerIndex(string layerName)
-    {
-        if (!Ready()) return -1;
-        for (var i = 0; i < _layers.Length; i++)
-            if (_layers[i].Layer.name == layerName) return i;
-        return -1;
-    }
-
-    public float GetLayerWeight(int layerIndex) => TryLayer(layerIndex, out var layer) ? (layerIndex == 0 ? 1f : layer.Weight) : 0f;
-
-    public void SetLayerWeight(int layerIndex, float weight)
-    {
-        if (TryLayer(layerIndex, out var layer)) layer.Weight = Math.Clamp(weight, 0f, 1f);
-    }
-
     /// <summary>
     /// Jumps to a state at once, without a blend: on <paramref name="layer"/>, or on the first layer that has it.
     /// <paramref name="normalizedTime"/> is where to start (0 = the beginning); left out, a state already playing goes on.
@@ -150,9 +126,6 @@ public sealed class Animator : Behaviour
         if (!PlayHash(stateNameHash, layer, normalizedTime))
             Debug.LogWarning($"Animator on '{name}': no state with hash {stateNameHash}");
     }
-
-    /// <summary>Finds the model's parts again, for a model whose parts changed after the animator started.</summary>
-    public void Rebind() => _pose.Unbind();
 
     internal override void EngineEnable()
     {

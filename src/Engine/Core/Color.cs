@@ -28,16 +28,6 @@ public struct Color : IEquatable<Color>
     /// <summary>From 0..255 channels, as designers pick them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color FromHex(string hex)
-    {
-        var h = hex.TrimStart('#');
-        if (h.Length is not (6 or 8)) throw new FormatException($"Not a colour: {hex}");
-        var v = Convert.ToUInt32(h, 16);
-        if (h.Length == 6) v = (v << 8) | 0xFF;
-        return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-    }
-
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Mathf.Clamp01(t);
@@ -45,8 +35,6 @@ public struct Color : IEquatable<Color>
     }
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
-
-    public Vector4 ToVector4() => new(r, g, b, a);
 
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 

@@ -188,15 +188,6 @@ public sealed class GameObject : Object
 
     public static GameObject? FindWithTag(string tag) => SceneManager.FindByTag(tag);
 
-    public static GameObject? FindGameObjectWithTag(string tag) => SceneManager.FindByTag(tag);
-
-    public static GameObject[] FindGameObjectsWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        SceneManager.FindAllByTag(tag, list);
-        return list.ToArray();
-    }
-
     /// <summary>
     /// A dormant template object owned by the scene being built: it never wakes and is only ever copied.
     /// Templates are the designers' prefabs (coins, bursts, pop-up texts).

@@ -28,17 +28,6 @@ public static class Input
 
     public static bool mousePresent => _current.mousePresent;
 
-    public static bool anyKey
-    {
-        get
-        {
-            var keys = _current.Keys;
-            for (var i = 1; i < keys.Length; i++)
-                if (keys[i]) return true;
-            return false;
-        }
-    }
-
     public static void AddSource(IInputSource source, int order)
     {
         RemoveSource(source);
@@ -63,8 +52,6 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);
 
     public static float GetAxis(string axisName) => _current.GetAxis(axisName);
-
-    public static float GetAxisRaw(string axisName) => _current.GetAxis(axisName);
 
     public static bool GetButton(string buttonName) => _current.GetButton(buttonName);
 

@@ -9,7 +9,6 @@ public static class Mathf
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = float.Epsilon;
-    public const float Infinity = float.PositiveInfinity;
 
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
@@ -19,11 +18,7 @@ public static class Mathf
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
-    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
-
     public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
-
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
@@ -77,19 +72,6 @@ public static class Mathf
 
     /// <summary>Rounds half to even, as game engines traditionally do.</summary>
     public static float Round(float f) => MathF.Round(f);
-
-    public static int RoundToInt(float f) => (int)MathF.Round(f);
-
-    public static int FloorToInt(float f) => (int)MathF.Floor(f);
-
-    public static int CeilToInt(float f) => (int)MathF.Ceiling(f);
-
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = -2f * t * t * t + 3f * t * t;
-        return to * t + from * (1f - t);
-    }
 
     /// <summary>Critically damped spring towards target; <paramref name="currentVelocity"/> carries state between calls.</summary>
     public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float deltaTime,

@@ -121,8 +121,6 @@ public abstract class MonoBehaviour : Behaviour
         if (routine is not null) Routines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Routines.StopAllOwnedBy(this);
-
     /// <summary>Calls this component's own parameterless operation by name after a delay of game time.</summary>
     public void Invoke(string methodName, float time) => DelayedCalls.Schedule(this, methodName, time, -1f);
 

@@ -13,7 +13,7 @@ public static class QualitySettings
         new("High", 4, ShadowQuality.Soft, 260f),
     };
 
-    static QualityLevel[] _levels = DefaultLevels;
+    static readonly QualityLevel[] _levels = DefaultLevels;
     static int _current = DefaultLevels.Length - 1;
 
     public static string[] names
@@ -45,11 +45,4 @@ public static class QualitySettings
     }
 
     public static void SetQualityLevel(int index, bool applyExpensiveChanges) => SetQualityLevel(index);
-
-    public static void Configure(QualityLevel[] levels, int current)
-    {
-        if (levels.Length == 0) throw new ArgumentException("At least one quality level is needed", nameof(levels));
-        _levels = levels;
-        _current = Math.Clamp(current, 0, levels.Length - 1);
-    }
 }

@@ -6,8 +6,6 @@ public static class QuaternionExtensions
 {
     extension(Quaternion)
     {
-        public static Quaternion identity => Quaternion.Identity;
-
         public static Quaternion Euler(float x, float y, float z) => QuaternionMath.Euler(x, y, z);
 
         public static Quaternion Euler(Vector3 euler) => QuaternionMath.Euler(euler);

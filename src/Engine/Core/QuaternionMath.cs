@@ -74,13 +74,6 @@ public static class QuaternionMath
         return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
-    {
-        var angle = Angle(from, to);
-        if (angle == 0f) return to;
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegreesDelta / angle));
-    }
-
     static float Wrap(float degrees)
     {
         var r = degrees % 360f;

@@ -48,27 +48,6 @@ public static class Random
         }
     }
 
-    public static Vector2 insideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
-
-    public static Vector3 onUnitSphere
-    {
-        get
-        {
-            var p = insideUnitSphere;
-            return p.LengthSquared() < 1e-8f ? Vector3.UnitY : Vector3.Normalize(p);
-        }
-    }
-
     static uint Next()
     {
         var result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;

@@ -22,10 +22,6 @@ public sealed class Scene
 
     internal SceneState State { get; set; }
 
-    public bool isLoaded => State == SceneState.Running;
-
-    public int rootCount => Roots.Count;
-
     internal int RoutineCount { get; set; }
 
     public GameObject[] GetRootGameObjects() => Roots.ToArray();
@@ -44,8 +40,6 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject go) => Roots.Remove(go);
-
-    internal int RootIndexOf(GameObject go) => Roots.IndexOf(go);
 
     public override string ToString() => name;
 }

@@ -21,10 +21,6 @@ public static class SceneManager
     /// <summary>Raised after a loaded scene has become active and its objects are awake.</summary>
     public static event Action<Scene>? sceneLoaded;
 
-    public static int sceneCountInBuildSettings => BuildList.Count;
-
-    public static bool isLoading => _loading is not null || Queue.Count > 0;
-
     internal static Scene Persistent => _persistent;
 
     /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
@@ -36,8 +32,6 @@ public static class SceneManager
         BuildList.AddRange(scenes);
         BuildList.Sort(static (a, b) => a.BuildIndex.CompareTo(b.BuildIndex));
     }
-
-    public static IReadOnlyList<SceneDefinition> GetBuildList() => BuildList;
 
     public static Scene GetActiveScene() => _active ?? CreateUntitled();
 
@@ -143,13 +137,6 @@ public static class SceneManager
     internal static GameObject? FindByName(string name) => Search(static (go, n) => go.name == n, name);
 
     internal static GameObject? FindByTag(string tag) => Search(static (go, t) => go.CompareTag(t), tag);
-
-    internal static void FindAllByTag(string tag, List<GameObject> results)
-    {
-        foreach (var scene in RunningScenes())
-            foreach (var root in scene.Roots)
-                CollectByTag(root, tag, results);
-    }
 
     internal static T? FindFirst<T>() where T : Component
     {

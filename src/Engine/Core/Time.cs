@@ -32,8 +32,6 @@ public static class Time
 
     public static double timeAsDouble => InFixedStep ? _fixedTime : _time;
 
-    public static float fixedTime => (float)_fixedTime;
-
     public static float unscaledTime => (float)_unscaledTime;
 
     /// <summary>Seconds of the host's clock since start: wall time when windowed, the fixed frame clock when headless.</summary>
@@ -42,8 +40,6 @@ public static class Time
     internal static double realtimeAsDouble => _unscaledTime;
 
     public static int frameCount { get; private set; }
-
-    public static bool inFixedTimeStep => InFixedStep;
 
     internal static bool InFixedStep { get; set; }
 

@@ -140,19 +140,6 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    public int GetSiblingIndex() => _parent is null ? gameObject.Scene.RootIndexOf(gameObject) : _parent._children.IndexOf(this);
-
-    public void SetSiblingIndex(int index)
-    {
-        if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
     /// <summary>A direct child by name, or a slash-separated path of names below this transform.</summary>
     public Transform? Find(string path)
     {
@@ -251,16 +238,7 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
 
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
-
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
-
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, localToWorldMatrix);
-
-    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
-    {
-        position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
-    }
 
     public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
     {
@@ -271,13 +249,6 @@ public sealed class Transform : Component
 
     public void Rotate(float xAngle, float yAngle, float zAngle, Space relativeTo = Space.Self) =>
         Rotate(new Vector3(xAngle, yAngle, zAngle), relativeTo);
-
-    public void RotateAround(Vector3 point, Vector3 axis, float angle)
-    {
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * Mathf.Deg2Rad);
-        position = point + Vector3.Transform(position - point, q);
-        rotation = q * rotation;
-    }
 
     public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
 

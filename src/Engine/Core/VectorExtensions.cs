@@ -24,18 +24,6 @@ public static class VectorExtensions
             return dist <= maxDistanceDelta || dist == 0f ? target : current + delta / dist * maxDistanceDelta;
         }
 
-        public static Vector3 ClampMagnitude(Vector3 v, float maxLength)
-        {
-            var len = v.Length();
-            return len > maxLength && len > 0f ? v / len * maxLength : v;
-        }
-
-        public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
-        {
-            var n2 = planeNormal.LengthSquared();
-            return n2 < 1e-12f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / n2);
-        }
-
         /// <summary>Unsigned angle in degrees.</summary>
         public static float Angle(Vector3 from, Vector3 to)
         {

@@ -11,24 +11,12 @@ public static class NavMesh
     /// <summary>The area currently baked, if any.</summary>
     public static NavMeshData? data => Runtime.Service<NavigationSystem>().Mesh;
 
-    /// <summary>
-    /// How many grid cells the agents' path searches may expand per frame. Searches are never split: the first
-    /// queued one always runs, further ones wait for the next frame once the budget is spent.
-    /// </summary>
-    public static int pathfindingIterationsPerFrame
-    {
-        get => Runtime.Service<NavigationSystem>().IterationsPerFrame;
-        set => Runtime.Service<NavigationSystem>().IterationsPerFrame = value;
-    }
-
     public static NavMeshData Bake(NavMeshBuildSettings settings)
     {
         var mesh = NavMeshGridBuilder.Build(settings);
         Runtime.Service<NavigationSystem>().SetMesh(mesh, settings.agentRadius);
         return mesh;
     }
-
-    public static void RemoveAllNavMeshData() => Runtime.Service<NavigationSystem>().SetMesh(null, 0f);
 
     /// <summary>The walkable point nearest to <paramref name="sourcePosition"/> within <paramref name="maxDistance"/>.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance)

@@ -78,8 +78,6 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
 
     public bool pathPending => _pathPending;
 
-    public bool hasPath => _cornerCount > 0;
-
     [field: NonSerialized] public NavMeshPathStatus pathStatus { get; private set; } = NavMeshPathStatus.PathInvalid;
 
     /// <summary>Distance left along the path; infinite while a path is being searched, 0 without one.</summary>
@@ -91,9 +89,6 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
             return _cornerCount == 0 ? 0f : RemainingFrom(transform.position);
         }
     }
-
-    /// <summary>The corner the agent is walking to.</summary>
-    public Vector3 steeringTarget => _cornerCount == 0 ? transform.position : _corners[_corner];
 
     /// <summary>
     /// Asks for a path to <paramref name="target"/>. Asking again for the destination already held keeps the
@@ -115,39 +110,6 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
             Debug.LogWarning($"NavMeshAgent on '{name}' has no baked NavMesh to walk on");
         }
         return false;
-    }
-
-    public void ResetPath()
-    {
-        _cornerCount = 0;
-        _pathPending = false;
-        _hasDestination = false;
-        _currentSpeed = 0f;
-        _velocity = Vector3.Zero;
-        pathStatus = NavMeshPathStatus.PathInvalid;
-    }
-
-    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>; a held destination is searched again from there.</summary>
-    public bool Warp(Vector3 position)
-    {
-        var system = Runtime.Service<NavigationSystem>();
-        if (system.Mesh is not { } mesh) return false;
-        var cell = mesh.NearestCell(position, 0, float.PositiveInfinity);
-        if (cell < 0) return false;
-        var p = mesh.IsWalkable(position) ? position : mesh.ClosestPointInCell(cell, position);
-        p.Y = mesh.FloorAt(p) + baseOffset;
-        transform.position = p;
-        _lastPosition = p;
-        _placedVersion = system.MeshVersion;
-        _currentSpeed = 0f;
-        _velocity = Vector3.Zero;
-        _cornerCount = 0;
-        if (_hasDestination)
-        {
-            _pathPending = true;
-            if (IsLive) system.Request(this);
-        }
-        return true;
     }
 
     internal override void EngineEnable()

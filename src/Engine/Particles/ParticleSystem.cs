@@ -73,9 +73,6 @@ public sealed class ParticleSystem : Component, ISlotted
     /// <summary>Removes every live particle at once.</summary>
     public void Clear(bool withChildren = true) => Apply(transform, Command.Clear, withChildren);
 
-    /// <summary>True while emitting or while particles are alive.</summary>
-    public bool IsAlive() => _emitting || _count > 0;
-
     /// <summary>Emits particles now, playing or not, up to <see cref="maxParticles"/>.</summary>
     public void Emit(int count)
     {

@@ -125,14 +125,6 @@ internal sealed class BodyRegistry
         _changed.Clear();
     }
 
-    public int AwakeCount()
-    {
-        var n = 0;
-        for (var i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].Kind == BodyKind.Rigid && _bodies[i].Jitter.IsActive) n++;
-        return n;
-    }
-
     /// <summary>Sleeping bodies that a moved static collider now overlaps must wake, or nothing would push them.</summary>
     public void WakeAround(PhysicsBody body)
     {

@@ -37,8 +37,6 @@ public sealed class Collision
 
     public int contactCount => _pair.Count;
 
-    public Vector3 relativeVelocity => _isA ? _pair.VelocityB - _pair.VelocityA : _pair.VelocityA - _pair.VelocityB;
-
     public Vector3 impulse => _isA ? _pair.ImpulseOnA : -_pair.ImpulseOnA;
 
     public ContactPoint GetContact(int index)
@@ -58,12 +56,5 @@ public sealed class Collision
             for (var i = 0; i < count; i++) array[i] = GetContact(i);
             return array;
         }
-    }
-
-    public int GetContacts(ContactPoint[] buffer)
-    {
-        var count = System.Math.Min(buffer.Length, _pair.Count);
-        for (var i = 0; i < count; i++) buffer[i] = GetContact(i);
-        return count;
     }
 }

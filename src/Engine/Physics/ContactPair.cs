@@ -36,8 +36,6 @@ internal sealed class ContactPair
     public int LastSeen;
     public int Count;
     public Vector3 ImpulseOnA;
-    public Vector3 VelocityA;
-    public Vector3 VelocityB;
 
     public void Init(Collider a, Collider b, bool trigger)
     {
@@ -48,8 +46,6 @@ internal sealed class ContactPair
         Held = false;
         Count = 0;
         ImpulseOnA = Vector3.Zero;
-        VelocityA = Vector3.Zero;
-        VelocityB = Vector3.Zero;
     }
 
     /// <summary>Starts this step's contact data, given by the detector from <paramref name="first"/>'s side.</summary>

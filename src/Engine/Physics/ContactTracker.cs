@@ -90,8 +90,6 @@ internal sealed class ContactTracker
         pair.LastSeen = _stamp;
         pair.RigidA = pair.A.Body?.Rigidbody;
         pair.RigidB = pair.B.Body?.Rigidbody;
-        pair.VelocityA = VelocityOf(pair.A);
-        pair.VelocityB = VelocityOf(pair.B);
     }
 
     /// <summary>Carries over the untouched pairs that nothing can have changed, ends the rest, and raises the callbacks.</summary>
@@ -141,13 +139,6 @@ internal sealed class ContactTracker
         p.RigidB = null;
         _pool.Push(p);
     }
-
-    static Vector3 VelocityOf(Collider c) => c.Body switch
-    {
-        { Kind: BodyKind.Controller, Controller: { } cc } => cc.velocity,
-        { Kind: BodyKind.Rigid } body => body.Jitter.Velocity.ToNumerics(),
-        _ => Vector3.Zero,
-    };
 
     static void Raise(ContactPair p, ContactPhase phase)
     {

@@ -69,12 +69,6 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     public int BodyCount => Bodies.All.Count;
 
-    /// <summary>Rigid bodies that are awake (not sleeping).</summary>
-    public int AwakeBodyCount => Bodies.AwakeCount();
-
-    /// <summary>Contacts that raise events.</summary>
-    public int ContactCount => _contacts.Count;
-
     internal BodyRegistry Bodies { get; }
 
     internal TransformSync Sync { get; }

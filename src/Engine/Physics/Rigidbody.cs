@@ -23,11 +23,8 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 StoredAngularVelocity;
     [NonSerialized] internal bool ForcesQueued;
     [NonSerialized] internal Vector3 LinearImpulse;
-    [NonSerialized] internal Vector3 AngularImpulse;
-    [NonSerialized] internal Vector3 AngularVelocityChange;
     [NonSerialized] internal bool MoveQueued;
     [NonSerialized] internal Vector3? MoveTarget;
-    [NonSerialized] internal Quaternion? RotateTarget;
 
     public float mass
     {
@@ -93,12 +90,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public bool freezeRotation
-    {
-        get => (_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
-        set => constraints = value ? _constraints | RigidbodyConstraints.FreezeRotation : _constraints & ~RigidbodyConstraints.FreezeRotation;
-    }
-
     public Vector3 velocity
     {
         get => Body is { } b ? b.Jitter.Velocity.ToNumerics() : StoredVelocity;
@@ -157,53 +148,6 @@ public sealed class Rigidbody : Component
         Host.Sync.QueueForces(this);
     }
 
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        if (Host is null || _isKinematic) return;
-        switch (mode)
-        {
-            case ForceMode.Force:
-                AngularImpulse += torque * Time.fixedDeltaTime;
-                break;
-            case ForceMode.Impulse:
-                AngularImpulse += torque;
-                break;
-            case ForceMode.Acceleration:
-                AngularVelocityChange += torque * Time.fixedDeltaTime;
-                break;
-            default:
-                AngularVelocityChange += torque;
-                break;
-        }
-        Host.Sync.QueueForces(this);
-    }
-
-    /// <summary>A force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
-    {
-        Host?.Flush();
-        AddForce(force, mode);
-        AddTorque(Vector3.Cross(position - worldCenterOfMass, force), mode);
-    }
-
-    /// <summary>
-    /// A push away from a point, fading to nothing at <paramref name="explosionRadius"/> (0: no fading);
-    /// <paramref name="upwardsModifier"/> lowers the point so bodies are thrown upward.
-    /// </summary>
-    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f,
-        ForceMode mode = ForceMode.Force)
-    {
-        Host?.Flush();
-        var center = worldCenterOfMass;
-        var distance = Vector3.Distance(center, explosionPosition);
-        if (explosionRadius > 0f && distance > explosionRadius) return;
-        var origin = explosionPosition - new Vector3(0f, upwardsModifier, 0f);
-        var away = center - origin;
-        var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
-        var falloff = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
-        AddForce(direction * (explosionForce * falloff), mode);
-    }
-
     /// <summary>Moves the body to a pose over the next physics step: kinematic bodies push what they meet on the way.</summary>
     public void MovePosition(Vector3 position)
     {
@@ -211,22 +155,10 @@ public sealed class Rigidbody : Component
         Host?.Sync.QueueMove(this);
     }
 
-    public void MoveRotation(Quaternion rotation)
-    {
-        RotateTarget = Quaternion.Normalize(rotation);
-        Host?.Sync.QueueMove(this);
-    }
-
     public bool IsSleeping()
     {
         Host?.Flush();
         return Body is null || !Body.Jitter.IsActive;
-    }
-
-    public void WakeUp()
-    {
-        Host?.Flush();
-        Body?.Jitter.SetActivationState(true);
     }
 
     public void Sleep()

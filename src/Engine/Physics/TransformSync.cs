@@ -240,15 +240,12 @@ internal sealed class TransformSync
     {
         rb.MoveQueued = false;
         var target = rb.MoveTarget;
-        var turn = rb.RotateTarget;
         rb.MoveTarget = null;
-        rb.RotateTarget = null;
         if (rb.Body is not { } body) return;
         var j = body.Jitter;
-        var rot = turn ?? (body.HasTarget ? body.TargetRotation : j.Orientation).ToNumerics();
+        var rot = (body.HasTarget ? body.TargetRotation : j.Orientation).ToNumerics();
         var currentCenter = (body.HasTarget ? body.TargetPosition : j.Position).ToNumerics();
-        var currentRot = (body.HasTarget ? body.TargetRotation : j.Orientation).ToNumerics();
-        var pivot = target ?? currentCenter - Vector3.Transform(body.CenterOfMass, currentRot);
+        var pivot = target ?? currentCenter - Vector3.Transform(body.CenterOfMass, rot);
         var center = pivot + Vector3.Transform(body.CenterOfMass, rot);
         if (body.IsKinematic) Drive(body, center, rot, dt, true);
         else
@@ -263,18 +260,9 @@ internal sealed class TransformSync
     {
         rb.ForcesQueued = false;
         var linear = rb.LinearImpulse;
-        var angular = rb.AngularImpulse;
-        var spin = rb.AngularVelocityChange;
         rb.LinearImpulse = Vector3.Zero;
-        rb.AngularImpulse = Vector3.Zero;
-        rb.AngularVelocityChange = Vector3.Zero;
         if (rb.Body is not { } body || !body.IsDynamic) return;
-        var j = body.Jitter;
-        if (linear != Vector3.Zero) j.ApplyImpulse(linear.ToJitter());
-        if (angular == Vector3.Zero && spin == Vector3.Zero) return;
-        var change = JVector.Transform(angular.ToJitter(), j.Data.InverseInertiaWorld) + spin.ToJitter();
-        j.AngularVelocity += change;
-        j.SetActivationState(true);
+        if (linear != Vector3.Zero) body.Jitter.ApplyImpulse(linear.ToJitter());
     }
 
     void WriteTransform(PhysicsBody body)

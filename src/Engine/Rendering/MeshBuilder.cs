@@ -108,9 +108,6 @@ public sealed class MeshBuilder
     /// <summary>The primitive cylinder (radius 0.5, height 2, centred, along Y) under a transform.</summary>
     public MeshBuilder AddCylinder(Matrix4x4 transform, Color color) => AddMesh(Primitives.Cylinder(), transform, color);
 
-    /// <summary>The primitive sphere (radius 0.5) under a transform.</summary>
-    public MeshBuilder AddSphere(Matrix4x4 transform, Color color) => AddMesh(Primitives.Sphere(), transform, color);
-
     /// <summary>The primitive capsule (radius 0.5, height 2, along Y) under a transform.</summary>
     public MeshBuilder AddCapsule(Matrix4x4 transform, Color color) => AddMesh(Primitives.Capsule(), transform, color);
 

@@ -13,8 +13,6 @@ internal sealed class PointerProcessor
     IPointerClickHandler? _click;
     IDragHandler? _drag;
 
-    public bool OverTarget { get; private set; }
-
     public Selectable? Hovered { get; private set; }
 
     public Selectable? Pressed { get; private set; }
@@ -26,13 +24,11 @@ internal sealed class PointerProcessor
         _data.position = position;
         if (!ui.pointerEnabled)
         {
-            OverTarget = false;
             Hovered = null;
             Cancel();
             return;
         }
         var hit = ui.Raycast(position);
-        OverTarget = hit is not null;
         Hovered = hit is not null && Input.mousePresent ? UiSystem.FindHandler<Selectable>(hit.gameObject) : null;
 
         if (Input.GetMouseButtonDown(0)) Press(hit);

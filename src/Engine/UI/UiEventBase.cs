@@ -16,10 +16,6 @@ public abstract class UiEventBase
 
     public PersistentCall GetPersistentCall(int index) => _persistentCalls[index];
 
-    public string GetPersistentMethodName(int index) => _persistentCalls[index].methodName;
-
-    public Component? GetPersistentTarget(int index) => _persistentCalls[index].target;
-
     /// <summary>Whether a stored handler calls that operation, with that fixed argument when one is given.</summary>
     public bool Calls(string methodName, string? argument)
     {
@@ -45,8 +41,6 @@ public abstract class UiEventBase
 
     public void AddPersistentListener(Component target, string methodName, Object? argument) =>
         _persistentCalls.Add(PersistentCall.WithObject(target, methodName, argument));
-
-    public void RemoveAllPersistentListeners() => _persistentCalls.Clear();
 
     private protected void AddPersistent(PersistentCall call) => _persistentCalls.Add(call);
 

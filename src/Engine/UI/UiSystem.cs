@@ -45,9 +45,6 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>Off while something covers the whole interface (a full-screen ad): no shortcut presses a button.</summary>
     public bool shortcutsEnabled { get; set; } = true;
 
-    /// <summary>Whether the pointer was over a tap target at this frame's input stage.</summary>
-    public bool isPointerOverTarget => _pointer.OverTarget;
-
     public Selectable? hovered => _pointer.Hovered;
 
     public Selectable? pressed => _pointer.Pressed;

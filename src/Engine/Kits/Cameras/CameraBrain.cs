@@ -30,9 +30,6 @@ public sealed class CameraBrain : Behaviour
     /// <summary>Share of the current blend's time that has passed, 0..1; 1 when not blending.</summary>
     public float BlendProgress => _blending ? Mathf.Clamp01(_blendElapsed / m_DefaultBlend.m_Time) : 1f;
 
-    /// <summary>What was put on the main camera last.</summary>
-    public CameraState OutputState => _output;
-
     internal void UpdateBrain(CameraSystem system)
     {
         var next = system.Pick();

@@ -37,12 +37,6 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The stage of that type on this camera, or null.</summary>
     public T? GetStage<T>() where T : CameraStage => GetComponent<T>();
 
-    /// <summary>Makes this camera the newest among those of equal priority.</summary>
-    public void Prioritize()
-    {
-        if (IsLive) ActivationStamp = Runtime.Service<CameraSystem>().NextActivation();
-    }
-
     internal void InvalidateStages()
     {
         _stagesDirty = true;

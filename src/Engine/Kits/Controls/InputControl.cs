@@ -33,8 +33,6 @@ public readonly record struct InputControl(ControlKind kind, KeyCode key, AxisDi
     /// <summary>Mouse movement and sticks give amounts; keys and buttons are only down or up.</summary>
     public bool isAnalog => kind is ControlKind.Mouse or ControlKind.LeftStick or ControlKind.RightStick;
 
-    public bool isMouseButton => kind == ControlKind.Key && IsMouseButton(key);
-
     public ControlScheme scheme => kind switch
     {
         ControlKind.LeftStick or ControlKind.RightStick => ControlScheme.Gamepad,

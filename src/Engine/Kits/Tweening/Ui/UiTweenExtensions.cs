@@ -9,9 +9,6 @@ public static class UiTweenExtensions
     public static Tween TweenValue(this Slider slider, float endValue, float duration, bool snapping = false) =>
         Tween.To(() => slider.value, v => slider.value = v, endValue, duration).SetSnapping(snapping).SetTarget(slider);
 
-    public static Tween TweenFillAmount(this Image image, float endValue, float duration) =>
-        Tween.To(() => image.fillAmount, v => image.fillAmount = v, endValue, duration).SetTarget(image);
-
     /// <summary>Rolls a text widget into <paramref name="endValue"/>, from the text it shows when the tween begins.</summary>
     public static Tween TweenText(this Text text, string endValue, float duration, bool richTextEnabled = true,
         ScrambleMode scrambleMode = ScrambleMode.None, string? scrambleChars = null) =>
