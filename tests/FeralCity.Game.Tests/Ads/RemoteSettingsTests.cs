@@ -33,11 +33,7 @@ public sealed class RemoteSettingsTests : IDisposable
         var remote = Fetch(world, server.Address);
 
         Assert.Equal(ConfigOrigin.Remote, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        Assert.Equal(
-            (true, 1, 2, 0, 2, 0, 1, 0, 1, 2),
-            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
-             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
-             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
+        AssertServed(remote);
         Assert.Contains("INIT Index unity1 = /n admob = 0 /n applovin =2 ", log.Lines);
         Assert.Equal(("some-user-id", "an-env-id"), (server.LastUserId, server.LastEnvironmentId));
         Assert.True(File.Exists(Path.Combine(cacheFolder, "remote-settings.json")));
@@ -201,11 +197,7 @@ public sealed class RemoteSettingsTests : IDisposable
         var remote = Fetch(world, server.Address);
 
         Assert.Equal(ConfigOrigin.Remote, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        Assert.Equal(
-            (true, 1, 2, 0, 2, 0, 1, 0, 1, 2),
-            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
-             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
-             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
+        AssertServed(remote);
     }
 
     [Fact]
@@ -287,6 +279,14 @@ public sealed class RemoteSettingsTests : IDisposable
         remote.applovinInitIndex = remote.appLovinRewardedIndex = remote.applovinbannerIndex = 7;
         return remote;
     }
+
+    /// <summary>The fields hold the values of <see cref="AllKeys"/>.</summary>
+    static void AssertServed(RemoteControl remote) =>
+        Assert.Equal(
+            (true, 1, 2, 0, 2, 0, 1, 0, 1, 2),
+            (remote.adsEnabled, remote.unityInitIndex, remote.applovinInitIndex, remote.admobInitIndex,
+             remote.unityRewardedIndex, remote.appLovinRewardedIndex, remote.admobRewardedIndex,
+             remote.unityBannerindex, remote.admobBannerIndex, remote.applovinbannerIndex));
 
     static void AssertUntouched(RemoteControl remote) =>
         Assert.Equal(
