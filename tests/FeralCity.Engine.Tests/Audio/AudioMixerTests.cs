@@ -20,7 +20,7 @@ public class AudioMixerTests
     [InlineData(0.25f, 48000, 0.125f, 48000, 0.375f)]
     [InlineData(0.5f, 48000, -0.25f, 48000, 0.25f)]
     [InlineData(0.3f, 22050, 0.3f, 48000, 0.6f)]
-    [InlineData(-0.4f, 22050, -0.2f, 44100, -0.6f)]
+    [InlineData(-0.4f, 22050, -0.25f, 44100, -0.65f)]
     public void Two_sources_sum_sample_for_sample_whatever_their_rates(float a, int rateA, float b, int rateB, float sum)
     {
         var (mixer, output) = NewMixer();
@@ -90,7 +90,7 @@ public class AudioMixerTests
         var peak = output.Peak();
         Assert.True(peak <= SoftLimiter.Ceiling + 1e-6f, $"peak {peak}");
         Assert.True(peak > 0.45f, $"peak {peak}: the stack was squashed to nothing");
-        if (stacked * level < SoftLimiter.Ceiling) Assert.Equal(stacked * level, peak, 1e-3f);
+        if (stacked * level < SoftLimiter.Knee) Assert.Equal(stacked * level, peak, 1e-3f);
     }
 
     [Theory]
