@@ -175,10 +175,10 @@ public static class SoundLibrary
                 s.Crack(t + beat * 0.5f, 0.03f, 0.08f, 6000f, 12000f);
                 if (fill && b >= 2) s.Crack(t + beat * 0.25f, 0.06f, 0.2f, 700f, 4000f).Crack(t + beat * 0.75f, 0.06f, 0.22f, 600f, 4000f);
             }
-            var pad = section == 2 ? 0.05f : 0.07f;
-            s.Tone(t0, 4 * beat, root * 2f, root * 2f, pad, Wave.Saw, 0.3f);
-            s.Tone(t0, 4 * beat, root * 2.378f, root * 2.378f, pad * 0.85f, Wave.Saw, 0.3f);
-            s.Tone(t0, 4 * beat, root * 3f, root * 3f, pad * 0.7f, Wave.Saw, 0.3f);
+            var pad = section == 2 ? 0.08f : 0.11f;
+            s.Tone(t0, 4 * beat, root * 2f, root * 2f, pad, Wave.Triangle, 0.3f);
+            s.Tone(t0, 4 * beat, root * 2.378f, root * 2.378f, pad * 0.85f, Wave.Triangle, 0.3f);
+            s.Tone(t0, 4 * beat, root * 3f, root * 3f, pad * 0.7f, Wave.Triangle, 0.3f);
             if (section is 1 or 3)
             {
                 for (var n = 0; n < 4; n++)

@@ -33,7 +33,7 @@ public sealed class Synth
             var hz = fromHz + (toHz - fromHz) * i / count;
             if (vibratoHz > 0f) hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
             phase += hz / SampleRate;
-            _buffer[first + i] += volume * Envelope(t, length, attack) * Oscillate(wave, (float)(phase - Math.Floor(phase)));
+            _buffer[first + i] += volume * Envelope(t, length, attack) * Oscillate(wave, (float)(phase - Math.Floor(phase)), hz / SampleRate);
         }
         return this;
     }
@@ -148,7 +148,7 @@ public sealed class Synth
             hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t) + jitter * 2f;
             phase += hz / SampleRate;
             var p = (float)(phase - Math.Floor(phase));
-            var buzz = 1f - 2f * p;
+            var buzz = 1f - 2f * p + Blep(p, hz / SampleRate);
             if (roughness > 0f)
             {
                 rough += (28.0 + 14.0 * NextNoise()) / SampleRate;
@@ -218,13 +218,31 @@ public sealed class Synth
         return left >= release ? 1f : MathF.Max(0f, left / release);
     }
 
-    static float Oscillate(Wave wave, float p) => wave switch
+    /// <summary>One cycle of a wave at phase <paramref name="p"/>; the jumps of square and saw are smoothed over one step so they do not alias.</summary>
+    static float Oscillate(Wave wave, float p, float step) => wave switch
     {
-        Wave.Square => p < 0.5f ? 0.6f : -0.6f,
-        Wave.Saw => 2f * p - 1f,
+        Wave.Square => 0.6f * ((p < 0.5f ? 1f : -1f) + Blep(p, step) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, step)),
+        Wave.Saw => 2f * p - 1f - Blep(p, step),
         Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
         _ => MathF.Sin(2f * MathF.PI * p),
     };
+
+    /// <summary>The correction that turns a wave's jump at phase 0 into a band-limited step (polyBLEP).</summary>
+    static float Blep(float p, float step)
+    {
+        if (step <= 0f) return 0f;
+        if (p < step)
+        {
+            var u = p / step;
+            return u + u - u * u - 1f;
+        }
+        if (p > 1f - step)
+        {
+            var u = (p - 1f) / step;
+            return u * u + u + u + 1f;
+        }
+        return 0f;
+    }
 
     float Random01() => (NextNoise() + 1f) * 0.5f;
 
