@@ -80,11 +80,14 @@ public sealed class Synth
         var first = Index(start);
         var count = (int)(length * SampleRate);
         var filter = Biquad.BandPass(fromHz, q);
+        // A band-pass alone lets white noise through on its skirts; the low-pass keeps the band a band.
+        var top = Biquad.LowPass(MathF.Max(fromHz, toHz) * 2f);
+        var again = Biquad.LowPass(MathF.Max(fromHz, toHz) * 2f);
         for (var i = 0; i < count && first + i < _buffer.Length; i++)
         {
             var u = (float)i / count;
             if ((i & 63) == 0) filter.Retune(fromHz * MathF.Pow(toHz / fromHz, u), q);
-            _buffer[first + i] += volume * MathF.Sin(MathF.PI * u) * filter.Process(NextNoise()) * 3f;
+            _buffer[first + i] += volume * MathF.Sin(MathF.PI * u) * again.Process(top.Process(filter.Process(NextNoise()))) * 3f;
         }
         return this;
     }
