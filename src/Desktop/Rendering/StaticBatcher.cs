@@ -12,7 +12,8 @@ namespace FeralCity.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    const float CellSize = 64f;
+    /// <summary>Measured on the busiest level: 32 m cells drop a fifth of the triangles 64 m cells drew past the view, for a few more draws.</summary>
+    const float CellSize = 32f;
 
     readonly record struct CellKey(Material Material, int X, int Z, bool CastShadows);
 
