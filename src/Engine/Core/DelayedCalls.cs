@@ -13,7 +13,6 @@ internal static class DelayedCalls
         public string Method = "";
         public MethodInfo? Info;
         public double Due;
-        public float Repeat;
         public bool Cancelled;
     }
 
@@ -22,7 +21,7 @@ internal static class DelayedCalls
 
     public static int Count => Pending.Count;
 
-    public static void Schedule(MonoBehaviour target, string method, float delay, float repeat)
+    public static void Schedule(MonoBehaviour target, string method, float delay)
     {
         var info = Resolve(target.GetType(), method);
         if (info is null)
@@ -31,7 +30,7 @@ internal static class DelayedCalls
             return;
         }
         target.InvokeCount++;
-        Pending.Add(new Entry { Target = target, Method = method, Info = info, Due = Time.timeAsDouble + Math.Max(0f, delay), Repeat = repeat });
+        Pending.Add(new Entry { Target = target, Method = method, Info = info, Due = Time.timeAsDouble + Math.Max(0f, delay) });
     }
 
     public static void Cancel(MonoBehaviour target, string method)
@@ -69,8 +68,7 @@ internal static class DelayedCalls
                 Drop(e);
                 continue;
             }
-            if (e.Repeat > 0f) e.Due += e.Repeat;
-            else Drop(e);
+            Drop(e);
             CallbackScope.Enter();
             try
             {

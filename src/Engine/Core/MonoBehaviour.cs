@@ -122,10 +122,7 @@ public abstract class MonoBehaviour : Behaviour
     }
 
     /// <summary>Calls this component's own parameterless operation by name after a delay of game time.</summary>
-    public void Invoke(string methodName, float time) => DelayedCalls.Schedule(this, methodName, time, -1f);
-
-    public void InvokeRepeating(string methodName, float time, float repeatRate) =>
-        DelayedCalls.Schedule(this, methodName, time, repeatRate);
+    public void Invoke(string methodName, float time) => DelayedCalls.Schedule(this, methodName, time);
 
     public void CancelInvoke() => DelayedCalls.CancelAll(this);
 
