@@ -54,6 +54,11 @@ public static class HealthBars
         bar.filler = slider.fillRect.GetComponent<Image>();
         bar.filler.name = "filler";
         bar.healthcolor = new Gradient(new[] { 0f, 0.45f, 1f }, new[] { new Color(0.9f, 0.18f, 0.12f), new Color(0.98f, 0.78f, 0.15f), Full });
+        var colourSafe = owner.AddComponent<ColourSafeSwitch>();
+        colourSafe.bar = bar;
+        colourSafe.usualColours = bar.healthcolor;
+        // Dark violet through teal to bright yellow: brighter with every step of health, whatever hues the eye sees.
+        colourSafe.safeColours = new Gradient(new[] { 0f, 0.5f, 1f }, new[] { new Color(0.27f, 0f, 0.33f), new Color(0.13f, 0.57f, 0.55f), new Color(0.99f, 0.91f, 0.14f) });
         return bar;
     }
 }

@@ -36,10 +36,12 @@ public static class MainMenuSceneBuilder
         var controls = ControlsPanelBuilder.Build(canvas.transform).GetComponent<ControlsPanelScript>();
         var display = DisplayPanelBuilder.Build(canvas.transform).GetComponent<DisplaySettingsScript>();
         var sound = SoundPanelBuilder.Build(canvas.transform).GetComponent<SoundSettingsScript>();
-        SettingsScreen.LinkPanels(menu.settingspanel, controls, display, sound);
+        var accessibility = AccessibilityPanelBuilder.Build(canvas.transform).GetComponent<AccessibilityPanelScript>();
+        SettingsScreen.LinkPanels(menu.settingspanel, controls, display, sound, accessibility);
         menu.exitpanel = MainMenuScreen.BuildExitDialog(canvas, menu);
         yield return 0.8f;
 
+        CaptionsBuilder.Build(canvas);
         var loading = LoadingOverlay.Build(canvas, "Tip: a run into a building knocks it down.");
         menu.nextPanel = animalSelection.gameObject;
         menu.loadingpanel = loading.Panel;

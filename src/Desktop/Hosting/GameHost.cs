@@ -83,6 +83,7 @@ public static class GameHost
             Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             OpenSettings(options);
             Engine.Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
+            Engine.Input.AddSource(new SprintToggle(), InputSourceOrder.AfterBindings);
             Runtime.Service<InputDeviceTracker>();
             Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
             var mixer = new AudioMixer { LogVoices = options.LogAudio };

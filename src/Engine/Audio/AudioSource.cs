@@ -114,7 +114,11 @@ public sealed class AudioSource : Behaviour, ISlotted
         if (oneShotClip is null || !isActiveAndEnabled) return;
         var voice = AudioBackends.Current.Play(oneShotClip, Start(EffectiveVolume(volumeScale), loop: false, oneShot: true));
         _oneShots.Add(new OneShot { Voice = voice, VolumeScale = volumeScale, Remaining = oneShotClip.length, StartFrame = Time.frameCount });
+        oneShotPlayed?.Invoke(oneShotClip);
     }
+
+    /// <summary>Raised for each clip <see cref="PlayOneShot"/> starts (not for one a disabled source drops): captions follow it.</summary>
+    public event Action<AudioClip>? oneShotPlayed;
 
     public void Pause()
     {

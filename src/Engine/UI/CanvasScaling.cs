@@ -19,6 +19,18 @@ public static class CanvasScaling
         return MathF.Pow(2f, blended);
     }
 
+    /// <summary>
+    /// The player's interface scale as far as the window allows: an expanding canvas grows only while its
+    /// reference resolution still fits, so nothing is cut off, however small the window.
+    /// </summary>
+    public static float InterfaceScale(int screenWidth, int screenHeight, Vector2 referenceResolution, float wanted)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
+        var fit = ExpandFactor(screenWidth, screenHeight, referenceResolution);
+        var room = MathF.Min(screenWidth / (referenceResolution.X * fit), screenHeight / (referenceResolution.Y * fit));
+        return MathF.Min(wanted, room);
+    }
+
     /// <summary>The factor at which the whole reference resolution just fits the window.</summary>
     public static float ExpandFactor(int screenWidth, int screenHeight, Vector2 referenceResolution)
     {

@@ -42,6 +42,8 @@ public sealed class ScreenLayoutTests : IDisposable
         var canvas = menu.transform.parent;
         var controls = canvas.GetComponentsInChildren<ControlsPanelScript>(true)[0].gameObject;
         var display = canvas.GetComponentsInChildren<DisplaySettingsScript>(true)[0].gameObject;
+        var accessibility = canvas.GetComponentsInChildren<AccessibilityPanelScript>(true)[0].gameObject;
+        var sound = canvas.GetComponentsInChildren<SoundSettingsScript>(true)[0].gameObject;
         GameObject[] screens = [menu.gameObject, animals.gameObject, modes.gameObject, levels.gameObject];
         var problems = new List<string>();
 
@@ -58,6 +60,8 @@ public sealed class ScreenLayoutTests : IDisposable
         Check("settings", menu.gameObject, menu.settingspanel);
         Check("controls", menu.gameObject, controls);
         Check("display", menu.gameObject, display);
+        Check("accessibility", menu.gameObject, accessibility);
+        Check("sound", menu.gameObject, sound);
         Check("exit dialog", menu.gameObject, menu.exitpanel);
         Check("loading", menu.gameObject, menu.loadingpanel);
         Check("animal screen", animals.gameObject, animals.gameObject);
@@ -100,6 +104,11 @@ public sealed class ScreenLayoutTests : IDisposable
         Step(SettleFrames);
         problems.AddRange(LayoutCheck.Problems("play screen", level.GamePlayPanel, banner: true));
         Check("pause", level.PausePanel);
+        var canvas = level.PausePanel.transform.parent;
+        Check("controls in a level", canvas.GetComponentsInChildren<ControlsPanelScript>(true)[0].gameObject);
+        Check("display in a level", canvas.GetComponentsInChildren<DisplaySettingsScript>(true)[0].gameObject);
+        Check("sound in a level", canvas.GetComponentsInChildren<SoundSettingsScript>(true)[0].gameObject);
+        Check("accessibility in a level", canvas.GetComponentsInChildren<AccessibilityPanelScript>(true)[0].gameObject);
         Time.timeScale = 1f;
         Check("level won", level.levelCompletedPanel);
         Check("level lost", level.LevelFailedPanel);

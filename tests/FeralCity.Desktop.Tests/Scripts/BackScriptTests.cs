@@ -1,4 +1,5 @@
 using System.IO;
+using FeralCity.Desktop.Hosting;
 
 namespace FeralCity.Desktop.Tests.Scripts;
 
@@ -20,5 +21,46 @@ public sealed class BackScriptTests
 
         Assert.True(exitCode == 0, string.Join("\n", log.Lines.Where(l => l.Contains("failed", StringComparison.Ordinal))));
         Assert.Contains(log.Lines, l => l.EndsWith("script stopped: the game quit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_pause_panel_opens_the_programs_settings_while_the_level_stays_paused_and_silent_and_comes_back_to_it()
+    {
+        Runtime.Reset();
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "pause-settings.txt");
+        var watcher = new PauseWatcher();
+
+        var exitCode = Program.Run(["--headless", "--ads", "none", "--frames", "3000", "--data-dir", folder.Path, "--config-dir",
+            Path.Combine(folder.Path, "config"), "--script", script], watcher);
+
+        Assert.True(exitCode == 0, string.Join("\n", log.Lines.Where(l => l.Contains("failed", StringComparison.Ordinal))));
+        Assert.True(watcher.PausedFrames > 60, "the script spent its time on the pause panel's settings");
+        Assert.True(watcher.HeardWhilePaused == 0, "nothing is heard while the level is paused");
+        var saved = Engine.Kits.Settings.SettingsFile.Read(Path.Combine(folder.Path, "config", Engine.Kits.Settings.SettingsFile.FileName),
+            FeralCity.Game.GameActions.Set).Accessibility;
+        Assert.Equal(0.9f, saved.CameraShake, 3);
+        Assert.True(saved.Captions);
+    }
+
+    /// <summary>Counts the frames a level spends paused and whether the master volume rose above 0 in any of them.</summary>
+    sealed class PauseWatcher : IRunWatcher
+    {
+        public int PausedFrames { get; private set; }
+
+        public int HeardWhilePaused { get; private set; }
+
+        public void Started()
+        {
+        }
+
+        public void FrameEnded()
+        {
+            if (FeralCity.Game.GameManager.instance is not { isGamePaused: true }) return;
+            PausedFrames++;
+            Assert.Equal(0f, Time.timeScale);
+            if (AudioListener.volume > 0f) HeardWhilePaused++;
+        }
     }
 }

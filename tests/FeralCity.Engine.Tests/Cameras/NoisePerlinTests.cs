@@ -1,4 +1,5 @@
 using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Tests.Cameras;
 
@@ -35,5 +36,48 @@ public class NoisePerlinTests
         Assert.Equal(rest, vcam.transform.position);
         var reach = noise.PositionAmplitude.Length() * amplitude + 1e-4f;
         Assert.All(poses, p => Assert.InRange(Vector3.Distance(p.position, rest), 0f, reach));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void The_camera_shake_setting_scales_the_noise_the_gains_ask_for_and_leaves_the_gains_as_set(float shake)
+    {
+        var full = Offsets(1f, out _);
+        var scaled = Offsets(shake, out var noise);
+
+        Assert.Equal(3f, noise.m_AmplitudeGain);
+        Assert.Equal(2f, noise.m_FrequencyGain);
+        Assert.Contains(full, d => d > 0.01f);
+        for (var i = 0; i < full.Count; i++) Assert.Equal(full[i] * shake, scaled[i], 4);
+    }
+
+    /// <summary>How far the camera strays from its rest over 30 frames of a (3, 2) shake, from the same seed.</summary>
+    static List<float> Offsets(float shake, out NoisePerlin noise)
+    {
+        using var world = new TestWorld();
+        SettingsStore.current.Accessibility.CameraShake = shake;
+        try
+        {
+            Random.InitState(7);
+            var (camera, _) = CameraRig.MainCamera(CameraRig.Cut);
+            var rest = new Vector3(1f, 2f, 3f);
+            var vcam = CameraRig.Virtual("shaken", rest);
+            noise = vcam.gameObject.AddComponent<NoisePerlin>();
+            noise.m_AmplitudeGain = 3f;
+            noise.m_FrequencyGain = 2f;
+            var offsets = new List<float>();
+            for (var i = 0; i < 30; i++)
+            {
+                world.Step();
+                offsets.Add(Vector3.Distance(camera.transform.position, rest));
+            }
+            return offsets;
+        }
+        finally
+        {
+            SettingsStore.current.Accessibility.ResetToDefaults();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Engine.Tests.UI;
@@ -13,6 +14,33 @@ public class CanvasLayoutTests
     public void Scale_blends_width_and_height_ratios_evenly(int width, int height, float expected)
     {
         Assert.Equal(expected, CanvasScaling.ScaleFactor(width, height, new Vector2(1920, 1080), 0.5f), 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1f)]
+    [InlineData(1024, 768, 1f, 0.5333f)]
+    [InlineData(2560, 1080, 1f, 1f)]
+    [InlineData(1920, 1080, 0.8f, 0.8f)]
+    [InlineData(800, 600, 0.8f, 0.3333f)]
+    [InlineData(1920, 1080, 1.5f, 1f)]
+    [InlineData(3440, 1440, 1.5f, 1.3333f)]
+    public void An_expanding_canvas_fits_the_reference_and_takes_the_interface_scale_only_as_far_as_the_window_allows(int width, int height,
+        float interfaceScale, float expected)
+    {
+        using var scene = new UiScene(width, height);
+        SettingsStore.current.Accessibility.InterfaceScale = interfaceScale;
+        try
+        {
+            var canvas = UiFactory.CreateCanvas("Expanding");
+            canvas.screenMatchMode = ScreenMatchMode.Expand;
+
+            Assert.Equal(expected, canvas.scaleFactor, 3);
+            Assert.True(width / canvas.scaleFactor >= 1920f - 0.5f && height / canvas.scaleFactor >= 1080f - 0.5f, "the reference still fits");
+        }
+        finally
+        {
+            SettingsStore.current.Accessibility.ResetToDefaults();
+        }
     }
 
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, float[]> Layouts => new()

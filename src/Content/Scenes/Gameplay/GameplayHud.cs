@@ -13,8 +13,13 @@ public static class GameplayHud
         var pause = UiKit.IconButton("Pause", panel, ImageShape.Pause, manager, nameof(GameManager.PauseButtonFun), UiKit.TopLeft,
             new Vector2(40f, -40f), 120f);
         pause.navigable = false;
-        manager.alivetext = Counter("Alive", "alivetext", panel, "ALIVE", Theme.Danger, new Vector2(190f, -40f));
-        manager.deadtext = Counter("Defeated", "deadtext", panel, "DEFEATED", Theme.Success, new Vector2(500f, -40f));
+        manager.alivetext = Counter("Alive", "alivetext", panel, "ALIVE", Theme.Danger, new Vector2(190f, -40f), out var aliveMark);
+        manager.deadtext = Counter("Defeated", "deadtext", panel, "DEFEATED", Theme.Success, new Vector2(500f, -40f), out var deadMark);
+        // Told apart by shape as well: a filled disc for those still standing, a cross for the defeated.
+        var colourSafe = panel.gameObject.AddComponent<ColourSafeSwitch>();
+        colourSafe.marks = [aliveMark, deadMark];
+        colourSafe.usualShapes = [ImageShape.Circle, ImageShape.Circle];
+        colourSafe.safeShapes = [ImageShape.Circle, ImageShape.Cross];
 
         var clock = UiKit.Icon("Clock", panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(300f, 110f));
         clock.raycastTarget = false;
@@ -84,11 +89,11 @@ public static class GameplayHud
             new Vector2(size, 40f));
     }
 
-    static Text Counter(string name, string figureName, RectTransform panel, string caption, Color accent, Vector2 position)
+    static Text Counter(string name, string figureName, RectTransform panel, string caption, Color accent, Vector2 position, out Image mark)
     {
         var box = UiKit.Icon(name, panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.TopLeft, position, new Vector2(290f, 120f));
         box.raycastTarget = false;
-        var mark = UiKit.Icon("Mark", box, ImageShape.Circle, accent, UiKit.Left, new Vector2(20f, 0f), new Vector2(28f, 28f));
+        mark = UiKit.Icon("Mark", box, ImageShape.Circle, accent, UiKit.Left, new Vector2(20f, 0f), new Vector2(28f, 28f));
         mark.raycastTarget = false;
         UiKit.Label("Caption", box, caption, Theme.SmallSize, Theme.TextLight, UiKit.Top, new Vector2(15f, -8f), new Vector2(240f, 40f));
         return UiKit.Label(figureName, box, "0", Theme.HeadingSize, Theme.TextLight, UiKit.Bottom, new Vector2(15f, 8f),

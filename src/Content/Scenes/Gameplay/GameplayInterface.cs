@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Settings;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 
@@ -20,6 +21,7 @@ public static class GameplayInterface
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
         GameplayHud.BuildObjective(manager, canvas);
+        CaptionsBuilder.Build(canvas);
         BuildPause(manager, canvas);
         GameplayResults.BuildPanels(manager, canvas);
         BuildLoading(manager, canvas);
@@ -27,7 +29,7 @@ public static class GameplayInterface
 
     static void BuildPause(GameManager manager, Canvas canvas)
     {
-        var panel = UiKit.Dialog("PausePanel", canvas.transform, new Vector2(820f, 640f), "Paused", out _);
+        var panel = UiKit.Dialog("PausePanel", canvas.transform, new Vector2(820f, 900f), "Paused", out _);
         var resume = UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
             new Vector2(460f, 110f), Theme.Success);
         resume.gameObject.AddComponent<BackAction>();
@@ -38,6 +40,29 @@ public static class GameplayInterface
         manager.volumeSlider = volume;
         manager.PausePanel = panel;
         panel.SetActive(false);
+        BuildProgramSettings(canvas, panel);
+    }
+
+    /// <summary>
+    /// The program's own settings, opened over the pause panel and closed back to it; the level stays paused and
+    /// silent meanwhile (the sound panel's music and effects levels apply once it resumes).
+    /// </summary>
+    static void BuildProgramSettings(Canvas canvas, GameObject pause)
+    {
+        var controls = ControlsPanelBuilder.Build(canvas.transform).GetComponent<ControlsPanelScript>();
+        var display = DisplayPanelBuilder.Build(canvas.transform).GetComponent<DisplaySettingsScript>();
+        var sound = SoundPanelBuilder.Build(canvas.transform).GetComponent<SoundSettingsScript>();
+        var accessibility = AccessibilityPanelBuilder.Build(canvas.transform).GetComponent<AccessibilityPanelScript>();
+        SettingsButton("ControlsButton", pause, "CONTROLS", controls, nameof(ControlsPanelScript.Open), new Vector2(-190f, -290f));
+        SettingsButton("DisplayButton", pause, "DISPLAY", display, nameof(DisplaySettingsScript.Open), new Vector2(190f, -290f));
+        SettingsButton("SoundButton", pause, "SOUND", sound, nameof(SoundSettingsScript.Open), new Vector2(-190f, -380f));
+        SettingsButton("AccessibilityButton", pause, "ACCESSIBILITY", accessibility, nameof(AccessibilityPanelScript.Open), new Vector2(190f, -380f));
+    }
+
+    static void SettingsButton(string name, GameObject pause, string label, Component panel, string open, Vector2 at)
+    {
+        var button = UiKit.Button(name, pause.transform, label, panel, open, UiKit.Center, at, new Vector2(360f, 76f), Theme.Secondary);
+        button.GetComponentInChildren<Text>(true).fontSize = Theme.SmallSize;
     }
 
     /// <summary>The two round ways out of a level that the pause, won and lost panels share.</summary>

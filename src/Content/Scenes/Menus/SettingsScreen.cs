@@ -12,7 +12,7 @@ public static class SettingsScreen
 {
     public static GameObject Build(Canvas canvas)
     {
-        var panel = MenuWidgets.Dialog("SettingsPanel", canvas.transform, new Vector2(1180f, 800f), "Settings", null, true, out var card);
+        var panel = MenuWidgets.Dialog("SettingsPanel", canvas.transform, new Vector2(1180f, 920f), "Settings", null, true, out var card);
         var settings = panel.AddComponent<SettingScript>();
 
         UiKit.Label("VolumeLabel", card, "Volume", Theme.BodySize, Theme.TextLight, UiKit.TopLeft, new Vector2(70f, -140f), new Vector2(400f, 60f),
@@ -49,10 +49,11 @@ public static class SettingsScreen
     }
 
     /// <summary>
-    /// Adds the buttons that open the controls, display and sound panels, built after this one so they draw over it;
-    /// each takes the place of the settings card while it is open. Sound sits beside the volume it refines.
+    /// Adds the buttons that open the controls, display, sound and accessibility panels, built after this one so they
+    /// draw over it; each takes the place of the settings card while it is open. Sound sits beside the volume it refines.
     /// </summary>
-    public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display, SoundSettingsScript sound)
+    public static void LinkPanels(GameObject settingsPanel, ControlsPanelScript controls, DisplaySettingsScript display, SoundSettingsScript sound,
+        AccessibilityPanelScript accessibility)
     {
         var card = settingsPanel.transform.Find("Frame/Card") ?? FindDone(settingsPanel).transform.parent;
         controls.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
@@ -60,6 +61,9 @@ public static class SettingsScreen
         sound.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
         UiKit.Button("SoundButton", card.GetComponent<RectTransform>(), "SOUND", sound, nameof(SoundSettingsScript.Open), UiKit.TopRight,
             new Vector2(-90f, -130f), new Vector2(300f, 76f), Theme.Secondary);
+        accessibility.gameObject.AddComponent<CardCover>().coveredCard = card.parent.gameObject;
+        UiKit.Button("AccessibilityButton", card.GetComponent<RectTransform>(), "ACCESSIBILITY", accessibility, nameof(AccessibilityPanelScript.Open),
+            UiKit.Bottom, new Vector2(0f, 190f), new Vector2(500f, 90f), Theme.Secondary);
         UiKit.Button("ControlsButton", card.GetComponent<RectTransform>(), "CONTROLS", controls, nameof(ControlsPanelScript.Open), UiKit.BottomLeft,
             new Vector2(60f, 50f), new Vector2(320f, 110f), Theme.Secondary);
         UiKit.Button("DisplayButton", card.GetComponent<RectTransform>(), "DISPLAY", display, nameof(DisplaySettingsScript.Open), UiKit.BottomRight,

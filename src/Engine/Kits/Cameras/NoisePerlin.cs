@@ -1,3 +1,4 @@
+using FeralCity.Engine.Kits.Settings;
 using System;
 using System.Numerics;
 
@@ -32,8 +33,10 @@ public sealed class NoisePerlin : CameraStage
         _phase += Math.Max(deltaTime, 0f) * Frequency * m_FrequencyGain;
         if (m_AmplitudeGain == 0f) return;
 
-        var position = new Vector3(Channel(0), Channel(1), Channel(2)) * PositionAmplitude * m_AmplitudeGain;
-        var angles = new Vector3(Channel(3), Channel(4), Channel(5)) * RotationAmplitude * m_AmplitudeGain;
+        // The player's camera-shake setting scales what the gains ask for; the gains themselves stay as set.
+        var strength = m_AmplitudeGain * SettingsStore.current.Accessibility.CameraShake;
+        var position = new Vector3(Channel(0), Channel(1), Channel(2)) * PositionAmplitude * strength;
+        var angles = new Vector3(Channel(3), Channel(4), Channel(5)) * RotationAmplitude * strength;
         state = state with
         {
             Position = state.Position + Vector3.Transform(position, state.Rotation),

@@ -21,6 +21,9 @@ public static class InputSourceOrder
     /// </summary>
     public const int Bindings = 30;
 
+    /// <summary>Changes to what the bindings produced that the player asked for (sprint as a switch, say).</summary>
+    public const int AfterBindings = 40;
+
     /// <summary>The on-screen stick, look pad and buttons.</summary>
     public const int OnScreenControls = 50;
 }

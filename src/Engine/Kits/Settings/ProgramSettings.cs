@@ -5,8 +5,8 @@ namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
 /// The program's own settings, kept in a file of their own beside (not inside) the game's progress store:
-/// display, controls over the game's actions, the music and effects volumes, and whether losing the window's focus
-/// pauses a level.
+/// display, controls over the game's actions, the music and effects volumes, accessibility, and whether losing the
+/// window's focus pauses a level.
 /// A new section is a <see cref="SettingsSection{TDocument}"/> given a property here and a place in <see cref="sections"/>.
 /// </summary>
 public sealed class ProgramSettings
@@ -16,7 +16,7 @@ public sealed class ProgramSettings
     public ProgramSettings(ActionSet actions)
     {
         _controls = new ControlsSection(actions);
-        sections = [Display, _controls, Sound];
+        sections = [Display, _controls, Sound, Accessibility];
     }
 
     public DisplaySettings Display { get; } = new();
@@ -24,6 +24,8 @@ public sealed class ProgramSettings
     public ControlSettings Controls => _controls.controls;
 
     public SoundSettings Sound { get; } = new();
+
+    public AccessibilitySettings Accessibility { get; } = new();
 
     public bool PauseOnFocusLoss { get; set; } = true;
 

@@ -1,0 +1,57 @@
+using System.Linq;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+
+namespace FeralCity.Content;
+
+/// <summary>The caption strip at the bottom of a screen: three boxes above one another and a line for every cue.</summary>
+public static class CaptionsBuilder
+{
+    const int Slots = 3;
+    static readonly Vector2 BoxSize = new(520f, 56f);
+
+    public static SoundCaptions Build(Canvas canvas)
+    {
+        var layer = UiKit.Layer("Captions", canvas.transform);
+        layer.gameObject.SetActive(false);
+        var captions = layer.gameObject.AddComponent<SoundCaptions>();
+        captions.boxes = new GameObject[Slots];
+        captions.slots = new Text[Slots];
+        for (var i = 0; i < Slots; i++)
+        {
+            var box = UiKit.Icon($"Caption{i}", layer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.75f), UiKit.Bottom,
+                new Vector2(0f, 90f + i * (BoxSize.Y + 8f)), BoxSize);
+            box.cornerRadius = 14f;
+            box.raycastTarget = false;
+            var line = UiKit.Label("Line", box, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, Vector2.Zero, BoxSize - new Vector2(20f, 4f));
+            line.raycastTarget = false;
+            captions.boxes[i] = box.gameObject;
+            captions.slots[i] = line;
+        }
+        (captions.clips, captions.lines) = Lines();
+        layer.gameObject.SetActive(true);
+        return captions;
+    }
+
+    static (AudioClip[] Clips, string[] Lines) Lines()
+    {
+        (AudioClip Clip, string Line)[] table =
+        [
+            (Sounds.Click, "[click]"),
+            (Sounds.SettingsClick, "[click]"),
+            (Sounds.LevelCompleted, "[victory fanfare]"),
+            (Sounds.LevelFailed, "[defeat tune]"),
+            (Sounds.Coin, "[coin]"),
+            (Sounds.Panel, "[whoosh]"),
+            (Sounds.Death, "[death cry]"),
+            (Sounds.CoinCalculation, "[coins counting]"),
+            (Sounds.Bite, "[bite]"),
+            (Sounds.Howl, "[howl]"),
+            (Sounds.PopUp, "[pop]"),
+            (Sounds.Roar, "[roar]"),
+            (Sounds.ChestBeat, "[chest beating]"),
+            (Sounds.EnemyDeath, "[enemy falls]"),
+        ];
+        return (table.Select(row => row.Clip).ToArray(), table.Select(row => row.Line).ToArray());
+    }
+}

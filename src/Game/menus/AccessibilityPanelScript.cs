@@ -1,0 +1,98 @@
+using System.Globalization;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game;
+
+/// <summary>
+/// The accessibility panel: camera shake and interface size in steps of 10 %, colour-safe indicators, captions
+/// for sound cues and sprint held or toggled. Every change is saved and takes effect at once. The panel opens
+/// over whatever opened it and gives the focus back when it closes.
+/// </summary>
+public class AccessibilityPanelScript : MonoBehaviour
+{
+    /// <summary>One arrow press moves a percentage setting by this much.</summary>
+    public const float Step = 0.1f;
+
+    public Text cameraShakeText;
+    public Text interfaceScaleText;
+    public Text colourSafeText;
+    public Text captionsText;
+    public Text sprintText;
+
+    /// <summary>The first widget to focus when the panel opens.</summary>
+    public Selectable firstSelected;
+
+    Selectable _returnFocus;
+    Action _onSettingsChanged;
+
+    static AccessibilitySettings Settings => SettingsStore.current.Accessibility;
+
+    public void Open()
+    {
+        _returnFocus = UiSystem.current.focused;
+        gameObject.SetActive(true);
+        Refresh();
+        if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
+    }
+
+    public void Close()
+    {
+        gameObject.SetActive(false);
+        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
+        _returnFocus = null;
+    }
+
+    public void ChangeCameraShake(int steps)
+    {
+        Settings.CameraShake = Snap(Settings.CameraShake + steps * Step);
+        SettingsStore.Save();
+    }
+
+    public void ChangeInterfaceScale(int steps)
+    {
+        Settings.InterfaceScale = Snap(Settings.InterfaceScale + steps * Step);
+        SettingsStore.Save();
+    }
+
+    public void ToggleColourSafe()
+    {
+        Settings.ColourSafe = !Settings.ColourSafe;
+        SettingsStore.Save();
+    }
+
+    public void ToggleCaptions()
+    {
+        Settings.Captions = !Settings.Captions;
+        SettingsStore.Save();
+    }
+
+    public void ToggleSprint()
+    {
+        Settings.SprintToggle = !Settings.SprintToggle;
+        SettingsStore.Save();
+    }
+
+    protected override void OnEnable()
+    {
+        _onSettingsChanged ??= Refresh;
+        SettingsStore.changed += _onSettingsChanged;
+    }
+
+    protected override void OnDisable() => SettingsStore.changed -= _onSettingsChanged;
+
+    void Refresh()
+    {
+        var settings = Settings;
+        cameraShakeText.text = Percent(settings.CameraShake);
+        interfaceScaleText.text = Percent(settings.InterfaceScale);
+        colourSafeText.text = settings.ColourSafe ? "Colour-safe markers and bars: On" : "Colour-safe markers and bars: Off";
+        captionsText.text = settings.Captions ? "Captions for sounds: On" : "Captions for sounds: Off";
+        sprintText.text = settings.SprintToggle ? "Sprint: press to toggle" : "Sprint: hold";
+    }
+
+    /// <summary>Whole steps, so repeated presses never drift off 10 % marks.</summary>
+    static float Snap(float value) => Mathf.Round(value / Step) * Step;
+
+    static string Percent(float fraction) => ((int)MathF.Round(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+}

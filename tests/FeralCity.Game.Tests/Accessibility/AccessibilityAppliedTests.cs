@@ -1,0 +1,124 @@
+using FeralCity.Content;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+
+namespace FeralCity.Game.Tests.Accessibility;
+
+public class AccessibilityAppliedTests
+{
+    [Theory]
+    [InlineData(nameof(AudioScript.PlayHowlSound), "[howl]")]
+    [InlineData(nameof(AudioScript.PlayBiteSound), "[bite]")]
+    [InlineData(nameof(AudioScript.PlayRoarSound), "[roar]")]
+    [InlineData(nameof(AudioScript.PlayEnemyDeathSound), "[enemy falls]")]
+    [InlineData(nameof(AudioScript.PlayCoinsSound), "[coin]")]
+    public void With_captions_on_a_cue_shows_its_line_while_its_clip_plays_and_not_after(string cue, string line)
+    {
+        using var world = new TestWorld();
+        SettingsStore.current.Accessibility.Captions = true;
+        var (cues, captions) = Build(world);
+
+        typeof(AudioScript).GetMethod(cue)!.Invoke(cues, null);
+        world.Step();
+
+        Assert.Equal([line], Shown(captions));
+        var length = Clip(cues, cue).length;
+        world.Run(length - 0.1);
+        Assert.Equal([line], Shown(captions));
+        world.Run(0.2);
+        Assert.Empty(Shown(captions));
+    }
+
+    [Fact]
+    public void Captions_are_off_by_default_and_overlapping_cues_share_the_slots_newest_taking_the_first_to_end()
+    {
+        using var world = new TestWorld();
+        var (cues, captions) = Build(world);
+        cues.PlayHowlSound();
+        world.Step();
+        Assert.Empty(Shown(captions));
+
+        SettingsStore.current.Accessibility.Captions = true;
+        cues.PlayHowlSound();
+        cues.PlayBiteSound();
+        cues.PlayRoarSound();
+        cues.PlayChestSound();
+        world.Step();
+
+        Assert.Equal(3, Shown(captions).Count);
+        Assert.Contains("[chest beating]", Shown(captions));
+        SettingsStore.current.Accessibility.Captions = false;
+        world.Step();
+        Assert.Empty(Shown(captions));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { true, true, false, false, true, false }, new[] { true, true, false, false, true, false })]
+    [InlineData(true, new[] { true, true, false, false, true, false }, new[] { true, true, true, true, false, false })]
+    [InlineData(true, new[] { true, false, true, false, true, false }, new[] { true, true, false, false, true, true })]
+    public void Sprint_as_a_toggle_turns_on_and_off_with_each_press_and_as_a_hold_follows_the_key(bool toggle, bool[] keyDown, bool[] sprinting)
+    {
+        using var world = new TestWorld();
+        SettingsStore.current.Accessibility.SprintToggle = toggle;
+        var latch = new SprintToggle();
+        var frame = new InputFrame();
+        for (var i = 0; i < keyDown.Length; i++)
+        {
+            frame.Clear();
+            if (keyDown[i]) frame.SetKey(KeyCode.LeftShift);
+            latch.Contribute(frame);
+            Assert.True(sprinting[i] == frame.GetKey(KeyCode.LeftShift), $"frame {i}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, ImageShape.Circle)]
+    [InlineData(true, ImageShape.Cross)]
+    public void Colour_safe_indicators_give_the_defeated_marker_its_own_shape_and_the_health_bar_a_brightness_ramp(bool colourSafe, ImageShape defeated)
+    {
+        using var world = new TestWorld();
+        var alive = UiFactory.CreateImage("Alive", null, ImageShape.Circle, Color.red, new Vector2(28f, 28f));
+        var dead = UiFactory.CreateImage("Dead", null, ImageShape.Circle, Color.green, new Vector2(28f, 28f));
+        var holder = new GameObject("Counters");
+        holder.SetActive(false);
+        var colourSafeSwitch = holder.AddComponent<ColourSafeSwitch>();
+        colourSafeSwitch.marks = [alive, dead];
+        colourSafeSwitch.usualShapes = [ImageShape.Circle, ImageShape.Circle];
+        colourSafeSwitch.safeShapes = [ImageShape.Circle, ImageShape.Cross];
+        holder.SetActive(true);
+
+        SettingsStore.current.Accessibility.ColourSafe = colourSafe;
+        SettingsStore.Save();
+
+        Assert.Equal(ImageShape.Circle, alive.shape);
+        Assert.Equal(defeated, dead.shape);
+        var bar = Content.Actors.HealthBars.Over(new GameObject("Enemy").transform, 2f, 0.01f);
+        world.Step();
+        var brighter = Luminance(bar.healthcolor.Evaluate(1f)) - Luminance(bar.healthcolor.Evaluate(0f));
+        Assert.True(colourSafe ? brighter > 0.5f : brighter < 0.5f, $"full is {brighter:0.00} brighter than empty");
+        bar.SetMaxHealth(100);
+        Assert.Equal(bar.healthcolor.Evaluate(1f), bar.filler.color);
+    }
+
+    static float Luminance(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+
+    static (AudioScript Cues, SoundCaptions Captions) Build(TestWorld world)
+    {
+        var cues = CuePlayer.Build();
+        var captions = CaptionsBuilder.Build(UiFactory.CreateCanvas("Canvas"));
+        world.Step();
+        return (cues, captions);
+    }
+
+    static List<string> Shown(SoundCaptions captions) =>
+        Enumerable.Range(0, captions.slots.Length).Where(i => captions.boxes[i].activeInHierarchy).Select(i => captions.slots[i].text).ToList();
+
+    static AudioClip Clip(AudioScript cues, string cue) => cue switch
+    {
+        nameof(AudioScript.PlayHowlSound) => cues.dedorerHowlSound,
+        nameof(AudioScript.PlayBiteSound) => cues.biteSound,
+        nameof(AudioScript.PlayRoarSound) => cues.RoarSound,
+        nameof(AudioScript.PlayEnemyDeathSound) => cues.EnemyDeathSound,
+        _ => cues.coinSound,
+    };
+}
