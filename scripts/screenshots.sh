@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Retakes the README's screenshots: the main menu, and story level 3 with the bot in a fight. Needs a display,
+# Retakes the README's screenshots: the main menu, and story level 3 as the bot's combo blow lands on a hyena. Needs a display,
 # or xvfb-run (apt-get install xvfb xauth), which this script uses when there is none.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -26,8 +26,10 @@ until active LevelSelectionPanel 5
 click @LoadLevel(3)
 until scene City 10
 until active @GameManager.ObjectivePanel 10
+wait 0.3
 click @ObjectiveOkButton
-bot 14
+bot 60 until active ComboParticles
+bot 0.74
 screenshot $docs/city.png
 SCRIPT
 

@@ -11,14 +11,14 @@ public static class BlowEffects
     static readonly Material Flash = new("AnimalsFlash", Color.white) { emission = new Color(0.55f, 0.55f, 0.5f) };
     static readonly Material HeavyFlash = new("AnimalsHeavyFlash", Color.white) { emission = new Color(1f, 0.75f, 0.45f) };
 
-    /// <summary>The flash, knock-back and figure of every blow on this fighter; figures start a little over its head.</summary>
+    /// <summary>The flash, knock-back and figure of every blow on this fighter; figures start just over its health bar.</summary>
     public static BlowFeedback AddTo(GameObject fighter, Transform model, AnimalShape s)
     {
         var feedback = fighter.AddComponent<BlowFeedback>();
         feedback.model = model;
         feedback.flash = Flash;
         feedback.heavyFlash = HeavyFlash;
-        feedback.figureHeight = s.Height + 0.2f;
+        feedback.figureHeight = s.Height + 0.95f;
         feedback.knockDistance = 0.12f + s.BodyLength * 0.1f;
         feedback.heavyKnockDistance = feedback.knockDistance * 2f;
         return feedback;
@@ -49,7 +49,7 @@ public static class BlowEffects
 
     static Text Figure(string name, Canvas canvas, Vector2 offset, Color color)
     {
-        var text = UiFactory.CreateText(name, canvas.transform, "0", 56, color, TextAnchor.MiddleCenter, new Vector2(240f, 90f));
+        var text = UiFactory.CreateText(name, canvas.transform, "0", 44, color, TextAnchor.MiddleCenter, new Vector2(240f, 90f));
         text.rectTransform.Stretch();
         text.rectTransform.anchoredPosition = offset;
         text.fontStyle = FontStyle.Bold;

@@ -10,6 +10,7 @@ namespace FeralCity.Game;
 public sealed class DamageNumbers : MonoBehaviour
 {
     const int CachedFigures = 1000;
+    const float Stagger = 0.45f;
 
     static readonly string[] FigureTexts = MakeFigureTexts();
 
@@ -66,7 +67,9 @@ public sealed class DamageNumbers : MonoBehaviour
         if (shadows is { Length: > 0 }) shadows[i].text = text;
         _color[i] = onPlayer ? playerColor : heavy ? heavyColor : enemyColor;
         _scale[i] = heavy ? heavyScale : 1f;
-        _from[i] = at;
+        // Figures in quick succession stand side by side rather than on top of each other.
+        var cam = Camera.main;
+        _from[i] = cam == null ? at : at + cam.transform.right * (Stagger * (i % 3 - 1));
         _age[i] = 0f;
         Pose(i);
     }
@@ -93,7 +96,7 @@ public sealed class DamageNumbers : MonoBehaviour
         var t = Mathf.Clamp01(_age[i] / lifetime);
         var canvas = Canvas(i);
         canvas.position = _from[i] + new Vector3(0f, rise * (1f - (1f - t) * (1f - t)), 0f);
-        var pop = 1f + 0.35f * MathF.Max(0f, 1f - t * 6f);
+        var pop = 1f + 0.25f * MathF.Max(0f, 1f - t * 6f);
         canvas.localScale = _baseScale * (_scale[i] * pop);
         var alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
         figures[i].color = _color[i].WithAlpha(alpha);
