@@ -9,9 +9,12 @@ public sealed class Screenshot : IDisposable
 
     public Screenshot(string path)
     {
+        Path = path;
         _image = Rl.LoadImage(path);
         Assert.True(_image.Width == RenderWindow.Width && _image.Height == RenderWindow.Height, $"screenshot {path} is {_image.Width}x{_image.Height}");
     }
+
+    public string Path { get; }
 
     /// <summary>The mean colour of the 5×5 pixels around a screen point (top-left origin).</summary>
     public Vector3 At(float x, float y)

@@ -93,7 +93,7 @@ public static class GameplayHud
     {
         var box = UiKit.Icon(name, panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.TopLeft, position, new Vector2(290f, 120f));
         box.raycastTarget = false;
-        mark = UiKit.Icon("Mark", box, ImageShape.Circle, accent, UiKit.Left, new Vector2(20f, 0f), new Vector2(28f, 28f));
+        mark = UiKit.Icon("Mark", box, ImageShape.Circle, accent, UiKit.Left, new Vector2(16f, 0f), new Vector2(36f, 36f));
         mark.raycastTarget = false;
         UiKit.Label("Caption", box, caption, Theme.SmallSize, Theme.TextLight, UiKit.Top, new Vector2(15f, -8f), new Vector2(240f, 40f));
         return UiKit.Label(figureName, box, "0", Theme.HeadingSize, Theme.TextLight, UiKit.Bottom, new Vector2(15f, 8f),
