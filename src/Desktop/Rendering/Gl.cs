@@ -73,6 +73,30 @@ internal static unsafe class Gl
     public static void TexParameter(int target, int name, int value) =>
         ((delegate* unmanaged<int, int, int, void>)Function("glTexParameteri"))(target, name, value);
 
+    /// <summary>
+    /// Whether every entry point used here was found (a raylib build that keeps its loader's pointers to itself, or a
+    /// GL without them, has none): without them there is no multisampled target and no shadow map.
+    /// </summary>
+    public static bool Available => _available ??= Resolves();
+
+    static bool? _available;
+
+    static bool Resolves()
+    {
+        try
+        {
+            foreach (var name in (string[])["glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
+                         "glGetRenderbufferParameteriv", "glFramebufferRenderbuffer", "glGetIntegerv", "glBlitFramebuffer", "glBindTexture",
+                         "glTexParameteri"])
+                Function(name);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The function raylib loaded under that GL name.</summary>
     static nint Function(string name)
     {

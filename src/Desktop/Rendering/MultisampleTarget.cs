@@ -29,7 +29,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         Requested = samples;
         Width = width;
         Height = height;
-        if (samples <= 1 || samples > Gl.GetInteger(Gl.MaxSamples)) return false;
+        if (samples <= 1 || !Gl.Available || samples > Gl.GetInteger(Gl.MaxSamples)) return false;
         _framebuffer = Rlgl.LoadFramebuffer();
         if (_framebuffer == 0) return false;
         _color = Storage(samples, Gl.Rgba8, width, height);

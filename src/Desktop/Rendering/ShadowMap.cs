@@ -25,6 +25,8 @@ internal sealed class ShadowMap : IDisposable
     public ShadowMap(int size)
     {
         Size = size;
+        // The lit shader compares depths in hardware, which the texture must be set up for.
+        if (!Gl.Available) return;
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return;
         Rlgl.EnableFramebuffer(fbo);
