@@ -6,7 +6,8 @@ namespace FeralCity.Game;
 /// <summary>
 /// Indicators that a player who does not tell red from green can still read, while the accessibility setting is on:
 /// markers take shapes of their own, and a health bar's fill runs from dark to bright as well as through its hues.
-/// Follows the setting at once.
+/// Follows the setting within a frame; it looks rather than listens, since bars come and go with their fighters and
+/// joining or leaving an event's listeners allocates.
 /// </summary>
 public class ColourSafeSwitch : MonoBehaviour
 {
@@ -18,31 +19,26 @@ public class ColourSafeSwitch : MonoBehaviour
     public Gradient usualColours;
     public Gradient safeColours;
 
-    Action _onSettingsChanged;
+    bool _applied;
+    bool _safe;
 
-    protected override void OnEnable()
-    {
-        _onSettingsChanged ??= Recolour;
-        SettingsStore.changed += _onSettingsChanged;
-        Apply();
-    }
+    // Built in code, the switch may be enabled before its fields are filled in: the first look is at start.
+    protected override void Start() => Apply(SettingsStore.current.Accessibility.ColourSafe, recolour: false);
 
-    // Built in code, the switch may be enabled before its fields are filled in.
-    protected override void Start() => Apply();
-
-    protected override void OnDisable() => SettingsStore.changed -= _onSettingsChanged;
-
-    void Apply()
+    protected override void Update()
     {
         var safe = SettingsStore.current.Accessibility.ColourSafe;
-        for (var i = 0; i < marks.Length; i++) marks[i].shape = safe ? safeShapes[i] : usualShapes[i];
-        if (bar != null) bar.healthcolor = safe ? safeColours : usualColours;
+        if (_applied && safe != _safe) Apply(safe, recolour: true);
     }
 
-    /// <summary>A change of the setting mid-level also repaints the fill, which otherwise takes its colour at the next hit.</summary>
-    void Recolour()
+    /// <summary>A change mid-level also repaints the fill, which otherwise takes its colour at the next hit.</summary>
+    void Apply(bool safe, bool recolour)
     {
-        Apply();
-        if (bar != null && bar.filler != null && bar.healthbar != null) bar.filler.color = bar.healthcolor.Evaluate(bar.healthbar.normalizedValue);
+        _applied = true;
+        _safe = safe;
+        for (var i = 0; i < marks.Length; i++) marks[i].shape = safe ? safeShapes[i] : usualShapes[i];
+        if (bar == null) return;
+        bar.healthcolor = safe ? safeColours : usualColours;
+        if (recolour && bar.filler != null && bar.healthbar != null) bar.filler.color = bar.healthcolor.Evaluate(bar.healthbar.normalizedValue);
     }
 }

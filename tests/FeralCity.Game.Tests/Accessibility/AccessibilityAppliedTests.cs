@@ -52,6 +52,39 @@ public class AccessibilityAppliedTests
         Assert.Empty(Shown(captions));
     }
 
+    [Fact]
+    public void Captions_allocate_nothing_once_each_line_has_been_shown()
+    {
+        using var world = new TestWorld();
+        var (cues, _) = Build(world);
+        void Round()
+        {
+            cues.PlayHowlSound();
+            world.Step();
+            cues.PlayBiteSound();
+            world.Step(30);
+            cues.PlayRoarSound();
+            world.Step(200);
+        }
+        long Allocated()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        SettingsStore.current.Accessibility.Captions = true;
+        Round();
+        world.Audio.ClearPlayed();
+        var withCaptions = Allocated();
+        SettingsStore.current.Accessibility.Captions = false;
+        world.Audio.ClearPlayed();
+        var without = Allocated();
+
+        // The recording audio backend keeps a list of what played; the captions themselves add nothing to it.
+        Assert.Equal(without, withCaptions);
+    }
+
     [Theory]
     [InlineData(false, new[] { true, true, false, false, true, false }, new[] { true, true, false, false, true, false })]
     [InlineData(true, new[] { true, true, false, false, true, false }, new[] { true, true, true, true, false, false })]
@@ -87,8 +120,9 @@ public class AccessibilityAppliedTests
         colourSafeSwitch.safeShapes = [ImageShape.Circle, ImageShape.Cross];
         holder.SetActive(true);
 
+        world.Step();
         SettingsStore.current.Accessibility.ColourSafe = colourSafe;
-        SettingsStore.Save();
+        world.Step();
 
         Assert.Equal(ImageShape.Circle, alive.shape);
         Assert.Equal(defeated, dead.shape);
