@@ -41,7 +41,8 @@ public static class GameplayStage
         body.VerticalArmLength = 1.2f;
         body.CameraDistance = 6f;
         body.CameraCollisionFilter = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props) | (1 << GameLayers.Debris);
-        body.CameraRadius = 0.3f;
+        // Shop awnings reach 0.6 beyond their walls' colliders; the camera keeps clear of them too.
+        body.CameraRadius = 0.7f;
         body.DampingFromCollision = 0.8f;
         var noise = follow.AddComponent<NoisePerlin>();
         noise.m_AmplitudeGain = 0f;
