@@ -23,14 +23,14 @@ public class AccessibilityPanelScript : MonoBehaviour
     /// <summary>The first widget to focus when the panel opens.</summary>
     public Selectable firstSelected;
 
-    Selectable _returnFocus;
+    readonly FocusReturn _returnFocus = new();
     Action _onSettingsChanged;
 
     static AccessibilitySettings Settings => SettingsStore.current.Accessibility;
 
     public void Open()
     {
-        _returnFocus = UiSystem.current.focused;
+        _returnFocus.Remember();
         gameObject.SetActive(true);
         Refresh();
         if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
@@ -39,8 +39,7 @@ public class AccessibilityPanelScript : MonoBehaviour
     public void Close()
     {
         gameObject.SetActive(false);
-        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
-        _returnFocus = null;
+        _returnFocus.GiveBack();
     }
 
     public void ChangeCameraShake(int steps)

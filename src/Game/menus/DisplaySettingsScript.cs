@@ -24,12 +24,12 @@ public class DisplaySettingsScript : MonoBehaviour
     /// <summary>The first widget to focus when the panel opens.</summary>
     public Selectable firstSelected;
 
-    Selectable _returnFocus;
+    readonly FocusReturn _returnFocus = new();
     Action _onSettingsChanged;
 
     public void Open()
     {
-        _returnFocus = UiSystem.current.focused;
+        _returnFocus.Remember();
         gameObject.SetActive(true);
         Refresh();
         if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
@@ -38,8 +38,7 @@ public class DisplaySettingsScript : MonoBehaviour
     public void Close()
     {
         gameObject.SetActive(false);
-        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
-        _returnFocus = null;
+        _returnFocus.GiveBack();
     }
 
     public void ChangeMode(int step)
