@@ -15,6 +15,8 @@ public sealed class EnemyEdgeMarker : MonoBehaviour
     public float margin = 60f;
     /// <summary>How far above an enemy's feet counts as the enemy being on screen.</summary>
     public float bodyHeight = 0.6f;
+    /// <summary>Widgets at the screen's edge the arrow slides past rather than covers (the special-attack button).</summary>
+    public RectTransform[] keepClear = [];
 
     /// <summary>The enemy the arrow points at, or null while it is hidden.</summary>
     public EnemyMover target { get; private set; }
@@ -28,6 +30,10 @@ public sealed class EnemyEdgeMarker : MonoBehaviour
         Place(Way(Camera.main, target.transform.position + new Vector3(0f, bodyHeight, 0f)), new Vector2(Screen.width, Screen.height), margin,
             out var edge, out var angle);
         var scale = canvas.scaleFactor;
+        var radius = marker.rect.width * 0.5f * scale;
+        for (var i = 0; i < keepClear.Length; i++)
+            if (keepClear[i] is { } widget && widget.gameObject.activeInHierarchy)
+                edge = SlidePast(edge, widget.screenRect, radius, new Vector2(Screen.width, Screen.height), margin);
         marker.anchoredPosition = new Vector2((edge.X - Screen.width * 0.5f) / scale, (Screen.height * 0.5f - edge.Y) / scale);
         marker.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Mathf.Deg2Rad);
     }
@@ -74,5 +80,28 @@ public sealed class EnemyEdgeMarker : MonoBehaviour
             MathF.Abs(way.Y) > 1e-6f ? reach.Y / MathF.Abs(way.Y) : float.PositiveInfinity);
         edge = center + way * t;
         angle = MathF.Atan2(-way.Y, way.X) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>
+    /// Moves an edge point that would put the arrow (of <paramref name="radius"/> pixels) over <paramref name="clear"/>
+    /// along its edge to the nearer side of it that stays <paramref name="margin"/> in from the corners.
+    /// </summary>
+    public static Vector2 SlidePast(Vector2 edge, UiRect clear, float radius, Vector2 screen, float margin)
+    {
+        var min = clear.min - new Vector2(radius, radius);
+        var max = clear.max + new Vector2(radius, radius);
+        if (edge.X <= min.X || edge.X >= max.X || edge.Y <= min.Y || edge.Y >= max.Y) return edge;
+        var onSide = MathF.Abs(edge.X - margin) < 0.5f || MathF.Abs(edge.X - (screen.X - margin)) < 0.5f;
+        return onSide
+            ? new Vector2(edge.X, Past(edge.Y, min.Y, max.Y, margin, screen.Y - margin))
+            : new Vector2(Past(edge.X, min.X, max.X, margin, screen.X - margin), edge.Y);
+    }
+
+    static float Past(float at, float low, float high, float lowest, float highest)
+    {
+        var lowFits = low >= lowest;
+        var highFits = high <= highest;
+        if (lowFits && (!highFits || at - low <= high - at)) return low;
+        return highFits ? high : at;
     }
 }

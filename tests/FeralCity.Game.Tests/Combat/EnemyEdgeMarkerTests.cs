@@ -84,4 +84,18 @@ public class EnemyEdgeMarkerTests
         Assert.Equal(ey, edge.Y, 2);
         Assert.Equal(angle, shown, 2);
     }
+
+    [Theory]
+    [InlineData(1220f, 450f, 1100f, 400f, 1220f, 370f)] // on the right edge, nearer the top of the widget: above it
+    [InlineData(1220f, 600f, 1100f, 400f, 1220f, 630f)] // nearer its bottom: below it
+    [InlineData(1220f, 650f, 1100f, 500f, 1220f, 470f)] // below would leave the screen's margin: above instead
+    [InlineData(100f, 60f, 0f, 0f, 230f, 60f)] // on the top edge, past a widget in the corner
+    [InlineData(640f, 60f, 0f, 0f, 640f, 60f)] // clear of it: left where it is
+    public void The_arrow_slides_along_its_edge_past_a_widget_it_would_cover(float x, float y, float left, float top, float ex, float ey)
+    {
+        var moved = EnemyEdgeMarker.SlidePast(new Vector2(x, y), new UiRect(left, top, 200f, 200f), 30f, new Vector2(1280f, 720f), 60f);
+
+        Assert.Equal(ex, moved.X, 2);
+        Assert.Equal(ey, moved.Y, 2);
+    }
 }

@@ -25,8 +25,8 @@ public static class GameplayHud
         clock.raycastTarget = false;
         manager.TimerText = UiKit.Label("TimerText", clock, "", Theme.TitleSize, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(280f, 100f));
 
-        BuildSpecialAttack(manager, panel);
-        BuildEdgeMarker(canvas, panel);
+        var special = BuildSpecialAttack(manager, panel);
+        BuildEdgeMarker(canvas, panel, special);
         manager.GamePlayPanel = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
@@ -47,7 +47,7 @@ public static class GameplayHud
     }
 
     /// <summary>An arrow in a dark disc that points the way to the nearest enemy while none is on screen.</summary>
-    static void BuildEdgeMarker(Canvas canvas, RectTransform panel)
+    static void BuildEdgeMarker(Canvas canvas, RectTransform panel, RectTransform special)
     {
         var disc = UiKit.Icon("EnemyMarker", panel, ImageShape.Circle, new Color(0.1f, 0.1f, 0.12f, 0.7f), UiKit.Center, Vector2.Zero, new Vector2(96f, 96f));
         disc.raycastTarget = false;
@@ -56,6 +56,7 @@ public static class GameplayHud
         var marker = panel.gameObject.AddComponent<EnemyEdgeMarker>();
         marker.marker = disc.rectTransform;
         marker.canvas = canvas;
+        marker.keepClear = [special];
         disc.gameObject.SetActive(false);
     }
 
@@ -68,7 +69,8 @@ public static class GameplayHud
     }
 
     /// <summary>A dim disc under the button shows through while its radial fill refills.</summary>
-    static void BuildSpecialAttack(GameManager manager, RectTransform panel)
+    /// <returns>The button's backing disc, which the edge marker keeps clear of.</returns>
+    static RectTransform BuildSpecialAttack(GameManager manager, RectTransform panel)
     {
         const float size = 200f;
         var at = new Vector2(-90f, 380f);
@@ -87,6 +89,7 @@ public static class GameplayHud
         manager.specialAttackBtnImg = image;
         UiKit.Label("Caption", panel, "SPECIAL", Theme.SmallSize, Theme.TextLight, UiKit.BottomRight, at + new Vector2(0f, -50f),
             new Vector2(size, 40f));
+        return back.rectTransform;
     }
 
     static Text Counter(string name, string figureName, RectTransform panel, string caption, Color accent, Vector2 position, out Image mark)
