@@ -50,15 +50,7 @@ public sealed class HouseAdWorld : IDisposable
     }
 
     /// <summary>Runs frames as the host does: the networks' clock, their worker events, then the frame.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            AdNetworks.Advance(1.0 / 60.0);
-            Assert.True(AdNetworks.WaitForWorkerEvents(TimeSpan.FromSeconds(5)));
-            Runtime.Step(1f / 60f);
-        }
-    }
+    public void Step(int frames = 1) => AdFrames.Step(frames);
 
     public void Dispose()
     {

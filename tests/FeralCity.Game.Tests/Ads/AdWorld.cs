@@ -5,15 +5,13 @@ using FeralCity.Services.RemoteConfig;
 namespace FeralCity.Game.Tests.Ads;
 
 /// <summary>
-/// A fresh engine world and fresh ad networks per test, stepped frame by frame: each frame lets the networks' clock
-/// run by the frame's length, waits for AdMob's worker-thread events to be handed over, then runs the frame.
+/// A fresh engine world and fresh ad networks per test, stepped frame by frame as <see cref="AdFrames"/> runs them.
 /// Prefs can be kept to play a second launch.
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = AdFrames.Frame;
     public const string SplashScene = "Splash";
-    static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(5);
 
     readonly SynchronizationContext previousContext;
 
@@ -38,38 +36,11 @@ public sealed class AdWorld : IDisposable
     /// <summary>Every load fails at once.</summary>
     public static AdNetworkProfile Failing { get; } = new("failing", 0.0, 0.0, 0.0, 0.0, 5.0, 15.0, false);
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            AdNetworks.Advance(dt);
-            if (!AdNetworks.WaitForWorkerEvents(WorkerTimeout)) throw new Xunit.Sdk.XunitException("AdMob events were not handled in time");
-            Runtime.Step(dt);
-        }
-    }
+    public void Step(int frames = 1, float dt = Frame) => AdFrames.Step(frames, dt);
 
-    /// <summary>Steps until the condition holds, failing after a bound so a broken test cannot hang.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 10_000, float dt = Frame)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Step(1, dt);
-        }
-        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 10_000, float dt = Frame) => AdFrames.StepUntil(condition, maxFrames, dt);
 
-    /// <summary>Steps while work runs on other threads (HTTP), until the condition holds or real time runs out.</summary>
-    public void StepUntilReal(Func<bool> condition, TimeSpan timeout)
-    {
-        var deadline = DateTime.UtcNow + timeout;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException($"condition not met within {timeout.TotalSeconds} s");
-            Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void StepUntilReal(Func<bool> condition, TimeSpan timeout) => AdFrames.StepUntilReal(condition, timeout);
 
     public void Dispose()
     {
