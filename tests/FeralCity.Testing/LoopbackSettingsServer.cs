@@ -4,7 +4,7 @@ using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
 
-namespace FeralCity.Game.Tests.Ads;
+namespace FeralCity.Testing;
 
 /// <summary>
 /// A settings server on 127.0.0.1 at a free port, answering HEAD and GET as the test says. It stops when disposed,

@@ -3,7 +3,10 @@ using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Game.Tests.Ads;
 
-/// <summary>The remote settings as a loopback server serves them: each origin, and every kind of unusable answer.</summary>
+/// <summary>
+/// What the remote-settings component makes of each origin of the service's answer, and how its fetch sequence ends
+/// when the platform cannot start; what the service makes of each answer is tested with the service.
+/// </summary>
 public sealed class RemoteSettingsTests : IDisposable
 {
     const string AllKeys = """
@@ -108,148 +111,9 @@ public sealed class RemoteSettingsTests : IDisposable
         AssertDefaults(remote);
     }
 
-    public static TheoryData<string> UnusableAnswers => new()
+    RemoteControl Fetch(AdWorld world, string address)
     {
-        "{ \"UnityAds_init_priority\": 1, ",
-        "[1, 2, 3]",
-        "{ \"UnityAds_init_priority\": [1], \"Ads_enabled\": true }",
-        "{ \"Ads_enabled\": null }",
-        "{ \"padding\": \"" + new string('x', 70 * 1024) + "\" }",
-    };
-
-    [Theory]
-    [MemberData(nameof(UnusableAnswers))]
-    public void A_malformed_wrongly_typed_or_oversized_answer_counts_as_a_failed_fetch_logged_once(string body)
-    {
-        using var world = new AdWorld();
-        using var log = new LogCapture();
-        using var server = LoopbackSettingsServer.Serving(body);
-        var remote = Fetch(world, server.Address);
-
-        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        AssertDefaults(remote);
-        Assert.Equal(1, log.Count("Remote settings not fetched"));
-        Assert.False(File.Exists(Path.Combine(cacheFolder, "remote-settings.json")));
-    }
-
-    [Fact]
-    public void A_server_slower_than_the_limit_counts_as_a_failed_fetch()
-    {
-        using var world = new AdWorld();
-        using var log = new LogCapture();
-        using var server = new LoopbackSettingsServer(method =>
-            method == "HEAD" ? new LoopbackSettingsServer.Answer(200) : new LoopbackSettingsServer.Answer(200, AllKeys, DelayMilliseconds: 5000));
-        var remote = Fetch(world, server.Address, TimeSpan.FromMilliseconds(300));
-
-        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        AssertDefaults(remote);
-        Assert.Equal(1, log.Count("Remote settings not fetched (no answer within 0.3 s)"));
-    }
-
-    public static TheoryData<string, string> WronglyTypedAnswers => new()
-    {
-        { AllKeys.Replace("\"UnityAds_init_priority\": 1", "\"UnityAds_init_priority\": \"1\""), "\"UnityAds_init_priority\" is not a whole number" },
-        { AllKeys.Replace("\"Admob_rewarded_priority\": 1", "\"Admob_rewarded_priority\": 1.5"), "\"Admob_rewarded_priority\" is not a whole number" },
-        { AllKeys.Replace("\"Ads_enabled\": true", "\"Ads_enabled\": 1"), "\"Ads_enabled\" is not a bool" },
-        { AllKeys.Replace("\"Applovin_banner_priority\": 2", "\"Applovin_banner_priority\": false"), "\"Applovin_banner_priority\" is not a whole number" },
-    };
-
-    /// <summary>A known key of the wrong type spoils the answer: the fetch fails, with the cache or else the defaults.</summary>
-    [Theory]
-    [MemberData(nameof(WronglyTypedAnswers))]
-    public void An_answer_with_a_known_key_wrongly_typed_is_a_failed_fetch_naming_the_key(string body, string problem)
-    {
-        foreach (var cached in new[] { false, true })
-        {
-            if (cached)
-            {
-                using var first = new AdWorld();
-                using var good = LoopbackSettingsServer.Serving(AllKeys);
-                Fetch(first, good.Address);
-            }
-            using var world = new AdWorld();
-            using var log = new LogCapture();
-            using var server = LoopbackSettingsServer.Serving(body);
-            var remote = Fetch(world, server.Address);
-
-            Assert.Equal(cached ? ConfigOrigin.Cached : ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-            if (cached) AssertUntouched(remote);
-            else AssertDefaults(remote);
-            var line = Assert.Single(log.Lines, l => l.StartsWith("Remote settings not fetched", StringComparison.Ordinal));
-            Assert.Contains(problem, line);
-            Assert.DoesNotContain(log.Lines, l => l.Contains("its default is used", StringComparison.Ordinal));
-        }
-    }
-
-    public static TheoryData<byte[]> UsableEncodings => new()
-    {
-        System.Text.Encoding.UTF8.GetBytes(AllKeys.Replace(": 1", ": 1.0").Replace(": 2", ": 2.00").Replace(": 0", ": 0e0")),
-        System.Text.Encoding.UTF8.GetPreamble().Concat(System.Text.Encoding.UTF8.GetBytes(AllKeys)).ToArray(),
-    };
-
-    /// <summary>Whole numbers written with a fraction of zero, and a leading byte-order mark, make a good answer.</summary>
-    [Theory]
-    [MemberData(nameof(UsableEncodings))]
-    public void Whole_numbers_written_as_decimals_and_a_byte_order_mark_are_a_remote_answer(byte[] body)
-    {
-        using var world = new AdWorld();
-        using var server = LoopbackSettingsServer.Serving(body);
-        var remote = Fetch(world, server.Address);
-
-        Assert.Equal(ConfigOrigin.Remote, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        AssertServed(remote);
-    }
-
-    [Fact]
-    public void Text_that_is_not_UTF_8_is_a_failed_fetch_logged_once()
-    {
-        using var world = new AdWorld();
-        using var log = new LogCapture();
-        using var server = LoopbackSettingsServer.Serving([.. System.Text.Encoding.UTF8.GetBytes("{ \"Ads_enabled\": true, \"note\": \"caf"), 0xE9, 0xFF, .. "\" }"u8.ToArray()]);
-        var remote = Fetch(world, server.Address);
-
-        Assert.Equal(ConfigOrigin.Default, RemoteConfigService.Instance.LastResponse.RequestOrigin);
-        AssertDefaults(remote);
-        Assert.Equal(1, log.Count("Remote settings not fetched"));
-    }
-
-    public static TheoryData<string, string> FailedPlatformStarts => new()
-    {
-        { "server error", "The remote-configuration service is unavailable (503)" },
-        { "no answer", "The remote-configuration service did not answer (no answer within 0.3 s)" },
-        { "redirect to another scheme", "The remote-configuration service did not answer (" },
-        { "redirect left over", "The remote-configuration service redirects where it cannot be followed (302)" },
-    };
-
-    /// <summary>The sequence still ends before any fetch, the fields keep their values, and the service says why.</summary>
-    [Theory]
-    [MemberData(nameof(FailedPlatformStarts))]
-    public void A_failed_platform_start_is_logged_by_the_settings_service(string failure, string reason)
-    {
-        using var world = new AdWorld();
-        using var log = new LogCapture();
-        using var server = new LoopbackSettingsServer(_ => failure switch
-        {
-            "server error" => new LoopbackSettingsServer.Answer(503),
-            "no answer" => new LoopbackSettingsServer.Answer(200, DelayMilliseconds: 5000),
-            "redirect to another scheme" => new LoopbackSettingsServer.Answer(302, Location: "ftp://127.0.0.1/settings.json"),
-            _ => new LoopbackSettingsServer.Answer(302, Location: "/settings.json"),
-        });
-        RemoteConfigService.Instance = new RemoteConfigService(server.Address, cacheFolder, TimeSpan.FromMilliseconds(300), RemoteSettingKeys.Schema);
-        var remote = StartRemote(start: false);
-
-        RunSequence(world, remote);
-
-        Assert.Equal(1, log.Count(reason));
-        Assert.Equal(0, server.Gets);
-        Assert.Null(RemoteConfigService.Instance.LastResponse);
-        AssertUntouched(remote);
-        Assert.Equal(1, log.Count("no remote settings are fetched this run"));
-    }
-
-    RemoteControl Fetch(AdWorld world, string address, TimeSpan? timeout = null)
-    {
-        RemoteConfigService.Instance = new RemoteConfigService(address, cacheFolder, timeout, RemoteSettingKeys.Schema);
+        RemoteConfigService.Instance = new RemoteConfigService(address, cacheFolder, schema: RemoteSettingKeys.Schema);
         var remote = StartRemote();
         world.StepUntilReal(() => RemoteConfigService.Instance.LastResponse != null, Patience);
         world.Step();

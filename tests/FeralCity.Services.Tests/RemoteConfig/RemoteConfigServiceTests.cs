@@ -1,0 +1,248 @@
+using System.IO;
+using System.Threading;
+using FeralCity.Services.RemoteConfig;
+
+namespace FeralCity.Services.Tests.RemoteConfig;
+
+/// <summary>
+/// The remote-configuration service against a loopback server, driven as an app drives it (connectivity, platform
+/// start, sign-in, fetch): what it makes of each answer, what it caches, and what it logs when it cannot fetch.
+/// </summary>
+public sealed class RemoteConfigServiceTests : IDisposable
+{
+    const string AllKeys = """
+        {
+          "UnityAds_init_priority": 1, "AppLovin_init_priority": 2, "Admob_init_priority": 0,
+          "unity_rewarded_priority": 2, "Applovin_rewarded_priority": 0, "Admob_rewarded_priority": 1,
+          "Ads_enabled": true,
+          "unity_banner_priority": 0, "admob_banner_priority": 1, "Applovin_banner_priority": 2
+        }
+        """;
+
+    static readonly string[] IntKeys =
+    [
+        "UnityAds_init_priority", "AppLovin_init_priority", "Admob_init_priority",
+        "unity_rewarded_priority", "Applovin_rewarded_priority", "Admob_rewarded_priority",
+        "unity_banner_priority", "admob_banner_priority", "Applovin_banner_priority",
+    ];
+
+    static readonly SettingsSchema Schema = new(new Dictionary<string, SettingType>(IntKeys.Select(k => KeyValuePair.Create(k, SettingType.Int)))
+    {
+        ["Ads_enabled"] = SettingType.Bool,
+    });
+
+    /// <summary>The values of <see cref="AllKeys"/>, in the order <see cref="Read"/> gives them.</summary>
+    static readonly object[] Served = [true, 1, 2, 0, 2, 0, 1, 0, 1, 2];
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly string cacheFolder = Path.Combine(Path.GetTempPath(), "feralcity-remote-" + Guid.NewGuid().ToString("N"));
+    readonly SynchronizationContext previousContext = SynchronizationContext.Current;
+
+    public RemoteConfigServiceTests()
+    {
+        Runtime.Reset();
+        MainThread.Install();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        if (Directory.Exists(cacheFolder)) Directory.Delete(cacheFolder, recursive: true);
+    }
+
+    string CacheFile => Path.Combine(cacheFolder, "remote-settings.json");
+
+    [Fact]
+    public void A_remote_answer_is_read_by_key_and_type_cached_and_asked_for_with_the_user_and_environment_ids()
+    {
+        using var server = LoopbackSettingsServer.Serving(AllKeys);
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(ConfigOrigin.Remote, service.LastResponse.RequestOrigin);
+        Assert.Equal(Served, Read(service.AppConfig));
+        Assert.Equal(("a-user", "an-environment"), (server.LastUserId, server.LastEnvironmentId));
+        Assert.True(service.IsSignedIn);
+        Assert.True(File.Exists(CacheFile));
+    }
+
+    [Fact]
+    public void A_failed_fetch_after_a_good_one_answers_from_the_cache()
+    {
+        using (var server = LoopbackSettingsServer.Serving(AllKeys))
+        using (Fetch(server.Address)) { }
+
+        using (var server = new LoopbackSettingsServer(method => new LoopbackSettingsServer.Answer(method == "HEAD" ? 200 : 503)))
+        using (var service = Fetch(server.Address))
+        {
+            Assert.Equal(ConfigOrigin.Cached, service.LastResponse.RequestOrigin);
+            Assert.Equal(1, server.Gets);
+            Assert.Equal(Served, Read(service.AppConfig));
+        }
+    }
+
+    public static TheoryData<string> UnusableAnswers => new()
+    {
+        "{ \"UnityAds_init_priority\": 1, ",
+        "[1, 2, 3]",
+        "{ \"UnityAds_init_priority\": [1], \"Ads_enabled\": true }",
+        "{ \"Ads_enabled\": null }",
+        "{ \"padding\": \"" + new string('x', 70 * 1024) + "\" }",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableAnswers))]
+    public void A_malformed_wrongly_typed_or_oversized_answer_counts_as_a_failed_fetch_logged_once(string body)
+    {
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving(body);
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+        Assert.Empty(service.AppConfig.Keys);
+        Assert.Equal(1, log.Count("Remote settings not fetched"));
+        Assert.False(File.Exists(CacheFile));
+    }
+
+    [Fact]
+    public void A_server_slower_than_the_limit_counts_as_a_failed_fetch()
+    {
+        using var log = new LogCapture();
+        using var server = new LoopbackSettingsServer(method =>
+            method == "HEAD" ? new LoopbackSettingsServer.Answer(200) : new LoopbackSettingsServer.Answer(200, AllKeys, DelayMilliseconds: 5000));
+        using var service = Fetch(server.Address, TimeSpan.FromMilliseconds(300));
+
+        Assert.Equal(ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+        Assert.Empty(service.AppConfig.Keys);
+        Assert.Equal(1, log.Count("Remote settings not fetched (no answer within 0.3 s)"));
+    }
+
+    public static TheoryData<string, string> WronglyTypedAnswers => new()
+    {
+        { AllKeys.Replace("\"UnityAds_init_priority\": 1", "\"UnityAds_init_priority\": \"1\""), "\"UnityAds_init_priority\" is not a whole number" },
+        { AllKeys.Replace("\"Admob_rewarded_priority\": 1", "\"Admob_rewarded_priority\": 1.5"), "\"Admob_rewarded_priority\" is not a whole number" },
+        { AllKeys.Replace("\"Ads_enabled\": true", "\"Ads_enabled\": 1"), "\"Ads_enabled\" is not a bool" },
+        { AllKeys.Replace("\"Applovin_banner_priority\": 2", "\"Applovin_banner_priority\": false"), "\"Applovin_banner_priority\" is not a whole number" },
+    };
+
+    /// <summary>A known key of the wrong type spoils the answer: the fetch fails, with the cache or else the defaults.</summary>
+    [Theory]
+    [MemberData(nameof(WronglyTypedAnswers))]
+    public void An_answer_with_a_known_key_wrongly_typed_is_a_failed_fetch_naming_the_key(string body, string problem)
+    {
+        foreach (var cached in new[] { false, true })
+        {
+            if (cached)
+            {
+                using var good = LoopbackSettingsServer.Serving(AllKeys);
+                using (Fetch(good.Address)) { }
+            }
+            using var log = new LogCapture();
+            using var server = LoopbackSettingsServer.Serving(body);
+            using var service = Fetch(server.Address);
+
+            Assert.Equal(cached ? ConfigOrigin.Cached : ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+            Assert.Equal(cached ? Served : Read(RuntimeConfig.Empty), Read(service.AppConfig));
+            var line = Assert.Single(log.Lines, l => l.StartsWith("Remote settings not fetched", StringComparison.Ordinal));
+            Assert.Contains(problem, line);
+            Assert.DoesNotContain(log.Lines, l => l.Contains("its default is used", StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<byte[]> UsableEncodings => new()
+    {
+        System.Text.Encoding.UTF8.GetBytes(AllKeys.Replace(": 1", ": 1.0").Replace(": 2", ": 2.00").Replace(": 0", ": 0e0")),
+        System.Text.Encoding.UTF8.GetPreamble().Concat(System.Text.Encoding.UTF8.GetBytes(AllKeys)).ToArray(),
+    };
+
+    /// <summary>Whole numbers written with a fraction of zero, and a leading byte-order mark, make a good answer.</summary>
+    [Theory]
+    [MemberData(nameof(UsableEncodings))]
+    public void Whole_numbers_written_as_decimals_and_a_byte_order_mark_are_a_remote_answer(byte[] body)
+    {
+        using var server = LoopbackSettingsServer.Serving(body);
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(ConfigOrigin.Remote, service.LastResponse.RequestOrigin);
+        Assert.Equal(Served, Read(service.AppConfig));
+    }
+
+    [Fact]
+    public void Text_that_is_not_UTF_8_is_a_failed_fetch_logged_once()
+    {
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving([.. System.Text.Encoding.UTF8.GetBytes("{ \"Ads_enabled\": true, \"note\": \"caf"), 0xE9, 0xFF, .. "\" }"u8.ToArray()]);
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+        Assert.Empty(service.AppConfig.Keys);
+        Assert.Equal(1, log.Count("Remote settings not fetched"));
+    }
+
+    public static TheoryData<string, string> FailedPlatformStarts => new()
+    {
+        { "server error", "The remote-configuration service is unavailable (503)" },
+        { "no answer", "The remote-configuration service did not answer (no answer within 0.3 s)" },
+        { "redirect to another scheme", "The remote-configuration service did not answer (" },
+        { "redirect left over", "The remote-configuration service redirects where it cannot be followed (302)" },
+    };
+
+    /// <summary>The start fails, nothing is fetched, and the service says why and that no settings come this run.</summary>
+    [Theory]
+    [MemberData(nameof(FailedPlatformStarts))]
+    public void A_failed_platform_start_is_logged_by_the_service(string failure, string reason)
+    {
+        using var log = new LogCapture();
+        using var server = new LoopbackSettingsServer(_ => failure switch
+        {
+            "server error" => new LoopbackSettingsServer.Answer(503),
+            "no answer" => new LoopbackSettingsServer.Answer(200, DelayMilliseconds: 5000),
+            "redirect to another scheme" => new LoopbackSettingsServer.Answer(302, Location: "ftp://127.0.0.1/settings.json"),
+            _ => new LoopbackSettingsServer.Answer(302, Location: "/settings.json"),
+        });
+        using var service = new RemoteConfigService(server.Address, cacheFolder, TimeSpan.FromMilliseconds(300), Schema);
+
+        var thrown = Assert.Throws<RemoteConfigException>(() => service.InitializePlatformAsync().GetAwaiter().GetResult());
+
+        Assert.StartsWith(reason, thrown.Message);
+        Assert.Equal(1, log.Count(reason));
+        Assert.Equal(1, log.Count("no remote settings are fetched this run"));
+        Assert.False(service.IsPlatformReady);
+        Assert.Equal(0, server.Gets);
+    }
+
+    [Fact]
+    public void Signing_in_before_the_platform_is_up_fails_and_is_logged()
+    {
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving(AllKeys);
+        using var service = new RemoteConfigService(server.Address, cacheFolder, schema: Schema);
+
+        Assert.Throws<RemoteConfigException>(() => service.SignInAnonymouslyAsync().GetAwaiter().GetResult());
+
+        Assert.False(service.IsSignedIn);
+        Assert.Equal(1, log.Count("The remote-configuration platform is not started, so nobody can sign in; no remote settings are fetched this run"));
+    }
+
+    readonly struct NoAttributes;
+
+    /// <summary>The sequence an app runs: the platform and sign-in only when the server is reachable, then the fetch, awaited by stepping frames.</summary>
+    RemoteConfigService Fetch(string address, TimeSpan? timeout = null)
+    {
+        var service = new RemoteConfigService(address, cacheFolder, timeout, Schema);
+        if (service.CheckConnectivityAsync().GetAwaiter().GetResult())
+        {
+            service.InitializePlatformAsync().GetAwaiter().GetResult();
+            service.SignInAnonymouslyAsync().GetAwaiter().GetResult();
+        }
+        service.SetCustomUserId("a-user");
+        service.SetEnvironmentId("an-environment");
+        service.FetchConfigs(new NoAttributes(), new NoAttributes());
+        AdFrames.StepUntilReal(() => service.LastResponse != null, Patience);
+        return service;
+    }
+
+    /// <summary>Ads_enabled, then the priorities, each read with its type; -1 for a priority that is absent.</summary>
+    static object[] Read(RuntimeConfig config) => [config.GetBool("Ads_enabled"), .. IntKeys.Select(k => (object)config.GetInt(k, -1))];
+}
