@@ -5,12 +5,10 @@ namespace FeralCity.Services.Tests;
 /// <summary>A shown full-screen house ad covers the window: it takes every tap and only its close button closes it.</summary>
 public sealed class AdDisplayTests : IDisposable
 {
-    static readonly AdNetworkProfile Manual = new("manual", 1.0, 0.0, 0.0, 0.0, 5.0, 15.0, false);
-
     public AdDisplayTests()
     {
         Runtime.Reset();
-        AdNetworks.Reset(Manual, 1);
+        AdNetworks.Reset(AdProfiles.Manual, 1);
     }
 
     public void Dispose() => AdNetworks.Reset(AdNetworkProfile.Default, 0);

@@ -12,13 +12,11 @@ namespace FeralCity.Desktop.Tests.Ads;
 /// </summary>
 public sealed class HouseAdWorld : IDisposable
 {
-    static readonly AdNetworkProfile Manual = new("manual", 1.0, 0.0, 0.0, 0.0, 5.0, 15.0, false);
-
     public HouseAdWorld()
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        AdNetworks.Reset(Manual, 1);
+        AdNetworks.Reset(AdProfiles.Manual, 1);
         CursorCapture.IsCaptured = false;
         Screen.width = 1280;
         Screen.height = 720;

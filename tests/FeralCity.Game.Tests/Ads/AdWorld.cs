@@ -31,7 +31,7 @@ public sealed class AdWorld : IDisposable
     }
 
     /// <summary>Loads fill at once, nothing closes by itself: the viewer (the test) closes shown ads.</summary>
-    public static AdNetworkProfile Manual { get; } = new("manual", 1.0, 0.0, 0.0, 0.0, 5.0, 15.0, false);
+    public static AdNetworkProfile Manual => AdProfiles.Manual;
 
     /// <summary>Every load fails at once.</summary>
     public static AdNetworkProfile Failing { get; } = new("failing", 0.0, 0.0, 0.0, 0.0, 5.0, 15.0, false);
