@@ -1,5 +1,4 @@
 using System.IO;
-using System.Threading;
 using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Services.Tests.RemoteConfig;
@@ -37,18 +36,11 @@ public sealed class RemoteConfigServiceTests : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     readonly string cacheFolder = Path.Combine(Path.GetTempPath(), "feralcity-remote-" + Guid.NewGuid().ToString("N"));
-    readonly SynchronizationContext previousContext = SynchronizationContext.Current;
-
-    public RemoteConfigServiceTests()
-    {
-        Runtime.Reset();
-        MainThread.Install();
-    }
+    readonly ServiceWorld world = new();
 
     public void Dispose()
     {
-        Runtime.Reset();
-        SynchronizationContext.SetSynchronizationContext(previousContext);
+        world.Dispose();
         if (Directory.Exists(cacheFolder)) Directory.Delete(cacheFolder, recursive: true);
     }
 

@@ -7,21 +7,9 @@ public sealed class UnityAdsShowTests : IDisposable
 {
     const string Rewarded = "Rewarded_Android";
 
-    readonly System.Threading.SynchronizationContext previousContext = System.Threading.SynchronizationContext.Current;
+    readonly ServiceWorld world = new(AdProfiles.Manual);
 
-    public UnityAdsShowTests()
-    {
-        Runtime.Reset();
-        MainThread.Install();
-        AdNetworks.Reset(AdProfiles.Manual, 1);
-    }
-
-    public void Dispose()
-    {
-        AdNetworks.Reset(AdNetworkProfile.Default, 0);
-        Runtime.Reset();
-        System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
-    }
+    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(16, UnityAdsShowCompletionState.Completed)]
