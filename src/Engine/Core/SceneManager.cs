@@ -105,6 +105,7 @@ public static class SceneManager
         scene.State = SceneState.Running;
         var roots = scene.Roots.ToArray();
         foreach (var root in roots) Activation.Refresh(root);
+        CastCacheFill.Fill();
         op.Complete();
         sceneLoaded?.Invoke(scene);
     }
