@@ -8,8 +8,10 @@ dotnet build FeralCity.sln -c Release -nologo -v minimal || exit 1
 
 log=$(mktemp)
 runner=()
+# -noreset: a server whose last client leaves resets and cuts off a window that opens at that moment, and
+# the tests' windows come and go one after another.
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  runner=(xvfb-run -a -s "-screen 0 1280x720x24")
+  runner=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset")
 fi
 "${runner[@]}" dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}

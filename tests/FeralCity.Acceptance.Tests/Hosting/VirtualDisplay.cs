@@ -4,7 +4,8 @@ namespace FeralCity.Acceptance.Tests.Hosting;
 
 /// <summary>
 /// An Xvfb server of the test's own, with the extra options given; stopped on dispose. The server picks a free
-/// display number itself, so that tests starting servers at the same time never share one.
+/// display number itself, so that tests starting servers at the same time never share one, and does not reset when
+/// its last client leaves, which would cut off a window opening at that moment.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -13,7 +14,8 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(params string[] options)
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "1280x720x24" }.Concat(options)) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", "1280x720x24" }.Concat(options))
+            start.ArgumentList.Add(arg);
         _server = Process.Start(start)!;
         _server.BeginErrorReadLine();
         var number = _server.StandardOutput.ReadLineAsync();
