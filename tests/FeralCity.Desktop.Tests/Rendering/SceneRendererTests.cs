@@ -194,7 +194,7 @@ public sealed class SceneRendererTests
         renderer.AddOverlayPass(world);
         for (var i = 0; i < 5; i++) renderer.Draw();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 0; i < 10; i++) renderer.Draw();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

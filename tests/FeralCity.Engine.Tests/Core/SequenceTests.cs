@@ -123,7 +123,7 @@ public class SequenceTests
         c.Add(1);
         world.Step(40);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 0; i < 20; i++)
         {
             c.Add(1);

@@ -138,7 +138,7 @@ public class ContactEventTests
         slab.isTrigger = false;
         world.Step(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 0; i < 20; i++)
         {
             slab.isTrigger = true;

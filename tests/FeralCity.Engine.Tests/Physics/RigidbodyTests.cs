@@ -162,7 +162,7 @@ public class RigidbodyTests
         walkers[0].SetActive(false);
         world.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 1; i < walkers.Length; i++)
         {
             walkers[i].SetActive(false);

@@ -168,7 +168,7 @@ public class TweenTests
         effect.maxParticles = 100;
         world.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         world.Step(60);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -23,7 +23,7 @@ public class UiAllocationTests
             _ = ui.graphics[i].displayColor;
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 0; i < 120; i++)
         {
             scene.Pointer.position = new Vector2(700 + (i % 10) * 50, 540);

@@ -68,7 +68,7 @@ public class AccessibilityAppliedTests
         }
         long Allocated()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationCount.Start();
             Round();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }

@@ -46,7 +46,7 @@ public class DesktopBindingsTests
         world.Device.Delta = new Vector2(4f, -2f);
         world.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         world.Step(120);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

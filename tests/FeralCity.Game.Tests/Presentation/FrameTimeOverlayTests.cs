@@ -64,7 +64,7 @@ public class FrameTimeOverlayTests
         RenderStatistics.triangles = 30_000;
         world.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationCount.Start();
         for (var i = 0; i < 120; i++) Runtime.Step(TestWorld.Frame);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
