@@ -16,7 +16,7 @@ public static class BenchRunner
 
         var frames = bench.MeasuredFrames;
         var ticks = new long[frames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocatedBefore = AllocationCount.Start();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();

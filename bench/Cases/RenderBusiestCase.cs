@@ -132,7 +132,7 @@ public sealed class RenderBusiestCase : IBenchmark
             {
                 // The first game frame after a replay settles what the replay's second interface pass touched.
                 GameFrame(renderer);
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationCount.Start();
                 game[turn] = Rate(gameFrame);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 Record(renderer, capture);
