@@ -9,7 +9,7 @@ namespace FeralCity.Game;
 /// for sound cues and sprint held or toggled. Every change is saved and takes effect at once. The panel opens
 /// over whatever opened it and gives the focus back when it closes.
 /// </summary>
-public class AccessibilityPanelScript : MonoBehaviour
+public class AccessibilityPanelScript : SettingsPanel
 {
     /// <summary>One arrow press moves a percentage setting by this much.</summary>
     public const float Step = 0.1f;
@@ -24,7 +24,6 @@ public class AccessibilityPanelScript : MonoBehaviour
     public Selectable firstSelected;
 
     readonly FocusReturn _returnFocus = new();
-    Action _onSettingsChanged;
 
     static AccessibilitySettings Settings => SettingsStore.current.Accessibility;
 
@@ -72,15 +71,7 @@ public class AccessibilityPanelScript : MonoBehaviour
         SettingsStore.Save();
     }
 
-    protected override void OnEnable()
-    {
-        _onSettingsChanged ??= Refresh;
-        SettingsStore.changed += _onSettingsChanged;
-    }
-
-    protected override void OnDisable() => SettingsStore.changed -= _onSettingsChanged;
-
-    void Refresh()
+    protected override void Refresh()
     {
         var settings = Settings;
         cameraShakeText.text = Percent(settings.CameraShake);

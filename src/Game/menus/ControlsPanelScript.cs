@@ -11,7 +11,7 @@ namespace FeralCity.Game;
 /// action has it. Look sensitivity and inversion for mouse and stick, a reset to the defaults; every change is
 /// saved at once. The panel opens over whatever opened it and gives the focus back when it closes.
 /// </summary>
-public class ControlsPanelScript : MonoBehaviour
+public class ControlsPanelScript : SettingsPanel
 {
     /// <summary>Sliders run over whole tenths of sensitivity.</summary>
     public const float SensitivityStep = 0.1f;
@@ -32,7 +32,6 @@ public class ControlsPanelScript : MonoBehaviour
     int _shownSeconds;
     bool _shownGamepad;
     string _shownGamepadName;
-    Action _onSettingsChanged;
 
     public void Open()
     {
@@ -89,15 +88,9 @@ public class ControlsPanelScript : MonoBehaviour
         statusText.text = "Controls reset to the defaults.";
     }
 
-    protected override void OnEnable()
-    {
-        _onSettingsChanged ??= Refresh;
-        SettingsStore.changed += _onSettingsChanged;
-    }
-
     protected override void OnDisable()
     {
-        SettingsStore.changed -= _onSettingsChanged;
+        base.OnDisable();
         StopListening();
     }
 
@@ -170,7 +163,7 @@ public class ControlsPanelScript : MonoBehaviour
         Refresh();
     }
 
-    void Refresh()
+    protected override void Refresh()
     {
         var controls = SettingsStore.current.Controls;
         for (var i = 0; i < GameActions.Count; i++)

@@ -10,7 +10,7 @@ namespace FeralCity.Game;
 /// level, and whether the frame-time overlay shows (as its key toggles it). Each arrow steps a choice and puts it into effect at once through the program's display host, which
 /// also saves it. Full screen toggled from the keyboard (Alt+Enter, F11) shows here while the panel is open.
 /// </summary>
-public class DisplaySettingsScript : MonoBehaviour
+public class DisplaySettingsScript : SettingsPanel
 {
     static readonly DisplayMode[] Modes = [DisplayMode.Windowed, DisplayMode.Fullscreen, DisplayMode.Borderless];
     static readonly FrameRateCap[] Caps = [FrameRateCap.Fps30, FrameRateCap.Fps60, FrameRateCap.Fps120, FrameRateCap.Off];
@@ -25,7 +25,6 @@ public class DisplaySettingsScript : MonoBehaviour
     public Selectable firstSelected;
 
     readonly FocusReturn _returnFocus = new();
-    Action _onSettingsChanged;
 
     public void Open()
     {
@@ -79,15 +78,7 @@ public class DisplaySettingsScript : MonoBehaviour
         SettingsStore.Save();
     }
 
-    protected override void OnEnable()
-    {
-        _onSettingsChanged ??= Refresh;
-        SettingsStore.changed += _onSettingsChanged;
-    }
-
-    protected override void OnDisable() => SettingsStore.changed -= _onSettingsChanged;
-
-    void Refresh()
+    protected override void Refresh()
     {
         var settings = SettingsStore.current;
         var display = settings.Display;
