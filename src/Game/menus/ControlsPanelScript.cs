@@ -27,7 +27,7 @@ public class ControlsPanelScript : SettingsPanel
     public Text gamepadText;
     public Text statusText;
 
-    Selectable _returnFocus;
+    readonly FocusReturn _returnFocus = new();
     Button _listeningButton;
     int _shownSeconds;
     bool _shownGamepad;
@@ -35,7 +35,7 @@ public class ControlsPanelScript : SettingsPanel
 
     public void Open()
     {
-        _returnFocus = UiSystem.current.focused;
+        _returnFocus.Remember();
         gameObject.SetActive(true);
         statusText.text = "";
         Refresh();
@@ -46,8 +46,7 @@ public class ControlsPanelScript : SettingsPanel
     {
         StopListening();
         gameObject.SetActive(false);
-        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
-        _returnFocus = null;
+        _returnFocus.GiveBack();
     }
 
     public void RebindKeyboard(int action) => Listen(ControlScheme.KeyboardMouse, action);

@@ -18,11 +18,11 @@ public class SoundSettingsScript : MonoBehaviour
     /// <summary>The first widget to focus when the panel opens.</summary>
     public Selectable firstSelected;
 
-    Selectable _returnFocus;
+    readonly FocusReturn _returnFocus = new();
 
     public void Open()
     {
-        _returnFocus = UiSystem.current.focused;
+        _returnFocus.Remember();
         gameObject.SetActive(true);
         var sound = SettingsStore.current.Sound;
         musicSlider.SetValueWithoutNotify(sound.Music);
@@ -34,8 +34,7 @@ public class SoundSettingsScript : MonoBehaviour
     public void Close()
     {
         gameObject.SetActive(false);
-        if (_returnFocus != null && _returnFocus.IsInteractable()) UiSystem.current.SetFocus(_returnFocus);
-        _returnFocus = null;
+        _returnFocus.GiveBack();
     }
 
     public void ChangeMusic(float volume)
