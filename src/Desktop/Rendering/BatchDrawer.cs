@@ -25,6 +25,11 @@ internal sealed unsafe class BatchDrawer : IDisposable
     readonly SceneShader _depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly GpuMeshCache _meshes = new();
 
+    /// <summary>The face culling the depth-only draws last set, so a run of casters culled alike sets it once.</summary>
+    ShadowCulling _shadowCulling;
+
+    enum ShadowCulling { Unset, None, Front, Back }
+
     public int DrawCalls { get; set; }
 
     public long Triangles { get; set; }
@@ -123,20 +128,24 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     void ShadowFaces(GpuMesh gpu, bool mirrored)
     {
-        if (!gpu.Closed)
+        var culling = !gpu.Closed ? ShadowCulling.None : mirrored ? ShadowCulling.Back : ShadowCulling.Front;
+        if (culling == _shadowCulling) return;
+        _shadowCulling = culling;
+        if (culling == ShadowCulling.None)
         {
             Rlgl.DisableBackfaceCulling();
             Capture?.CullNone();
             return;
         }
         Rlgl.EnableBackfaceCulling();
-        var front = !mirrored;
+        var front = culling == ShadowCulling.Front;
         Rlgl.SetCullFace(front ? CullFront : CullBack);
         Capture?.Cull(front);
     }
 
     void ShadowFacesEnd()
     {
+        _shadowCulling = ShadowCulling.Unset;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Capture?.Cull(front: false);
