@@ -47,8 +47,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per canvas unit of an overlay canvas at the current window size; 1 for world space.</summary>
     public float scaleFactor => renderMode == RenderMode.ScreenSpaceOverlay
         ? screenMatchMode == ScreenMatchMode.Expand
-            ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution) *
-              CanvasScaling.InterfaceScale(Screen.width, Screen.height, referenceResolution, SettingsStore.current.Accessibility.InterfaceScale)
+            ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution, SettingsStore.current.Accessibility.InterfaceScale)
             : CanvasScaling.ScaleFactor(Screen.width, Screen.height, referenceResolution, matchWidthOrHeight)
         : 1f;
 

@@ -20,21 +20,13 @@ public static class CanvasScaling
     }
 
     /// <summary>
-    /// The player's interface scale as far as the window allows: an expanding canvas grows only while its
-    /// reference resolution still fits, so nothing is cut off, however small the window.
+    /// The factor at which the whole reference resolution just fits the window, times the player's interface scale
+    /// as far as the window allows. At that factor the reference already fills the window one way, so any larger
+    /// factor would cut it off: the interface scale can only shrink the canvas, and one above 1 counts as 1.
     /// </summary>
-    public static float InterfaceScale(int screenWidth, int screenHeight, Vector2 referenceResolution, float wanted)
+    public static float ExpandFactor(int screenWidth, int screenHeight, Vector2 referenceResolution, float interfaceScale)
     {
         if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
-        var fit = ExpandFactor(screenWidth, screenHeight, referenceResolution);
-        var room = MathF.Min(screenWidth / (referenceResolution.X * fit), screenHeight / (referenceResolution.Y * fit));
-        return MathF.Min(wanted, room);
-    }
-
-    /// <summary>The factor at which the whole reference resolution just fits the window.</summary>
-    public static float ExpandFactor(int screenWidth, int screenHeight, Vector2 referenceResolution)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
-        return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
+        return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y) * MathF.Min(interfaceScale, 1f);
     }
 }
