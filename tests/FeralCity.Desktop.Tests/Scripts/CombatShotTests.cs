@@ -14,19 +14,18 @@ public sealed class CombatShotTests
 {
     const float Frame = 1f / 60f;
 
-    static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "feralcity-combat-shots");
-
     [DisplayFact]
     public void A_sprint_a_fight_and_a_smashed_shop_are_drawn()
     {
-        var sprint = Path.Combine(ShotFolder, "sprint.png");
-        var fight = Path.Combine(ShotFolder, "fight.png");
+        using var shots = new TempFolder("feralcity-combat-shots-");
+        var sprint = Path.Combine(shots.Path, "sprint.png");
+        var fight = Path.Combine(shots.Path, "fight.png");
         Play($"set-pref level int 3\nset-pref SelectedAnimal int 3\nload City\nclick ObjectivePanel/OK\nbot 1.5\nscreenshot {sprint}\nbot 3\nscreenshot {fight}\n");
         Assert.True(File.Exists(sprint) && File.Exists(fight));
 
         // From the start of level 1 the wolf walks east along the street, then turns north into the shop on the corner.
-        var smash = Path.Combine(ShotFolder, "smash.png");
-        var after = Path.Combine(ShotFolder, "smash-after.png");
+        var smash = Path.Combine(shots.Path, "smash.png");
+        var after = Path.Combine(shots.Path, "smash-after.png");
         Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 7.8\naxis Vertical 1 2.5\n" +
              $"expect logged \"Collide with building\"\nscreenshot {smash}\nwait 1.5\nscreenshot {after}\n");
         Assert.True(File.Exists(smash) && File.Exists(after));
@@ -35,8 +34,9 @@ public sealed class CombatShotTests
     [DisplayFact]
     public void A_jump_seen_from_the_side_shows_clear_air_under_the_animal()
     {
+        using var shots = new TempFolder("feralcity-combat-shots-");
         // The wolf turns side-on by walking right across the camera's view, stands, then jumps; the shot is at the top.
-        var jump = Path.Combine(ShotFolder, "jump.png");
+        var jump = Path.Combine(shots.Path, "jump.png");
         Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nwait 1.5\naxis Horizontal 1 0.6\nwait 0.8\n" +
              $"press Space\nframes 13\nscreenshot {jump}\n", keyBindings: true);
         Assert.True(File.Exists(jump));

@@ -13,8 +13,6 @@ public sealed class LevelScriptTests
 {
     const float Frame = 1f / 60f;
 
-    static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "feralcity-level-shots");
-
     [Theory]
     [InlineData("level-one-lost.txt", false)]
     [InlineData("level-one-won.txt", true)]
@@ -41,8 +39,9 @@ public sealed class LevelScriptTests
     [DisplayFact]
     public void The_play_screen_and_the_won_panel_are_drawn_over_the_city()
     {
-        var gameplay = Path.Combine(ShotFolder, "gameplay.png");
-        var won = Path.Combine(ShotFolder, "won.png");
+        using var shots = new TempFolder("feralcity-level-shots-");
+        var gameplay = Path.Combine(shots.Path, "gameplay.png");
+        var won = Path.Combine(shots.Path, "won.png");
         var script = "set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nwait 1\n" +
                      $"screenshot {gameplay}\nuntil active @GameManager.levelCompletedPanel 30\nwait 7\nscreenshot {won}\n";
         var runner = Start(script, "shots.txt", windowed: true);
