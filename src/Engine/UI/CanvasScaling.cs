@@ -20,13 +20,13 @@ public static class CanvasScaling
     }
 
     /// <summary>
-    /// The factor at which the whole reference resolution just fits the window, times the player's interface scale
-    /// as far as the window allows. At that factor the reference already fills the window one way, so any larger
-    /// factor would cut it off: the interface scale can only shrink the canvas, and one above 1 counts as 1.
+    /// The factor at which the whole reference resolution just fits the window, times the player's interface scale.
+    /// Above 1 the canvas is smaller than the reference, so a layout that fills the reference has to make room:
+    /// groups marked with <see cref="FitInParent"/> shrink back to what their parent holds.
     /// </summary>
     public static float ExpandFactor(int screenWidth, int screenHeight, Vector2 referenceResolution, float interfaceScale)
     {
         if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
-        return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y) * MathF.Min(interfaceScale, 1f);
+        return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y) * interfaceScale;
     }
 }

@@ -33,6 +33,9 @@ public sealed class RectTransform : Component
     /// <summary>A canvas on this same object; a root canvas drives this rect itself.</summary>
     [NonSerialized] internal Canvas? OwnCanvas;
 
+    /// <summary>Shrinks this rect's object to its parent's rect at each refresh; set by the component itself.</summary>
+    [NonSerialized] internal FitInParent? Fit;
+
     /// <summary>The root canvas that drew this rect at the last refresh.</summary>
     [NonSerialized] internal Canvas? OwnerCanvas;
 
@@ -173,6 +176,13 @@ public sealed class RectTransform : Component
         var size = highAnchor - lowAnchor + _sizeDelta;
         SetRect(_pivot, size);
         Place(lowAnchor + (highAnchor - lowAnchor) * _pivot + _anchoredPosition);
+    }
+
+    /// <summary>Laid out, then shrunk into the parent's rect when it carries a <see cref="FitInParent"/>.</summary>
+    internal void UpdateLayoutAndFit()
+    {
+        UpdateLayout();
+        if (Fit is { } fit && _parentSeen is { } parent) fit.Apply(this, parent._rect);
     }
 
     internal void UpdateScreenQuad(Canvas owner)

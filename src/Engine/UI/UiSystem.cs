@@ -158,7 +158,7 @@ public sealed class UiSystem : IRuntimeService
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not RectTransform rt || rt.IsDestroyed) continue;
-            rt.UpdateLayout();
+            rt.UpdateLayoutAndFit();
             rt.UpdateScreenQuad(canvas);
             break;
         }

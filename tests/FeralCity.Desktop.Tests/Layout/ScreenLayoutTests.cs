@@ -6,17 +6,33 @@ namespace FeralCity.Desktop.Tests.Layout;
 
 /// <summary>
 /// Every menu screen, dialog and play screen laid out at window sizes from 800×600 to 3440×1440, in 4:3, 16:10,
-/// 16:9 and 21:9: none of its buttons, sliders or texts overlap, none sits under the banner, all stay inside.
+/// 16:9 and 21:9, at interface sizes from 80 % to 150 %: none of its buttons, sliders or texts overlap, none sits
+/// under the banner, all stay inside.
 /// </summary>
 public sealed class ScreenLayoutTests : IDisposable
 {
-    public static readonly TheoryData<int, int> Sizes = new()
+    static readonly (int Width, int Height)[] Windows =
+    [
+        (800, 600), (1024, 768), (1600, 1200),
+        (1280, 800), (1680, 1050), (2560, 1600),
+        (1280, 720), (1920, 1080), (2560, 1440),
+        (2560, 1080), (3440, 1440),
+    ];
+
+    /// <summary>Every window at the interface's designed size.</summary>
+    public static TheoryData<int, int, float> AtDesignedSize => At(1f);
+
+    /// <summary>Every window at every interface size.</summary>
+    public static TheoryData<int, int, float> AtEverySize => At(0.8f, 1f, 1.25f, 1.5f);
+
+    static TheoryData<int, int, float> At(params float[] interfaceScales)
     {
-        { 800, 600 }, { 1024, 768 }, { 1600, 1200 },
-        { 1280, 800 }, { 1680, 1050 }, { 2560, 1600 },
-        { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 },
-        { 2560, 1080 }, { 3440, 1440 },
-    };
+        var cases = new TheoryData<int, int, float>();
+        foreach (var scale in interfaceScales)
+        foreach (var (width, height) in Windows)
+            cases.Add(width, height, scale);
+        return cases;
+    }
 
     const int SettleFrames = 40;
 
@@ -29,94 +45,127 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Every_menu_screen_and_dialog_keeps_its_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height)
+    [MemberData(nameof(AtDesignedSize))]
+    public void The_main_menu_and_its_dialogs_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
     {
-        Screen.width = width;
-        Screen.height = height;
-        Load("MainMenu");
-        var menu = Object.FindObjectOfType<MainMenuScript>();
-        var animals = menu.nextPanel.GetComponent<AnimalSelectionScript>();
-        var modes = animals.NextSelectionPanel.GetComponent<ModeSelectionScript>();
-        var levels = modes.LevelSelectionPanel.GetComponent<LevelSelectionScript>();
-        var canvas = menu.transform.parent;
-        var controls = canvas.GetComponentsInChildren<ControlsPanelScript>(true)[0].gameObject;
-        var display = canvas.GetComponentsInChildren<DisplaySettingsScript>(true)[0].gameObject;
-        var accessibility = canvas.GetComponentsInChildren<AccessibilityPanelScript>(true)[0].gameObject;
-        var sound = canvas.GetComponentsInChildren<SoundSettingsScript>(true)[0].gameObject;
-        GameObject[] screens = [menu.gameObject, animals.gameObject, modes.gameObject, levels.gameObject];
+        var menu = OpenMainMenu(width, height, scale);
         var problems = new List<string>();
-
-        void Check(string name, GameObject screen, GameObject shown)
-        {
-            foreach (var s in screens) s.SetActive(ReferenceEquals(s, screen));
-            shown.SetActive(true);
-            Step(SettleFrames);
-            problems.AddRange(LayoutCheck.Problems(name, shown, banner: true));
-            if (!ReferenceEquals(shown, screen)) shown.SetActive(false);
-        }
-
-        Check("main menu", menu.gameObject, menu.gameObject);
-        Check("settings", menu.gameObject, menu.settingspanel);
-        Check("controls", menu.gameObject, controls);
-        Check("display", menu.gameObject, display);
-        Check("accessibility", menu.gameObject, accessibility);
-        Check("sound", menu.gameObject, sound);
-        Check("exit dialog", menu.gameObject, menu.exitpanel);
-        Check("loading", menu.gameObject, menu.loadingpanel);
-        Check("animal screen", animals.gameObject, animals.gameObject);
-        animals.RightButtonFun();
-        Check("animal screen, a locked animal", animals.gameObject, animals.gameObject);
-        Check("unlock dialog", animals.gameObject, animals.unlockPanel);
-        Check("not enough coins", animals.gameObject, animals.insufficientCashPanel);
-        Check("free coins", animals.gameObject, animals.freeCashPanel);
-        Check("purchase done", animals.gameObject, animals.purchaseSuccesfulpanel);
-        Check("mode screen", modes.gameObject, modes.gameObject);
-        Check("level screen", levels.gameObject, levels.gameObject);
-        Check("level locked", levels.gameObject, levels.lockLevelPanel);
-
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Check(problems, "main menu", menu.gameObject, menu.gameObject);
+        Check(problems, "exit dialog", menu.gameObject, menu.exitpanel);
+        Check(problems, "loading", menu.gameObject, menu.loadingpanel);
+        AssertNone(problems);
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Every_play_screen_and_results_panel_keeps_its_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height)
+    [MemberData(nameof(AtDesignedSize))]
+    public void The_settings_cards_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
     {
-        Screen.width = width;
-        Screen.height = height;
-        PlayerPrefs.SetInt("level", 1);
-        PlayerPrefs.SetInt("SelectedAnimal", 1);
-        Load("City");
+        var menu = OpenMainMenu(width, height, scale);
+        var problems = new List<string>();
+        var canvas = menu.transform.parent;
+        Check(problems, "settings", menu.gameObject, menu.settingspanel);
+        foreach (var (name, card) in SettingsCards(canvas)) Check(problems, name, menu.gameObject, card);
+
+        OpenLevel(width, height, scale);
+        var level = GameManager.instance;
+        Check(problems, "pause", level.GamePlayPanel, level.PausePanel);
+        foreach (var (name, card) in SettingsCards(level.PausePanel.transform.parent)) Check(problems, name + " in a level", level.GamePlayPanel, card);
+        AssertNone(problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(AtDesignedSize))]
+    public void The_animal_mode_and_level_screens_and_their_dialogs_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(
+        int width, int height, float scale)
+    {
+        var menu = OpenMainMenu(width, height, scale);
+        var animals = menu.nextPanel.GetComponent<AnimalSelectionScript>();
+        var modes = animals.NextSelectionPanel.GetComponent<ModeSelectionScript>();
+        var levels = modes.LevelSelectionPanel.GetComponent<LevelSelectionScript>();
+        var problems = new List<string>();
+        Check(problems, "animal screen", animals.gameObject, animals.gameObject);
+        animals.RightButtonFun();
+        Check(problems, "animal screen, a locked animal", animals.gameObject, animals.gameObject);
+        Check(problems, "unlock dialog", animals.gameObject, animals.unlockPanel);
+        Check(problems, "not enough coins", animals.gameObject, animals.insufficientCashPanel);
+        Check(problems, "free coins", animals.gameObject, animals.freeCashPanel);
+        Check(problems, "purchase done", animals.gameObject, animals.purchaseSuccesfulpanel);
+        Check(problems, "mode screen", modes.gameObject, modes.gameObject);
+        Check(problems, "level screen", levels.gameObject, levels.gameObject);
+        Check(problems, "level locked", levels.gameObject, levels.lockLevelPanel);
+        AssertNone(problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(AtDesignedSize))]
+    public void The_play_screen_and_results_panels_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
+    {
+        OpenLevel(width, height, scale);
         var level = GameManager.instance;
         var problems = new List<string>();
-
-        void Check(string name, GameObject shown)
-        {
-            shown.SetActive(true);
-            Step(SettleFrames);
-            problems.AddRange(LayoutCheck.Problems(name, shown, banner: true));
-            shown.SetActive(false);
-        }
-
         Step(SettleFrames);
         problems.AddRange(LayoutCheck.Problems("objective", level.ObjectivePanel, banner: true));
         level.ObjectiveOkButton();
         Step(SettleFrames);
         problems.AddRange(LayoutCheck.Problems("play screen", level.GamePlayPanel, banner: true));
-        Check("pause", level.PausePanel);
-        var canvas = level.PausePanel.transform.parent;
-        Check("controls in a level", canvas.GetComponentsInChildren<ControlsPanelScript>(true)[0].gameObject);
-        Check("display in a level", canvas.GetComponentsInChildren<DisplaySettingsScript>(true)[0].gameObject);
-        Check("sound in a level", canvas.GetComponentsInChildren<SoundSettingsScript>(true)[0].gameObject);
-        Check("accessibility in a level", canvas.GetComponentsInChildren<AccessibilityPanelScript>(true)[0].gameObject);
         Time.timeScale = 1f;
-        Check("level won", level.levelCompletedPanel);
-        Check("level lost", level.LevelFailedPanel);
-        Check("rate us", level.RateUsPanel);
-        Check("loading", level.loadingPanel);
-
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Check(problems, "level won", level.GamePlayPanel, level.levelCompletedPanel);
+        Check(problems, "level lost", level.GamePlayPanel, level.LevelFailedPanel);
+        Check(problems, "rate us", level.GamePlayPanel, level.RateUsPanel);
+        Check(problems, "loading", level.GamePlayPanel, level.loadingPanel);
+        AssertNone(problems);
     }
+
+    /// <summary>The program's own settings cards under a canvas, which the main menu's and the pause panel's both open.</summary>
+    static IEnumerable<(string Name, GameObject Card)> SettingsCards(Transform canvas)
+    {
+        yield return ("controls", canvas.GetComponentsInChildren<ControlsPanelScript>(true)[0].gameObject);
+        yield return ("display", canvas.GetComponentsInChildren<DisplaySettingsScript>(true)[0].gameObject);
+        yield return ("accessibility", canvas.GetComponentsInChildren<AccessibilityPanelScript>(true)[0].gameObject);
+        yield return ("sound", canvas.GetComponentsInChildren<SoundSettingsScript>(true)[0].gameObject);
+    }
+
+    /// <summary>The main menu's four screens, of which a check shows one at a time; none in a level.</summary>
+    GameObject[] _screens = [];
+
+    MainMenuScript OpenMainMenu(int width, int height, float scale)
+    {
+        Resize(width, height, scale);
+        Load("MainMenu");
+        var menu = Object.FindObjectOfType<MainMenuScript>();
+        var animals = menu.nextPanel.GetComponent<AnimalSelectionScript>();
+        var modes = animals.NextSelectionPanel.GetComponent<ModeSelectionScript>();
+        _screens = [menu.gameObject, animals.gameObject, modes.gameObject, modes.LevelSelectionPanel];
+        return menu;
+    }
+
+    void OpenLevel(int width, int height, float scale)
+    {
+        Resize(width, height, scale);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.SetInt("SelectedAnimal", 1);
+        Load("City");
+        _screens = [];
+    }
+
+    static void Resize(int width, int height, float scale)
+    {
+        Screen.width = width;
+        Screen.height = height;
+        SettingsStore.current.Accessibility.InterfaceScale = scale;
+    }
+
+    /// <summary>Shows one screen (the other menu screens hidden) with a panel on it, settles, and checks the panel.</summary>
+    void Check(List<string> problems, string name, GameObject screen, GameObject shown)
+    {
+        foreach (var s in _screens) s.SetActive(ReferenceEquals(s, screen));
+        shown.SetActive(true);
+        Step(SettleFrames);
+        problems.AddRange(LayoutCheck.Problems($"{name} at {SettingsStore.current.Accessibility.InterfaceScale:P0}", shown, banner: true));
+        if (!ReferenceEquals(shown, screen)) shown.SetActive(false);
+    }
+
+    static void AssertNone(List<string> problems) => Assert.True(problems.Count == 0, string.Join("\n", problems));
 
     public void Dispose()
     {

@@ -22,9 +22,9 @@ public class CanvasLayoutTests
     [InlineData(2560, 1080, 1f, 1f)]
     [InlineData(1920, 1080, 0.8f, 0.8f)]
     [InlineData(800, 600, 0.8f, 0.3333f)]
-    [InlineData(1920, 1080, 1.5f, 1f)]
-    [InlineData(3440, 1440, 1.5f, 1.3333f)]
-    public void An_expanding_canvas_fits_the_reference_and_takes_the_interface_scale_only_as_far_as_the_window_allows(int width, int height,
+    [InlineData(1920, 1080, 1.5f, 1.5f)]
+    [InlineData(3440, 1440, 1.5f, 2f)]
+    public void An_expanding_canvas_fits_the_reference_to_the_window_times_the_interface_scale(int width, int height,
         float interfaceScale, float expected)
     {
         using var scene = new UiScene(width, height);
@@ -35,7 +35,72 @@ public class CanvasLayoutTests
             canvas.screenMatchMode = ScreenMatchMode.Expand;
 
             Assert.Equal(expected, canvas.scaleFactor, 3);
-            Assert.True(width / canvas.scaleFactor >= 1920f - 0.5f && height / canvas.scaleFactor >= 1080f - 0.5f, "the reference still fits");
+        }
+        finally
+        {
+            SettingsStore.current.Accessibility.ResetToDefaults();
+        }
+    }
+
+    public static TheoryData<string, Vector2, Vector2, Vector2, float, float[]> Fits => new()
+    {
+        // name, anchor (= pivot), anchoredPosition, sizeDelta, margin, expected fitted scale and window rect at 1920×1080 (x, y, w, h)
+        { "a centred card that fits", new(0.5f, 0.5f), new(0, 0), new(1000, 600), 0f, [1f, 460, 240, 1000, 600] },
+        { "a centred card too tall", new(0.5f, 0.5f), new(0, 0), new(800, 1200), 0f, [0.9f, 600, 0, 720, 1080] },
+        { "a centred card with a margin", new(0.5f, 0.5f), new(0, 0), new(1920, 1080), 40f, [0.9259f, 71.1f, 40, 1777.8f, 1000] },
+        { "a corner group pushed off the edge", new(0, 1), new(100, -100), new(1000, 1100), 0f, [0.8909f, 100, 100, 890.9f, 980] },
+        { "a bottom bar wider than the margins allow", new(0.5f, 0f), new(0, 20), new(1900, 200), 20f, [0.9895f, 20, 862.1f, 1880, 197.9f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void A_group_that_fits_its_parent_is_shrunk_about_its_pivot_only_as_far_as_the_parent_needs(
+        string name, Vector2 anchor, Vector2 position, Vector2 size, float margin, float[] expected)
+    {
+        using var scene = new UiScene();
+        var panel = UiFactory.CreateRect("Panel", scene.Root, Vector2.Zero);
+        panel.Stretch();
+        var card = UiFactory.CreateImage("Card", panel.transform, ImageShape.Rectangle, Color.white, size);
+        var label = UiFactory.CreateImage("Label", card.transform, ImageShape.Rectangle, Color.white, Vector2.Zero);
+        label.rectTransform.Stretch();
+        var rt = card.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = anchor;
+        rt.anchoredPosition = position;
+        var fit = card.gameObject.AddComponent<FitInParent>();
+        fit.margin = margin;
+        scene.Step();
+
+        Assert.Equal(expected[0], fit.fittedScale, 3);
+        AssertRect(expected[1..], 1f, rt.screenRect, name);
+        AssertRect(expected[1..], 1f, label.rectTransform.screenRect, name + ", its child");
+    }
+
+    [Fact]
+    public void A_fitted_group_grows_back_when_the_interface_scale_comes_down()
+    {
+        using var scene = new UiScene();
+        try
+        {
+            scene.Canvas.screenMatchMode = ScreenMatchMode.Expand;
+            var panel = UiFactory.CreateRect("Panel", scene.Root, Vector2.Zero);
+            panel.Stretch();
+            var card = UiFactory.CreateImage("Card", panel.transform, ImageShape.Rectangle, Color.white, new Vector2(1600, 900));
+            var fit = card.gameObject.AddComponent<FitInParent>();
+
+            SettingsStore.current.Accessibility.InterfaceScale = 1.5f;
+            scene.Step();
+            Assert.Equal(0.8f, fit.fittedScale, 3);
+            AssertRect([0, 0, 1920, 1080], 1f, card.rectTransform.screenRect, "shrunk to the window at 150 %");
+
+            SettingsStore.current.Accessibility.InterfaceScale = 1.2f;
+            scene.Step();
+            Assert.Equal(1f, fit.fittedScale, 3);
+            AssertRect([0, 0, 1920, 1080], 1f, card.rectTransform.screenRect, "whole at 120 %");
+
+            SettingsStore.current.Accessibility.InterfaceScale = 1f;
+            scene.Step();
+            Assert.Equal(1f, fit.fittedScale, 3);
+            AssertRect([160, 90, 1600, 900], 1f, card.rectTransform.screenRect, "as designed at 100 %");
         }
         finally
         {
