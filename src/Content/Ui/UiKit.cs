@@ -1,4 +1,5 @@
 using FeralCity.Engine.UI;
+using FeralCity.Services;
 
 namespace FeralCity.Content;
 
@@ -9,6 +10,9 @@ namespace FeralCity.Content;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>Room a dialog card keeps from the window's edges when it has to shrink to fit.</summary>
+    const float DialogMargin = 16f;
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -41,6 +45,8 @@ public static class UiKit
     {
         var canvas = UiFactory.CreateCanvas(name, sortingOrder);
         canvas.screenMatchMode = ScreenMatchMode.Expand;
+        // Every game canvas shares the window with the banner ad, which may show over its top right at any moment.
+        UiSystem.current.reservedTopRight = new Vector2(ShownAd.BannerWidth / AdDisplay.ReferenceWidth, ShownAd.BannerHeight / AdDisplay.ReferenceHeight);
         return canvas;
     }
 
@@ -52,6 +58,10 @@ public static class UiKit
         var edge = Place(UiFactory.CreateImage("Frame", backdrop.transform, ImageShape.RoundedRectangle, Theme.PanelEdge, cardSize + new Vector2(12, 12)),
             Center, Vector2.Zero, cardSize + new Vector2(12, 12));
         edge.cornerRadius = 30f;
+        // A larger interface size grows the card only as far as the window holds it whole.
+        var fit = edge.gameObject.AddComponent<FitInParent>();
+        fit.margin = DialogMargin;
+        fit.clearOfReserved = true;
         var inner = Place(UiFactory.CreateImage("Card", edge.transform, ImageShape.RoundedRectangle, Theme.Panel, cardSize), Center, Vector2.Zero, cardSize);
         inner.cornerRadius = 26f;
         card = inner.rectTransform;

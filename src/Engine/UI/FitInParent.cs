@@ -16,6 +16,12 @@ public sealed class FitInParent : Component
     /// <summary>Room kept free between the group and the parent's edges, in canvas units.</summary>
     public float margin;
 
+    /// <summary>
+    /// When the group reaches into the columns of the window's reserved top-right corner, the corner's height is
+    /// kept free above it as well (the parent is taken to cover the window).
+    /// </summary>
+    public bool clearOfReserved;
+
     /// <summary>The scale the group was shown at by the last refresh (1 when it fits as designed).</summary>
     public float fittedScale { get; private set; } = 1f;
 
@@ -28,19 +34,31 @@ public sealed class FitInParent : Component
     }
 
     /// <summary>Scales the group so that its rect, about its pivot at its laid-out place, stays inside the parent's.</summary>
-    internal void Apply(RectTransform rt, UiRect parent)
+    internal void Apply(RectTransform rt, UiRect parent, Canvas? canvas)
     {
         var own = rt.rect;
         var at = transform.localPosition;
+        var top = parent.yMax - margin - ReservedHeight(parent, at.X + own.xMax, canvas);
         var scale = 1f;
         scale = Room(scale, at.X - parent.xMin - margin, -own.xMin);
         scale = Room(scale, parent.xMax - margin - at.X, own.xMax);
         scale = Room(scale, at.Y - parent.yMin - margin, -own.yMin);
-        scale = Room(scale, parent.yMax - margin - at.Y, own.yMax);
+        scale = Room(scale, top - at.Y, own.yMax);
         scale = Math.Max(scale, MinScale);
         fittedScale = scale;
         var current = transform.localScale;
         if (current.X != scale || current.Y != scale) transform.localScale = new Vector3(scale, scale, current.Z);
+    }
+
+    /// <summary>The reserved corner's height in the parent's units when the group's right edge reaches its columns.</summary>
+    float ReservedHeight(UiRect parent, float right, Canvas? canvas)
+    {
+        if (!clearOfReserved || canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay) return 0f;
+        var reserved = UiSystem.current.reservedTopRight;
+        if (reserved.X <= 0f || reserved.Y <= 0f) return 0f;
+        var units = 1f / canvas.scaleFactor;
+        var left = parent.xMax - reserved.X * Screen.width * units;
+        return right > left ? reserved.Y * Screen.height * units : 0f;
     }
 
     /// <summary>The scale so far, lowered to what one side allows: room from the pivot to the parent's edge over reach to the own edge.</summary>

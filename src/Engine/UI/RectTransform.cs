@@ -179,10 +179,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Laid out, then shrunk into the parent's rect when it carries a <see cref="FitInParent"/>.</summary>
-    internal void UpdateLayoutAndFit()
+    internal void UpdateLayoutAndFit(Canvas owner)
     {
         UpdateLayout();
-        if (Fit is { } fit && _parentSeen is { } parent) fit.Apply(this, parent._rect);
+        if (Fit is { } fit && _parentSeen is { } parent) fit.Apply(this, parent._rect, owner);
     }
 
     internal void UpdateScreenQuad(Canvas owner)

@@ -23,6 +23,12 @@ public sealed class UiSystem : IRuntimeService
 
     public static UiSystem current => Runtime.Service<UiSystem>();
 
+    /// <summary>
+    /// A corner of the window at its top right, as fractions of the window's width and height, that something
+    /// drawn over the interface may take at any moment (a banner ad); groups marked to keep clear of it do.
+    /// </summary>
+    public Vector2 reservedTopRight { get; set; }
+
     /// <summary>Live graphics in draw order, back to front, as of the last refresh.</summary>
     public IReadOnlyList<Graphic> graphics => _graphics;
 
@@ -158,7 +164,7 @@ public sealed class UiSystem : IRuntimeService
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not RectTransform rt || rt.IsDestroyed) continue;
-            rt.UpdateLayoutAndFit();
+            rt.UpdateLayoutAndFit(canvas);
             rt.UpdateScreenQuad(canvas);
             break;
         }

@@ -75,6 +75,27 @@ public class CanvasLayoutTests
         AssertRect(expected[1..], 1f, label.rectTransform.screenRect, name + ", its child");
     }
 
+    [Theory]
+    [InlineData("a centred card reaching the corner's columns", 0f, 0.784f, 568, 148, 784)]
+    [InlineData("a card left of the corner's columns", -400f, 1f, 60, 40, 1000)]
+    public void A_group_kept_clear_of_the_reserved_corner_leaves_its_height_free_only_when_it_reaches_its_columns(
+        string name, float x, float scale, float left, float top, float size)
+    {
+        using var scene = new UiScene();
+        UiSystem.current.reservedTopRight = new Vector2(1f / 3f, 0.1f);
+        var panel = UiFactory.CreateRect("Panel", scene.Root, Vector2.Zero);
+        panel.Stretch();
+        var card = UiFactory.CreateImage("Card", panel.transform, ImageShape.Rectangle, Color.white, new Vector2(1000, 1000));
+        card.rectTransform.anchoredPosition = new Vector2(x, 0);
+        var fit = card.gameObject.AddComponent<FitInParent>();
+        fit.margin = 40f;
+        fit.clearOfReserved = true;
+        scene.Step();
+
+        Assert.Equal(scale, fit.fittedScale, 3);
+        AssertRect([left, top, size, size], 1f, card.rectTransform.screenRect, name);
+    }
+
     [Fact]
     public void A_fitted_group_grows_back_when_the_interface_scale_comes_down()
     {
