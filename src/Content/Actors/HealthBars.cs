@@ -30,7 +30,7 @@ public static class HealthBars
     {
         var canvas = UiKit.Canvas("PlayerHealthCanvas", sortingOrder: -1);
         canvas.transform.SetParent(owner, false);
-        var edge = UiKit.Icon("PlayerHealth", canvas, ImageShape.RoundedRectangle, Theme.PanelEdge, UiKit.TopLeft, new Vector2(34f, -174f),
+        var edge = UiKit.Icon("PlayerHealth", HudTopRow.Build(canvas), ImageShape.RoundedRectangle, Theme.PanelEdge, UiKit.TopLeft, new Vector2(34f, -174f),
             new Vector2(772f, 92f));
         edge.raycastTarget = false;
         var panel = UiKit.Icon("Panel", edge, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Center, Vector2.Zero, new Vector2(760f, 80f));

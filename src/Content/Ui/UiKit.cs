@@ -55,13 +55,15 @@ public static class UiKit
     {
         var backdrop = UiFactory.CreateImage(name, parent, ImageShape.Rectangle, Theme.Backdrop, Vector2.Zero);
         backdrop.rectTransform.Stretch();
+        // A larger interface size grows the card, and whatever the builder puts beside it, only as far as the window
+        // holds the card whole.
+        var fit = backdrop.gameObject.AddComponent<LayerFit>();
+        fit.contentSize = cardSize + new Vector2(12, 12);
+        fit.margin = DialogMargin;
+        fit.clearOfReserved = true;
         var edge = Place(UiFactory.CreateImage("Frame", backdrop.transform, ImageShape.RoundedRectangle, Theme.PanelEdge, cardSize + new Vector2(12, 12)),
             Center, Vector2.Zero, cardSize + new Vector2(12, 12));
         edge.cornerRadius = 30f;
-        // A larger interface size grows the card only as far as the window holds it whole.
-        var fit = edge.gameObject.AddComponent<FitInParent>();
-        fit.margin = DialogMargin;
-        fit.clearOfReserved = true;
         var inner = Place(UiFactory.CreateImage("Card", edge.transform, ImageShape.RoundedRectangle, Theme.Panel, cardSize), Center, Vector2.Zero, cardSize);
         inner.cornerRadius = 26f;
         card = inner.rectTransform;

@@ -28,6 +28,7 @@ public sealed class RectTransform : Component
     [NonSerialized] bool _placed;
     [NonSerialized] Vector2 _placedAt;
     [NonSerialized] UiRect _rect;
+    [NonSerialized] Vector2 _laidOutSize;
     [NonSerialized] ScreenQuad _screenQuad;
 
     /// <summary>A canvas on this same object; a root canvas drives this rect itself.</summary>
@@ -35,6 +36,9 @@ public sealed class RectTransform : Component
 
     /// <summary>Shrinks this rect's object to its parent's rect at each refresh; set by the component itself.</summary>
     [NonSerialized] internal FitInParent? Fit;
+
+    /// <summary>Lays this layer's children out smaller and draws them larger; set by the component itself.</summary>
+    [NonSerialized] internal LayerFit? LayerFit;
 
     /// <summary>The root canvas that drew this rect at the last refresh.</summary>
     [NonSerialized] internal Canvas? OwnerCanvas;
@@ -174,6 +178,7 @@ public sealed class RectTransform : Component
         var lowAnchor = parent.min + _anchorMin * parent.size;
         var highAnchor = parent.min + _anchorMax * parent.size;
         var size = highAnchor - lowAnchor + _sizeDelta;
+        _laidOutSize = size;
         SetRect(_pivot, size);
         Place(lowAnchor + (highAnchor - lowAnchor) * _pivot + _anchoredPosition);
     }
@@ -183,6 +188,12 @@ public sealed class RectTransform : Component
     {
         UpdateLayout();
         if (Fit is { } fit && _parentSeen is { } parent) fit.Apply(this, parent._rect, owner);
+        if (LayerFit is { } layer && _parentSeen is not null)
+        {
+            // The laid-out size is the parent's share; the children see it 1/k as large, drawn k times larger.
+            var laidOut = _laidOutSize;
+            SetRect(_pivot, laidOut / layer.Fit(laidOut, owner));
+        }
     }
 
     internal void UpdateScreenQuad(Canvas owner)

@@ -57,7 +57,7 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(AtDesignedSize))]
+    [MemberData(nameof(AtEverySize))]
     public void The_settings_cards_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
     {
         var menu = OpenMainMenu(width, height, scale);
@@ -97,7 +97,7 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(AtDesignedSize))]
+    [MemberData(nameof(AtEverySize))]
     public void The_play_screen_and_results_panels_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
     {
         OpenLevel(width, height, scale);

@@ -48,7 +48,7 @@ public sealed class ColourSafeScreenshotTests
             manager.GamePlayPanel.SetActive(true);
             var full = HealthBars.Hud(new GameObject("Full").transform, "Full");
             var empty = HealthBars.Hud(new GameObject("Empty").transform, "Empty");
-            empty.transform.Find("PlayerHealth").GetComponent<RectTransform>().anchoredPosition = new Vector2(34f, -420f);
+            empty.transform.Find("TopRow/PlayerHealth").GetComponent<RectTransform>().anchoredPosition = new Vector2(34f, -420f);
             Step(2);
             full.SetMaxHealth(100);
             empty.SetMaxHealth(100);

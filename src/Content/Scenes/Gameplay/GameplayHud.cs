@@ -10,18 +10,19 @@ public static class GameplayHud
     {
         var panel = UiKit.Layer("GamePlayPanel", canvas.transform);
 
-        var pause = UiKit.IconButton("Pause", panel, ImageShape.Pause, manager, nameof(GameManager.PauseButtonFun), UiKit.TopLeft,
+        var row = HudTopRow.Build(panel);
+        var pause = UiKit.IconButton("Pause", row, ImageShape.Pause, manager, nameof(GameManager.PauseButtonFun), UiKit.TopLeft,
             new Vector2(40f, -40f), 120f);
         pause.navigable = false;
-        manager.alivetext = Counter("Alive", "alivetext", panel, "ALIVE", Theme.Danger, new Vector2(190f, -40f), out var aliveMark);
-        manager.deadtext = Counter("Defeated", "deadtext", panel, "DEFEATED", Theme.Success, new Vector2(500f, -40f), out var deadMark);
+        manager.alivetext = Counter("Alive", "alivetext", row, "ALIVE", Theme.Danger, new Vector2(190f, -40f), out var aliveMark);
+        manager.deadtext = Counter("Defeated", "deadtext", row, "DEFEATED", Theme.Success, new Vector2(500f, -40f), out var deadMark);
         // Told apart by shape as well: a filled disc for those still standing, a cross for the defeated.
         var colourSafe = panel.gameObject.AddComponent<ColourSafeSwitch>();
         colourSafe.marks = [aliveMark, deadMark];
         colourSafe.usualShapes = [ImageShape.Circle, ImageShape.Circle];
         colourSafe.safeShapes = [ImageShape.Circle, ImageShape.Cross];
 
-        var clock = UiKit.Icon("Clock", panel, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(300f, 110f));
+        var clock = UiKit.Icon("Clock", row, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(300f, 110f));
         clock.raycastTarget = false;
         manager.TimerText = UiKit.Label("TimerText", clock, "", Theme.TitleSize, Theme.Gold, UiKit.Center, Vector2.Zero, new Vector2(280f, 100f));
 

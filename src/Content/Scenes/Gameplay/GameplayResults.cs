@@ -33,6 +33,8 @@ public static class GameplayResults
         var bar = UiKit.Icon("CoinBar", panel.transform, ImageShape.RoundedRectangle, Theme.Panel, UiKit.Top,
             new Vector2(0f, -24f), new Vector2(420f, 100f));
         bar.raycastTarget = false;
+        // The coin bar hangs from the window's top, where the flying coins land; the card keeps below it.
+        panel.GetComponent<LayerFit>()!.topBand = 24f + 100f + 16f;
         manager.startTarget = Coin("CoinBarTarget", bar, UiKit.Left, new Vector2(24f, 0f)).transform;
         manager.coinbarEarningtext = UiKit.Label("coinbarEarningtext", bar, "0", Theme.HeadingSize, Theme.Gold, UiKit.Right, new Vector2(-24f, 0f),
             new Vector2(300f, 80f), TextAnchor.MiddleRight);
