@@ -96,6 +96,34 @@ public class CanvasLayoutTests
         AssertRect([left, top, size, size], 1f, card.rectTransform.screenRect, name);
     }
 
+    [Theory]
+    [InlineData("content that fits", 1000f, 0f, 1f)]
+    [InlineData("content too wide", 2400f, 0f, 0.8f)]
+    [InlineData("content under a band hanging from the top", 1000f, 400f, 0.7714f)]
+    public void A_fitted_layer_still_covers_its_parent_while_everything_on_it_shrinks_about_the_centre_together(
+        string name, float contentWidth, float topBand, float scale)
+    {
+        using var scene = new UiScene();
+        var layer = UiFactory.CreateRect("Layer", scene.Root, Vector2.Zero);
+        layer.Stretch();
+        var fit = layer.gameObject.AddComponent<LayerFit>();
+        fit.contentSize = new Vector2(contentWidth, 600);
+        fit.topBand = topBand;
+        var shade = UiFactory.CreateImage("Shade", layer.transform, ImageShape.Rectangle, Color.black, Vector2.Zero);
+        shade.rectTransform.Stretch();
+        var button = UiFactory.CreateImage("Button", layer.transform, ImageShape.Rectangle, Color.white, new Vector2(200, 100));
+        button.rectTransform.anchoredPosition = new Vector2(0, -400);
+        var badge = UiFactory.CreateImage("Badge", layer.transform, ImageShape.Rectangle, Color.white, new Vector2(100, 100));
+        var top = badge.rectTransform;
+        top.anchorMin = top.anchorMax = top.pivot = new Vector2(0, 1);
+        scene.Step();
+
+        Assert.Equal(scale, fit.fittedScale, 3);
+        AssertRect([0, 0, 1920, 1080], 1f, shade.rectTransform.screenRect, name + ": the shade");
+        AssertRect([960 - 100 * scale, 540 + 350 * scale, 200 * scale, 100 * scale], 1f, button.rectTransform.screenRect, name + ": the button");
+        AssertRect([0, 0, 100 * scale, 100 * scale], 1f, top.screenRect, name + ": the corner badge");
+    }
+
     [Fact]
     public void A_fitted_group_grows_back_when_the_interface_scale_comes_down()
     {
