@@ -19,16 +19,28 @@ internal sealed unsafe class BatchDrawer : IDisposable
     const int CullFront = 0;
     const int CullBack = 1;
 
-    readonly SceneShader _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
-    readonly SceneShader _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment, instanced: true);
+    readonly SceneShader _shadowed = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
+    readonly SceneShader _shadowedInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment, instanced: true);
+    readonly SceneShader _unshadowed = new(ShaderSources.LitVertex, ShaderSources.UnshadowedLitFragment, instanced: false);
+    readonly SceneShader _unshadowedInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.UnshadowedLitFragment, instanced: true);
     readonly SceneShader _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader _depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly GpuMeshCache _meshes = new();
+
+    /// <summary>The lit pair the frame's lighting chose: with shadow lookups only when the frame has shadow maps.</summary>
+    SceneShader _lit;
+    SceneShader _litInstanced;
 
     /// <summary>The face culling the depth-only draws last set, so a run of casters culled alike sets it once.</summary>
     ShadowCulling _shadowCulling;
 
     enum ShadowCulling { Unset, None, Front, Back }
+
+    public BatchDrawer()
+    {
+        _lit = _shadowed;
+        _litInstanced = _shadowedInstanced;
+    }
 
     public int DrawCalls { get; set; }
 
@@ -41,6 +53,8 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public void SetFrame(in FrameLighting lighting)
     {
+        _lit = lighting.ShadowsOn ? _shadowed : _unshadowed;
+        _litInstanced = lighting.ShadowsOn ? _shadowedInstanced : _unshadowedInstanced;
         _lit.SetFrame(lighting);
         _litInstanced.SetFrame(lighting);
         Capture?.Lighting(lighting, _lit, _litInstanced);
@@ -120,8 +134,10 @@ internal sealed unsafe class BatchDrawer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
+        _shadowed.Dispose();
+        _shadowedInstanced.Dispose();
+        _unshadowed.Dispose();
+        _unshadowedInstanced.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
     }

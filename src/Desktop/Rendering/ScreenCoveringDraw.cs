@@ -8,13 +8,13 @@ using Mesh = FeralCity.Engine.Mesh;
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// A given number of triangles tiling the window exactly once, drawn in one call with the scene's lit shader and a
-/// frame's lighting, at the frame's multisampling: the least a GPU must do to draw a picture of that many triangles
+/// A given number of triangles tiling the window exactly once, drawn in one call with the lit shader the scene drew a
+/// frame with (shadowed or not, as its lighting was) and that frame's lighting, at the frame's multisampling: the least a GPU must do to draw a picture of that many triangles
 /// at that resolution. The frame-rate benchmark measures it as the floor the game's frame is held against.
 /// </summary>
 internal sealed class ScreenCoveringDraw : IDisposable
 {
-    readonly SceneShader _shader = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
+    readonly SceneShader _shader;
     readonly Engine.Material _material = new("Screen floor", new Color(0.6f, 0.6f, 0.6f));
     readonly MultisampleTarget _target = new();
     readonly GpuMesh _mesh;
@@ -25,6 +25,7 @@ internal sealed class ScreenCoveringDraw : IDisposable
 
     public ScreenCoveringDraw(long triangles, int width, int height, int samples, in FrameLighting lighting)
     {
+        _shader = new SceneShader(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(lighting.ShadowsOn), instanced: false);
         _mesh = GpuMesh.Upload(Grid(Math.Max(2, triangles), (float)width / height));
         _lighting = lighting;
         _width = width;

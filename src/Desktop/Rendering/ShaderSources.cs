@@ -69,8 +69,18 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit shader of a frame with shadow maps.</summary>
+    public const string LitFragment = "#version 330\n#define SHADOWS\n" + LitFragmentBody;
+
+    /// <summary>
+    /// The lit shader of a frame without shadow maps. A software rasteriser runs both sides of a branch, so shadow
+    /// lookups switched off by a uniform still cost what live ones do; this variant has none.
+    /// </summary>
+    public const string UnshadowedLitFragment = "#version 330\n" + LitFragmentBody;
+
+    public static string LitFragmentFor(bool shadows) => shadows ? LitFragment : UnshadowedLitFragment;
+
+    const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -83,6 +93,8 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        out vec4 finalColor;
+        #ifdef SHADOWS
         uniform int shadowsOn;
         uniform int shadowsSoft;
         uniform mat4 lightViewProjection;
@@ -91,7 +103,6 @@ internal static class ShaderSources
         uniform mat4 movingLightViewProjection;
         uniform sampler2DShadow movingShadowMap;
         uniform vec3 movingShadowParams;
-        out vec4 finalColor;
 
         // Each lookup compares against four texels and blends them (hardware filtering); soft shadows take four
         // such lookups spread around the point, plain ones one.
@@ -113,6 +124,7 @@ internal static class ShaderSources
             vec2 edge = min(p.xy, 1.0 - p.xy);
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         }
+        #endif
 
         void main()
         {
@@ -124,9 +136,11 @@ internal static class ShaderSources
             }
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWS
             if (shadowsOn != 0 && diffuse > 0.0)
                 diffuse *= min(visibility(shadowMap, lightViewProjection, shadowParams, n, diffuse),
                                visibility(movingShadowMap, movingLightViewProjection, movingShadowParams, n, diffuse));
+        #endif
             // Sky light from above, a warmer bounce from the ground below: what lights the shade.
             vec3 sky = ambientColor * vec3(1.12, 1.16, 1.26);
             vec3 ground = ambientColor * vec3(0.78, 0.7, 0.6);
@@ -138,6 +152,20 @@ internal static class ShaderSources
                 color = mix(color, fogColor, f);
             }
             finalColor = vec4(color, base.a);
+        }
+        """;
+
+    /// <summary>Vertex colour × material colour plus emission: the sky, which no light or shadow reaches.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            finalColor = vec4(base.rgb + emission, base.a);
         }
         """;
 

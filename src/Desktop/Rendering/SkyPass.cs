@@ -19,7 +19,7 @@ internal sealed class SkyPass : IDisposable
 
     static readonly Material Unlit = new("Sky", Color.white) { unlit = true };
 
-    readonly SceneShader _shader = new(ShaderSources.SkyVertex, ShaderSources.LitFragment, instanced: false);
+    readonly SceneShader _shader = new(ShaderSources.SkyVertex, ShaderSources.UnlitFragment, instanced: false);
     Sky? _domeFor;
     Mesh? _dome;
 
