@@ -22,15 +22,40 @@ public sealed class FitInParent : Component
     /// </summary>
     public bool clearOfReserved;
 
+    Vector2 _minSize;
+
+    /// <summary>
+    /// The smallest size the group is laid out at, in its own units (zero: none). A group stretched over its parent
+    /// (a full-height column) keeps at least this size, so a parent smaller than that gets the whole group shrunk
+    /// to span it rather than the group's contents pressed together.
+    /// </summary>
+    public Vector2 minSize
+    {
+        get => _minSize;
+        set
+        {
+            if (_minSize == value) return;
+            _minSize = value;
+            gameObject.GetComponent<RectTransform>()?.MarkDirty();
+        }
+    }
+
     /// <summary>The scale the group was shown at by the last refresh (1 when it fits as designed).</summary>
     public float fittedScale { get; private set; } = 1f;
 
-    internal override void EngineAwake() => RectTransform.Ensure(gameObject).Fit = this;
+    internal override void EngineAwake()
+    {
+        var rt = RectTransform.Ensure(gameObject);
+        rt.Fit = this;
+        rt.MarkDirty();
+    }
 
     internal override void EngineDestroy()
     {
         var rt = gameObject.GetComponent<RectTransform>();
-        if (rt is not null && ReferenceEquals(rt.Fit, this)) rt.Fit = null;
+        if (rt is null || !ReferenceEquals(rt.Fit, this)) return;
+        rt.Fit = null;
+        rt.MarkDirty();
     }
 
     /// <summary>Scales the group so that its rect, about its pivot at its laid-out place, stays inside the parent's.</summary>

@@ -135,6 +135,13 @@ public sealed class RectTransform : Component
 
     internal static void InvalidateAll() => s_epoch++;
 
+    /// <summary>Lays the rect out afresh at the next refresh, for a change it cannot see (its fit's minimum size).</summary>
+    internal void MarkDirty()
+    {
+        _dirty = true;
+        s_epoch++;
+    }
+
     internal RectTransform? FindParentRect()
     {
         for (var t = transform.parent; t is not null; t = t.parent)
@@ -178,6 +185,7 @@ public sealed class RectTransform : Component
         var lowAnchor = parent.min + _anchorMin * parent.size;
         var highAnchor = parent.min + _anchorMax * parent.size;
         var size = highAnchor - lowAnchor + _sizeDelta;
+        if (Fit is { } fit) size = Vector2.Max(size, fit.minSize);
         _laidOutSize = size;
         SetRect(_pivot, size);
         Place(lowAnchor + (highAnchor - lowAnchor) * _pivot + _anchoredPosition);

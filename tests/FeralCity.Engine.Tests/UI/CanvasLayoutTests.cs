@@ -124,6 +124,31 @@ public class CanvasLayoutTests
         AssertRect([0, 0, 100 * scale, 100 * scale], 1f, top.screenRect, name + ": the corner badge");
     }
 
+    [Theory]
+    [InlineData("a parent taller than the minimum", 1000f, 1f, 40f, 1000f)]
+    [InlineData("a parent as tall as the minimum", 800f, 1f, 140f, 800f)]
+    [InlineData("a parent shorter than the minimum", 600f, 0.75f, 240f, 600f)]
+    public void A_stretched_group_with_a_minimum_size_spans_its_parent_and_shrinks_whole_below_that_size(
+        string name, float parentHeight, float scale, float top, float height)
+    {
+        using var scene = new UiScene();
+        var panel = UiFactory.CreateRect("Panel", scene.Root, new Vector2(1000, parentHeight));
+        var column = UiFactory.CreateRect("Column", panel.transform, Vector2.Zero);
+        column.anchorMin = Vector2.Zero;
+        column.anchorMax = new Vector2(0, 1);
+        column.pivot = new Vector2(0, 1);
+        column.sizeDelta = new Vector2(300, 0);
+        var foot = UiFactory.CreateRect("Foot", column.transform, new Vector2(300, 100));
+        foot.anchorMin = foot.anchorMax = foot.pivot = Vector2.Zero;
+        var fit = column.gameObject.AddComponent<FitInParent>();
+        fit.minSize = new Vector2(300, 800);
+        scene.Step();
+
+        Assert.Equal(scale, fit.fittedScale, 3);
+        AssertRect([460, top, 300 * scale, height], 1f, column.screenRect, name);
+        AssertRect([460, top + height - 100 * scale, 300 * scale, 100 * scale], 1f, foot.screenRect, name + ", what hangs from its foot");
+    }
+
     [Fact]
     public void A_fitted_group_grows_back_when_the_interface_scale_comes_down()
     {
