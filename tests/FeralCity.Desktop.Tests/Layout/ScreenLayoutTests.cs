@@ -45,7 +45,7 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(AtDesignedSize))]
+    [MemberData(nameof(AtEverySize))]
     public void The_main_menu_and_its_dialogs_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(int width, int height, float scale)
     {
         var menu = OpenMainMenu(width, height, scale);
@@ -74,7 +74,7 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(AtDesignedSize))]
+    [MemberData(nameof(AtEverySize))]
     public void The_animal_mode_and_level_screens_and_their_dialogs_keep_their_widgets_apart_clear_of_the_banner_and_inside_the_window(
         int width, int height, float scale)
     {

@@ -10,6 +10,20 @@ namespace FeralCity.Content.Scenes.Menus;
 /// </summary>
 public static class AnimalSelectionScreen
 {
+    const float ArrowSize = 150f;
+    const float ArrowRise = 40f;
+
+    /// <summary>The top of the rooms along the bottom, from the middle of the height: clear of the arrows' lower edge.</summary>
+    const float BelowArrows = ArrowRise - ArrowSize * 0.5f - 25f;
+
+    /// <summary>
+    /// Where the stats card's share of the width along the bottom ends and the buy button's begins, the price between:
+    /// none has to shrink at the designed size, and on the narrowest canvas the card and the price shrink alike.
+    /// </summary>
+    const float StatsRight = 0.381f;
+    const float PriceRight = 0.7f;
+    const float ShareGap = 10f;
+
     public static AnimalSelectionScript Build(Canvas canvas, GameObject[] animals, Camera stageCamera)
     {
         var panel = UiKit.Layer("AnimalSelectionPanel", canvas.transform);
@@ -21,32 +35,45 @@ public static class AnimalSelectionScreen
         screen.cameraOffset = MainMenuSceneBuilder.CameraOffset;
         screen.timeToLoad = 1f;
 
-        MenuWidgets.BackButton(panel, screen, nameof(AnimalSelectionScript.Back));
-        MenuWidgets.ScreenTitle(panel, "CHOOSE YOUR ANIMAL");
-        // The top-right banner ad takes the strip above the balance.
-        screen.TotalEarning = MenuWidgets.CoinBalance(panel, "TotalEarning", UiKit.TopRight, new Vector2(-50f, MenuWidgets.BelowBanner));
-        UiKit.Button("FreeCoinsButton", panel, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight,
-            new Vector2(-50f, MenuWidgets.BelowBanner - 120f), new Vector2(360f, 90f), Theme.Secondary);
+        MenuWidgets.TitleBar(panel, "CHOOSE YOUR ANIMAL", screen, nameof(AnimalSelectionScript.Back));
+        BuildCoins(panel, screen);
 
+        // The arrows hold the middle of the sides; the groups along the bottom each keep to their share of the width below them.
         screen.leftArrow = UiKit.IconButton("LeftArrow", panel, ImageShape.ArrowLeft, screen, nameof(AnimalSelectionScript.LeftButtonFun), UiKit.Left,
-            new Vector2(60f, 40f), 150f).gameObject;
+            new Vector2(60f, ArrowRise), ArrowSize).gameObject;
         screen.rightArrow = UiKit.IconButton("RightArrow", panel, ImageShape.ArrowRight, screen, nameof(AnimalSelectionScript.RightButtonFun), UiKit.Right,
-            new Vector2(-60f, 40f), 150f).gameObject;
+            new Vector2(-60f, ArrowRise), ArrowSize).gameObject;
 
         BuildStats(panel, screen);
         BuildPrice(panel, screen);
-        screen.buyButton = UiKit.Button("BuyButton", panel, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
+        var buyRoom = MenuLayout.Region("BuyRoom", panel, new Vector2(PriceRight, 0f), new Vector2(1f, 0.5f), new Vector2(ShareGap, 0f),
+            new Vector2(0f, BelowArrows));
+        var buy = MenuLayout.Group("BuyGroup", buyRoom, UiKit.BottomRight, Vector2.Zero, new Vector2(480f, 180f));
+        screen.buyButton = UiKit.Button("BuyButton", buy, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
             new Vector2(420f, 130f), Theme.Primary).gameObject;
-        screen.nextButton = UiKit.Button("NextButton", panel, "SELECT", screen, nameof(AnimalSelectionScript.Next), UiKit.BottomRight, new Vector2(-60f, 50f),
+        screen.nextButton = UiKit.Button("NextButton", buy, "SELECT", screen, nameof(AnimalSelectionScript.Next), UiKit.BottomRight, new Vector2(-60f, 50f),
             new Vector2(420f, 130f), Theme.Success).gameObject;
 
         BuildDialogs(panel, screen);
         return screen;
     }
 
+    /// <summary>The balance and the free-coins button under the banner, shrunk together where the right arrow comes close below.</summary>
+    static void BuildCoins(Component panel, AnimalSelectionScript screen)
+    {
+        var room = MenuLayout.Region("CoinsRoom", panel, new Vector2(MenuLayout.BalanceLeft, 0.5f), new Vector2(1f, MenuLayout.BelowBanner),
+            new Vector2(0f, ArrowRise + ArrowSize * 0.5f + 10f), Vector2.Zero);
+        var coins = MenuLayout.Group("CoinsGroup", room, UiKit.TopRight, Vector2.Zero, new Vector2(410f, 260f));
+        screen.TotalEarning = MenuWidgets.CoinBalance(coins, "TotalEarning", new Vector2(-50f, -50f));
+        UiKit.Button("FreeCoinsButton", coins, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight, new Vector2(-50f, -170f),
+            new Vector2(360f, 90f), Theme.Secondary);
+    }
+
     static void BuildStats(Component panel, AnimalSelectionScript screen)
     {
-        var card = UiKit.Icon("Stats", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.BottomLeft, new Vector2(50f, 50f),
+        var room = MenuLayout.Region("StatsRoom", panel, Vector2.Zero, new Vector2(StatsRight, 0.5f), Vector2.Zero, new Vector2(-ShareGap, BelowArrows));
+        var group = MenuLayout.Group("StatsGroup", room, UiKit.BottomLeft, Vector2.Zero, new Vector2(670f, 380f));
+        var card = UiKit.Icon("Stats", group, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.BottomLeft, new Vector2(50f, 50f),
             new Vector2(620f, 330f));
         card.raycastTarget = false;
         string[] names = { "Power", "Speed", "Aggression" };
@@ -65,24 +92,30 @@ public static class AnimalSelectionScreen
         screen.aggresion_bar = bars[2];
     }
 
-    /// <summary>The tag behind the price, the price itself (a coin and the figure) and the lock badge beside them.</summary>
+    /// <summary>
+    /// The tag behind the price, the price itself (a coin and the figure) and the lock badge right of them, the tag
+    /// centred on the window: a group hung by the tag's middle between the stats card's share and the buy button's.
+    /// </summary>
     static void BuildPrice(Component panel, AnimalSelectionScript screen)
     {
-        var tag = UiKit.Icon("PriceTag", panel, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.85f), UiKit.Bottom, new Vector2(0f, 60f),
+        var room = MenuLayout.Region("PriceRoom", panel, new Vector2(StatsRight, 0f), new Vector2(PriceRight, 0.5f), Vector2.Zero, new Vector2(0f, BelowArrows));
+        var middle = (0.5f - StatsRight) / (PriceRight - StatsRight);
+        var group = MenuLayout.Group("PriceGroup", room, new Vector2(middle, 0f), new Vector2(200f / 520f, 0f), Vector2.Zero, new Vector2(520f, 170f), ShareGap);
+
+        var tag = UiKit.Icon("PriceTag", group, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.85f), UiKit.BottomLeft, new Vector2(0f, 60f),
             new Vector2(400f, 110f));
         tag.cornerRadius = 55f;
         tag.raycastTarget = false;
         screen.pricetag = tag.gameObject;
 
-        var price = UiKit.Layer("Price", panel.transform);
-        UiKit.Place(price, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(400f, 110f));
+        var price = UiKit.Layer("Price", group.transform);
+        UiKit.Place(price, UiKit.BottomLeft, new Vector2(0f, 60f), new Vector2(400f, 110f));
         MenuWidgets.SpinningCoin(price, UiKit.Left, new Vector2(40f, 0f), 76f);
         screen.Cashtext = UiKit.Label("CashText", price, AnimalCatalog.Prices[0].ToString(), Theme.HeadingSize, Theme.Gold, UiKit.Right, new Vector2(-50f, 0f),
             new Vector2(260f, 90f), TextAnchor.MiddleRight);
         screen.price = price.gameObject;
 
-        // Right of the tag, clear of the stat bars on its left and the buy button on the right.
-        var badge = UiKit.Icon("LockedImage", panel, ImageShape.Circle, Theme.Danger, UiKit.Bottom, new Vector2(265f, 60f), new Vector2(110f, 110f));
+        var badge = UiKit.Icon("LockedImage", group, ImageShape.Circle, Theme.Danger, UiKit.BottomLeft, new Vector2(410f, 60f), new Vector2(110f, 110f));
         badge.raycastTarget = false;
         UiKit.Icon("Lock", badge, ImageShape.Lock, Theme.TextLight, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f)).raycastTarget = false;
         screen.lockedImage = badge.gameObject;

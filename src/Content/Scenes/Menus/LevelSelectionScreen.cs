@@ -21,10 +21,18 @@ public static class LevelSelectionScreen
         screen.levelSelectionPanel = panel.gameObject;
         screen.timeToLoad = 1f;
 
-        MenuWidgets.BackButton(panel, screen, nameof(LevelSelectionScript.BackButton));
-        MenuWidgets.ScreenTitle(panel, "STORY LEVELS");
-        var objective = UiKit.Label("Objective", panel, "", Theme.BodySize - 2, Theme.TextLight, UiKit.Top, new Vector2(0f, -140f), new Vector2(1400f, 60f));
+        MenuWidgets.TitleBar(panel, "STORY LEVELS", screen, nameof(LevelSelectionScript.BackButton));
+        // The objective hangs under the title bar or, on a tall window where the banner reaches lower, under the banner.
+        var band = MenuLayout.Group("TopBand", panel, UiKit.Top, Vector2.Zero, new Vector2(0f, 0f));
+        band.anchorMin = new Vector2(0f, MenuLayout.BelowBanner);
+        band.anchorMax = Vector2.One;
+        band.GetComponent<FitInParent>().minSize = new Vector2(0f, 115f);
+        var objective = UiKit.Label("Objective", band, "", Theme.BodySize - 2, Theme.TextLight, UiKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 60f));
+        objective.rectTransform.pivot = UiKit.Top;
         MenuWidgets.Typed(objective, "Defeat every enemy of the level before the clock runs out.", 0.04f, true);
+
+        var room = MenuLayout.Region("GridRoom", panel, Vector2.Zero, Vector2.One, new Vector2(40f, 20f), new Vector2(-40f, -235f));
+        var grid = MenuLayout.Group("LevelGrid", room, UiKit.Center, Vector2.Zero, new Vector2((Columns - 1) * 270f + 220f, 640f));
 
         screen.levelButton = new Button[Levels];
         var size = new Vector2(220f, 180f);
@@ -32,9 +40,9 @@ public static class LevelSelectionScreen
         {
             var column = i % Columns;
             var row = i / Columns;
-            var at = new Vector2((column - (Columns - 1) * 0.5f) * 270f, 170f - row * 230f);
-            var button = UiKit.Button($"Level{i + 1}", panel, (i + 1).ToString(), screen, nameof(LevelSelectionScript.LoadLevel), i + 1, UiKit.Center,
-                at + new Vector2(0f, -60f), size, Theme.Primary);
+            var at = new Vector2((column - (Columns - 1) * 0.5f) * 270f, 230f - row * 230f);
+            var button = UiKit.Button($"Level{i + 1}", grid, (i + 1).ToString(), screen, nameof(LevelSelectionScript.LoadLevel), i + 1, UiKit.Center, at, size,
+                Theme.Primary);
             LockMark(button);
             screen.levelButton[i] = button;
         }

@@ -10,15 +10,18 @@ public static class MenuWidgets
     public const float DialogOpenTime = 0.25f;
 
     /// <summary>
-    /// The top of the first widget under the top-right banner: the banner is 100 units tall on wide windows and
-    /// up to 133 on 4:3 ones, where the canvas is taller than the banner's own reference.
+    /// A screen's back button and title in the top-left corner. They keep left of where the top-right banner goes at
+    /// every aspect ratio, shrinking together where a large interface size would carry the title under it.
     /// </summary>
-    public const float BelowBanner = -150f;
-
-    /// <summary>A screen's title beside its back button, left of where the top-right banner goes at every aspect ratio.</summary>
-    public static Text ScreenTitle(Component parent, string title) =>
-        UiKit.Label("Title", parent, title, Theme.HeadingSize + 8, Theme.Gold, UiKit.TopLeft, new Vector2(200f, -45f), new Vector2(1000f, 90f),
-            TextAnchor.MiddleLeft);
+    public static Button TitleBar(Component panel, string title, Component target, string backOperation)
+    {
+        var room = MenuLayout.Region("TitleRoom", panel, Vector2.Zero, new Vector2(MenuLayout.BannerLeft, 1f), Vector2.Zero, new Vector2(-20f, 0f));
+        var bar = MenuLayout.Group("TitleBar", room, UiKit.TopLeft, Vector2.Zero, new Vector2(900f, 150f));
+        var back = UiKit.IconButton("BackButton", bar, ImageShape.ArrowLeft, target, backOperation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
+        back.gameObject.AddComponent<BackAction>();
+        UiKit.Label("Title", bar, title, Theme.HeadingSize + 8, Theme.Gold, UiKit.TopLeft, new Vector2(200f, -45f), new Vector2(700f, 90f), TextAnchor.MiddleLeft);
+        return back;
+    }
 
     /// <summary>A full-screen dim layer, so a screen reads clearly over the stage behind it.</summary>
     public static Image Backdrop(Component parent, Color color)
@@ -29,10 +32,11 @@ public static class MenuWidgets
         return shade;
     }
 
-    /// <summary>A pill with a spinning coin and the balance text, which is returned.</summary>
-    public static Text CoinBalance(Component parent, string textName, Vector2 anchor, Vector2 position)
+    /// <summary>A pill with a spinning coin and the balance text, which is returned, hung from the top-right corner of its parent.</summary>
+    public static Text CoinBalance(Component parent, string textName, Vector2 position)
     {
-        var pill = UiKit.Icon("CoinBalance", parent, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), anchor, position, new Vector2(360f, 96f));
+        var pill = UiKit.Icon("CoinBalance", parent, ImageShape.RoundedRectangle, new Color(0.05f, 0.07f, 0.1f, 0.8f), UiKit.TopRight, position,
+            new Vector2(360f, 96f));
         pill.cornerRadius = 48f;
         pill.raycastTarget = false;
         SpinningCoin(pill, UiKit.Left, new Vector2(14f, 0f), 72f);
@@ -77,14 +81,6 @@ public static class MenuWidgets
             UiKit.Label("Message", card, message, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 40f), new Vector2(cardSize.X - 80f, cardSize.Y - 320f));
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A round back button in the top-left corner.</summary>
-    public static Button BackButton(Component parent, Component target, string operation)
-    {
-        var button = UiKit.IconButton("BackButton", parent, ImageShape.ArrowLeft, target, operation, UiKit.TopLeft, new Vector2(40f, -30f), 120f);
-        button.gameObject.AddComponent<BackAction>();
-        return button;
     }
 
     /// <summary>Lets Escape and the gamepad's B press a dialog's button that closes it.</summary>

@@ -14,11 +14,13 @@ public static class ModeSelectionScreen
         var screen = panel.gameObject.AddComponent<ModeSelectionScript>();
         screen.timetoload = 1f;
 
-        MenuWidgets.BackButton(panel, screen, nameof(ModeSelectionScript.BackButtonFun));
-        MenuWidgets.ScreenTitle(panel, "CHOOSE A MODE");
-        Card(panel, screen, "StoryMode", "STORY MODE", "Fifteen levels across the city. Beat every enemy before the clock runs out to unlock the next.",
-            2, new Vector2(-390f, -30f), Theme.Primary);
-        Card(panel, screen, "FreeMode", "FREE MODE", "One open district with the same prize for a win. Nothing to unlock: just play.", 1, new Vector2(390f, -30f),
+        MenuWidgets.TitleBar(panel, "CHOOSE A MODE", screen, nameof(ModeSelectionScript.BackButtonFun));
+        // The pair of cards keeps to the room below the title bar, a little below the middle of the window.
+        var room = MenuLayout.Region("CardsRoom", panel, Vector2.Zero, Vector2.One, new Vector2(40f, 100f), new Vector2(-40f, -160f));
+        var cards = MenuLayout.Group("ModeCards", room, UiKit.Center, Vector2.Zero, new Vector2(1460f, 620f));
+        Card(cards, screen, "StoryMode", "STORY MODE", "Fifteen levels across the city. Beat every enemy before the clock runs out to unlock the next.",
+            2, new Vector2(-390f, 0f), Theme.Primary);
+        Card(cards, screen, "FreeMode", "FREE MODE", "One open district with the same prize for a win. Nothing to unlock: just play.", 1, new Vector2(390f, 0f),
             Theme.Secondary);
         return screen;
     }
