@@ -71,8 +71,9 @@ public static class CityGenerator
         ground.AddComponent<BoxCollider>().size = new Vector3(600f, 1f, 600f);
         nav.AddGround(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 1f, CityPlan.HalfExtent * 2f)));
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(600f, 0.1f, 600f), CityPalette.DarkGrass);
+        // Asphalt first: the grass beneath it then fails the depth test rather than being shaded and painted over.
         b.AddBox(new Vector3(0f, -0.04f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 0.1f, CityPlan.HalfExtent * 2f), CityPalette.Asphalt);
+        b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(600f, 0.1f, 600f), CityPalette.DarkGrass);
         Static("GroundSurface", root, Vector3.Zero, b.ToMesh("Ground"));
     }
 

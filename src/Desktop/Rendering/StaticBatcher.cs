@@ -6,16 +6,17 @@ namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
 /// Merges static renderers by material, per cell of a ground grid so that frustum culling still drops what is out of
-/// view. When the set of static renderers changes, only the cells that gained or lost a member are rebuilt: smashing
-/// one building does not re-merge the whole city. A static renderer's transform, mesh and material are read when
-/// its cell is built.
+/// view; renderers wider than a cell are merged by material on their own. When the set of static renderers changes,
+/// only the cells that gained or lost a member are rebuilt: smashing one building does not re-merge the whole city. A
+/// static renderer's transform, mesh and material are read when its cell is built.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Measured on the busiest level: 32 m cells drop a fifth of the triangles 64 m cells drew past the view, for a few more draws.</summary>
     const float CellSize = 32f;
 
-    readonly record struct CellKey(Material Material, int X, int Z, bool CastShadows);
+    /// <summary>A spanning key holds the renderers wider than a cell (the ground, a wall round the city), apart from the cells.</summary>
+    readonly record struct CellKey(Material Material, int X, int Z, bool CastShadows, bool Spanning);
 
     readonly Dictionary<CellKey, StaticBatch> _cells = new();
     readonly Dictionary<MeshRenderer, CellKey> _placed = new();
@@ -50,7 +51,7 @@ internal sealed class StaticBatcher : IDisposable
             var key = KeyOf(r);
             if (!_cells.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(key.Material, key.CastShadows);
+                batch = new StaticBatch(key.Material, key.CastShadows, key.Spanning);
                 _cells.Add(key, batch);
                 _batches.Add(batch);
             }
@@ -106,9 +107,15 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
+    /// <summary>
+    /// A renderer wider than a cell stays out of the cells: merged into one, it would stretch that cell's bounds over
+    /// the city, so nothing of the cell were ever culled and it could not be ordered by distance.
+    /// </summary>
     static CellKey KeyOf(MeshRenderer r)
     {
-        var c = r.bounds.center;
-        return new CellKey(r.sharedMaterial!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.castShadows);
+        var bounds = r.bounds;
+        if (bounds.size.X > CellSize || bounds.size.Z > CellSize) return new CellKey(r.sharedMaterial!, 0, 0, r.castShadows, Spanning: true);
+        var c = bounds.center;
+        return new CellKey(r.sharedMaterial!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.castShadows, Spanning: false);
     }
 }

@@ -7,7 +7,9 @@ namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
 /// The static batches one view sees, nearest first: drawn front to back, hidden fragments fail the depth test before
-/// they are shaded. Arrays are kept and grown, never allocated per frame.
+/// they are shaded. Batches wider than a cell come last: they lie under or around everything (the ground, the city's
+/// wall), so drawn after the rest they shade only what nothing else covered. Arrays are kept and grown, never
+/// allocated per frame.
 /// </summary>
 internal sealed class VisibleStatics
 {
@@ -33,7 +35,7 @@ internal sealed class VisibleStatics
                 Array.Resize(ref _keys, Count * 2);
             }
             _items[Count] = batch;
-            _keys[Count] = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, box.min, box.max));
+            _keys[Count] = batch.Spanning ? float.MaxValue : Vector3.DistanceSquared(eye, Vector3.Clamp(eye, box.min, box.max));
             Count++;
         }
         Array.Sort(_keys, _items, 0, Count);

@@ -123,6 +123,28 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void StaticsComeNearestFirstAndWhatSpansCellsLastWithoutKeepingItsCellInView()
+    {
+        Reset(Low);
+        var camera = MainCamera(new Vector3(16f, 2f, 20f), new Vector3(16f, 0f, 60f));
+        var ground = Add(Primitives.Plane(200f), Green, Vector3.Zero, isStatic: true);
+        var far = Add(Primitives.Cube(), Green, new Vector3(16f, 0.5f, 100f), isStatic: true);
+        var near = Add(Primitives.Cube(), Green, new Vector3(16f, 0.5f, 40f), isStatic: true);
+        // In the cell the ground's centre falls in, behind the camera.
+        var behind = Add(Primitives.Cube(), Green, new Vector3(16f, 0.5f, 5f), isStatic: true);
+        using var batcher = new StaticBatcher();
+        batcher.Sync([ground, far, near, behind]);
+        var projection = GlMatrices.Perspective(camera.fieldOfView * Mathf.Deg2Rad, (float)RenderWindow.Width / RenderWindow.Height, camera.nearClipPlane, 150f);
+        var visible = new VisibleStatics();
+
+        visible.Collect(batcher.Batches, new Frustum(camera.viewMatrix * projection), camera.transform.position, castersOnly: false);
+
+        Assert.Equal(4, batcher.Batches.Count);
+        var drawn = Enumerable.Range(0, visible.Count).Select(i => visible[i].Members.Single()).ToArray();
+        Assert.Equal(new[] { near, far, ground }, drawn);
+    }
+
+    [DisplayFact]
     public void QualityLevelsSwitchShadowsAndDrawDistance()
     {
         var lowShot = Render(Low, out var camera);
