@@ -63,9 +63,9 @@ public static class AnimalSelectionScreen
     {
         var room = MenuLayout.Region("CoinsRoom", panel, new Vector2(MenuLayout.BalanceLeft, 0.5f), new Vector2(1f, MenuLayout.BelowBanner),
             new Vector2(0f, ArrowRise + ArrowSize * 0.5f + 10f), Vector2.Zero);
-        var coins = MenuLayout.Group("CoinsGroup", room, UiKit.TopRight, Vector2.Zero, new Vector2(410f, 260f));
-        screen.TotalEarning = MenuWidgets.CoinBalance(coins, "TotalEarning", new Vector2(-50f, -50f));
-        UiKit.Button("FreeCoinsButton", coins, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight, new Vector2(-50f, -170f),
+        var coins = MenuLayout.Group("CoinsGroup", room, UiKit.TopRight, Vector2.Zero, new Vector2(410f, 250f));
+        screen.TotalEarning = MenuWidgets.CoinBalance(coins, "TotalEarning", new Vector2(-50f, -40f));
+        UiKit.Button("FreeCoinsButton", coins, "FREE COINS", screen, nameof(AnimalSelectionScript.OpenFreeCashPanel), UiKit.TopRight, new Vector2(-50f, -160f),
             new Vector2(360f, 90f), Theme.Secondary);
     }
 

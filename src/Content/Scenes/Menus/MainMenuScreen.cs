@@ -52,8 +52,8 @@ public static class MainMenuScreen
 
         var room = MenuLayout.Region("BalanceRoom", panel, new Vector2(MenuLayout.BalanceLeft, 0f), new Vector2(1f, MenuLayout.BelowBanner), Vector2.Zero,
             Vector2.Zero);
-        var balance = MenuLayout.Group("BalanceGroup", room, UiKit.TopRight, Vector2.Zero, new Vector2(410f, 146f));
-        menu.totalEarningTxt = MenuWidgets.CoinBalance(balance, "TotalEarningText", new Vector2(-50f, -50f));
+        var balance = MenuLayout.Group("BalanceGroup", room, UiKit.TopRight, Vector2.Zero, new Vector2(410f, 136f));
+        menu.totalEarningTxt = MenuWidgets.CoinBalance(balance, "TotalEarningText", new Vector2(-50f, -40f));
         var credits = UiKit.Label("Credits", panel,
             $"Feral City {Application.version}  ·  game, models and sound by the Feral City team  ·  drawn with raylib, physics by Jitter2", Theme.SmallSize - 6,
             new Color(0.8f, 0.8f, 0.86f, 0.8f), UiKit.Bottom, new Vector2(0f, 22f), new Vector2(1200f, 40f));
