@@ -58,10 +58,18 @@ public sealed class FitInParent : Component
         rt.MarkDirty();
     }
 
-    /// <summary>Scales the group so that its rect, about its pivot at its laid-out place, stays inside the parent's.</summary>
+    /// <summary>
+    /// Scales the group so that its rect, about its pivot at its laid-out place, stays inside the parent's. Along an
+    /// axis it is stretched on, the group is then laid out 1/scale as long (never below <see cref="minSize"/>), so
+    /// drawn at that scale it still spans what its anchors span: a full-height column keeps the full height when
+    /// the width is what makes it shrink.
+    /// </summary>
     internal void Apply(RectTransform rt, UiRect parent, Canvas? canvas)
     {
-        var own = rt.rect;
+        var span = parent.size * (rt.anchorMax - rt.anchorMin) + rt.sizeDelta;
+        var size = Vector2.Max(span, _minSize);
+        var pivot = rt.pivot;
+        var own = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var at = transform.localPosition;
         var top = parent.yMax - margin - ReservedHeight(parent, at.X + own.xMax, canvas);
         var scale = 1f;
@@ -71,6 +79,9 @@ public sealed class FitInParent : Component
         scale = Room(scale, top - at.Y, own.yMax);
         scale = Math.Max(scale, MinScale);
         fittedScale = scale;
+        if (rt.anchorMin.X != rt.anchorMax.X) size.X = Math.Max(span.X / scale, _minSize.X);
+        if (rt.anchorMin.Y != rt.anchorMax.Y) size.Y = Math.Max(span.Y / scale, _minSize.Y);
+        rt.Resize(size);
         var current = transform.localScale;
         if (current.X != scale || current.Y != scale) transform.localScale = new Vector3(scale, scale, current.Z);
     }

@@ -37,6 +37,9 @@ public sealed class RectTransform : Component
     /// <summary>Shrinks this rect's object to its parent's rect at each refresh; set by the component itself.</summary>
     [NonSerialized] internal FitInParent? Fit;
 
+    /// <summary>Places this column's rows from its top down at each refresh; set by the component itself.</summary>
+    [NonSerialized] internal ColumnStack? Stack;
+
     /// <summary>Lays this layer's children out smaller and draws them larger; set by the component itself.</summary>
     [NonSerialized] internal LayerFit? LayerFit;
 
@@ -191,7 +194,7 @@ public sealed class RectTransform : Component
         Place(lowAnchor + (highAnchor - lowAnchor) * _pivot + _anchoredPosition);
     }
 
-    /// <summary>Laid out, then shrunk into the parent's rect when it carries a <see cref="FitInParent"/>.</summary>
+    /// <summary>Laid out, then shrunk into the parent's rect when it carries a <see cref="FitInParent"/>, then its rows stacked when it is a <see cref="ColumnStack"/>.</summary>
     internal void UpdateLayoutAndFit(Canvas owner)
     {
         UpdateLayout();
@@ -202,6 +205,8 @@ public sealed class RectTransform : Component
             var laidOut = _laidOutSize;
             SetRect(_pivot, laidOut / layer.Fit(laidOut, owner));
         }
+        // The rows are placed before the refresh reaches them, so they are laid out where they belong this same frame.
+        if (Stack is { } stack) stack.Arrange(_rect.height);
     }
 
     internal void UpdateScreenQuad(Canvas owner)
@@ -220,6 +225,9 @@ public sealed class RectTransform : Component
         else
             SetRect(_pivot, _sizeDelta);
     }
+
+    /// <summary>Gives the laid-out rect another size about its pivot, as a fit does at each refresh.</summary>
+    internal void Resize(Vector2 size) => SetRect(_pivot, size);
 
     void SetRect(Vector2 pivotFraction, Vector2 size)
     {

@@ -125,14 +125,15 @@ public class CanvasLayoutTests
     }
 
     [Theory]
-    [InlineData("a parent taller than the minimum", 1000f, 1f, 40f, 1000f)]
-    [InlineData("a parent as tall as the minimum", 800f, 1f, 140f, 800f)]
-    [InlineData("a parent shorter than the minimum", 600f, 0.75f, 240f, 600f)]
+    [InlineData("a parent taller than the minimum", 1000f, 1000f, 1f)]
+    [InlineData("a parent as tall as the minimum", 1000f, 800f, 1f)]
+    [InlineData("a parent shorter than the minimum", 1000f, 600f, 0.75f)]
+    [InlineData("a parent narrower than the group", 240f, 1000f, 0.8f)]
     public void A_stretched_group_with_a_minimum_size_spans_its_parent_and_shrinks_whole_below_that_size(
-        string name, float parentHeight, float scale, float top, float height)
+        string name, float parentWidth, float parentHeight, float scale)
     {
         using var scene = new UiScene();
-        var panel = UiFactory.CreateRect("Panel", scene.Root, new Vector2(1000, parentHeight));
+        var panel = UiFactory.CreateRect("Panel", scene.Root, new Vector2(parentWidth, parentHeight));
         var column = UiFactory.CreateRect("Column", panel.transform, Vector2.Zero);
         column.anchorMin = Vector2.Zero;
         column.anchorMax = new Vector2(0, 1);
@@ -144,9 +145,47 @@ public class CanvasLayoutTests
         fit.minSize = new Vector2(300, 800);
         scene.Step();
 
+        var left = (1920 - parentWidth) / 2;
+        var top = (1080 - parentHeight) / 2;
         Assert.Equal(scale, fit.fittedScale, 3);
-        AssertRect([460, top, 300 * scale, height], 1f, column.screenRect, name);
-        AssertRect([460, top + height - 100 * scale, 300 * scale, 100 * scale], 1f, foot.screenRect, name + ", what hangs from its foot");
+        AssertRect([left, top, 300 * scale, parentHeight], 1f, column.screenRect, name);
+        AssertRect([left, top + parentHeight - 100 * scale, 300 * scale, 100 * scale], 1f, foot.screenRect, name + ", what hangs from its foot");
+    }
+
+    [Theory]
+    [InlineData("a column taller than designed", 600f, 1f, new[] { 50f, 300f, 450f })]
+    [InlineData("a column as designed", 500f, 1f, new[] { 50f, 200f, 350f })]
+    [InlineData("a column short of its gaps", 380f, 1f, new[] { 20f, 140f, 260f })]
+    [InlineData("a column short of its rows and least gaps", 170f, 0.5f, new[] { 5f, 60f, 115f })]
+    public void A_column_stack_takes_a_short_column_out_of_its_gaps_alike_and_gives_a_tall_one_to_its_stretching_gap(
+        string name, float parentHeight, float scale, float[] tops)
+    {
+        using var scene = new UiScene();
+        var panel = UiFactory.CreateRect("Panel", scene.Root, new Vector2(1000, parentHeight));
+        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0, 1);
+        var column = UiFactory.CreateRect("Column", panel.transform, Vector2.Zero);
+        column.anchorMin = Vector2.Zero;
+        column.anchorMax = new Vector2(0, 1);
+        column.pivot = new Vector2(0, 1);
+        column.sizeDelta = new Vector2(300, 0);
+        var backing = UiFactory.CreateRect("Backing", column.transform, Vector2.Zero);
+        backing.Stretch();
+        var rows = new RectTransform[3];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = UiFactory.CreateRect($"Row{i}", column.transform, new Vector2(200, 100));
+            rows[i].anchorMin = rows[i].anchorMax = rows[i].pivot = new Vector2(0, 1);
+        }
+        var stack = column.gameObject.AddComponent<ColumnStack>();
+        stack.gaps = [50, 50, 50, 50];
+        stack.leastGaps = [10, 10, 10, 10];
+        stack.stretchingGap = 1;
+        column.gameObject.AddComponent<FitInParent>().minSize = new Vector2(300, stack.minHeight);
+        scene.Step();
+
+        Assert.Equal(340f, stack.minHeight);
+        for (var i = 0; i < rows.Length; i++) AssertRect([0, tops[i], 200 * scale, 100 * scale], 1f, rows[i].screenRect, $"{name}: row {i}");
+        AssertRect([0, 0, 300 * scale, parentHeight], 1f, backing.screenRect, name + ": what is stretched over the column");
     }
 
     [Fact]
