@@ -18,6 +18,8 @@ public static class FrameTimeOverlayBuilder
     public static GameObject Build()
     {
         var canvas = UiKit.Canvas("FrameTimeCanvas", CanvasOrder);
+        // Its corner is only clear of the special attack button at the designed size.
+        canvas.followsInterfaceScale = false;
         var overlay = canvas.gameObject.AddComponent<FrameTimeOverlay>();
         var panel = UiKit.Icon("FrameTimePanel", canvas, ImageShape.Rectangle, Backing, UiKit.TopRight, new Vector2(-8f, -8f), Size);
         panel.raycastTarget = false;

@@ -24,6 +24,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the window's width, 1 with its height; between, a blend in log space.</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// An expanding canvas takes the player's interface size unless this is off (a measuring overlay, which has to
+    /// keep clear of the play screen's widgets at every size).
+    /// </summary>
+    public bool followsInterfaceScale = true;
+
     /// <summary>The camera a world-space canvas is seen through; the main camera when unset.</summary>
     public Camera? worldCamera;
 
@@ -47,7 +53,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per canvas unit of an overlay canvas at the current window size; 1 for world space.</summary>
     public float scaleFactor => renderMode == RenderMode.ScreenSpaceOverlay
         ? screenMatchMode == ScreenMatchMode.Expand
-            ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution, SettingsStore.current.Accessibility.InterfaceScale)
+            ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution,
+                followsInterfaceScale ? SettingsStore.current.Accessibility.InterfaceScale : 1f)
             : CanvasScaling.ScaleFactor(Screen.width, Screen.height, referenceResolution, matchWidthOrHeight)
         : 1f;
 

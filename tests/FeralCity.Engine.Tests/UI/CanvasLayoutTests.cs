@@ -33,8 +33,12 @@ public class CanvasLayoutTests
         {
             var canvas = UiFactory.CreateCanvas("Expanding");
             canvas.screenMatchMode = ScreenMatchMode.Expand;
+            var overlay = UiFactory.CreateCanvas("Measuring");
+            overlay.screenMatchMode = ScreenMatchMode.Expand;
+            overlay.followsInterfaceScale = false;
 
             Assert.Equal(expected, canvas.scaleFactor, 3);
+            Assert.Equal(expected / interfaceScale, overlay.scaleFactor, 3);
         }
         finally
         {
