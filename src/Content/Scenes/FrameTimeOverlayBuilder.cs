@@ -3,7 +3,10 @@ using FeralCity.Game;
 
 namespace FeralCity.Content.Scenes;
 
-/// <summary>The frame-time overlay in the top-right corner, above every other canvas; it lives as long as the program.</summary>
+/// <summary>
+/// The frame-time overlay in the bottom-left corner, the one the play screen leaves free (the banner ad takes the top
+/// right), above every other canvas; it lives as long as the program.
+/// </summary>
 public static class FrameTimeOverlayBuilder
 {
     /// <summary>Above the ads canvas: the figures stay readable over a full-screen ad.</summary>
@@ -18,10 +21,10 @@ public static class FrameTimeOverlayBuilder
     public static GameObject Build()
     {
         var canvas = UiKit.Canvas("FrameTimeCanvas", CanvasOrder);
-        // Its corner is only clear of the special attack button at the designed size.
+        // Its corner is only clear of the play screen's widgets at the designed size.
         canvas.followsInterfaceScale = false;
         var overlay = canvas.gameObject.AddComponent<FrameTimeOverlay>();
-        var panel = UiKit.Icon("FrameTimePanel", canvas, ImageShape.Rectangle, Backing, UiKit.TopRight, new Vector2(-8f, -8f), Size);
+        var panel = UiKit.Icon("FrameTimePanel", canvas, ImageShape.Rectangle, Backing, UiKit.BottomLeft, new Vector2(8f, 8f), Size);
         panel.raycastTarget = false;
         overlay.panel = panel.gameObject;
         overlay.fpsText = Line(panel, "FpsText", 0);
