@@ -71,7 +71,7 @@ public sealed class FitInParent : Component
         var pivot = rt.pivot;
         var own = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var at = transform.localPosition;
-        var top = parent.yMax - margin - ReservedHeight(parent, at.X + own.xMax, canvas);
+        var top = parent.yMax - margin - (clearOfReserved ? UiSystem.current.ReservedHeight(canvas, parent.xMax - (at.X + own.xMax)) : 0f);
         var scale = 1f;
         scale = Room(scale, at.X - parent.xMin - margin, -own.xMin);
         scale = Room(scale, parent.xMax - margin - at.X, own.xMax);
@@ -84,17 +84,6 @@ public sealed class FitInParent : Component
         rt.Resize(size);
         var current = transform.localScale;
         if (current.X != scale || current.Y != scale) transform.localScale = new Vector3(scale, scale, current.Z);
-    }
-
-    /// <summary>The reserved corner's height in the parent's units when the group's right edge reaches its columns.</summary>
-    float ReservedHeight(UiRect parent, float right, Canvas? canvas)
-    {
-        if (!clearOfReserved || canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay) return 0f;
-        var reserved = UiSystem.current.reservedTopRight;
-        if (reserved.X <= 0f || reserved.Y <= 0f) return 0f;
-        var units = 1f / canvas.scaleFactor;
-        var left = parent.xMax - reserved.X * Screen.width * units;
-        return right > left ? reserved.Y * Screen.height * units : 0f;
     }
 
     /// <summary>The scale so far, lowered to what one side allows: room from the pivot to the parent's edge over reach to the own edge.</summary>

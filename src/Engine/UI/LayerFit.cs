@@ -47,7 +47,7 @@ public sealed class LayerFit : Component
     {
         var half = contentSize * 0.5f;
         if (half.X <= 0f || half.Y <= 0f) return fittedScale = 1f;
-        var reserved = ReservedHeight(layer, half.X, canvas);
+        var reserved = clearOfReserved ? UiSystem.current.ReservedHeight(canvas, layer.X * 0.5f - half.X) : 0f;
         var across = (layer.X * 0.5f - margin) / half.X;
         var up = (layer.Y * 0.5f - margin - reserved) / half.Y;
         var down = (layer.Y * 0.5f - margin) / half.Y;
@@ -57,16 +57,5 @@ public sealed class LayerFit : Component
         var current = transform.localScale;
         if (current.X != scale || current.Y != scale) transform.localScale = new Vector3(scale, scale, current.Z);
         return scale;
-    }
-
-    /// <summary>The reserved corner's height in canvas units when the content's right edge reaches its columns.</summary>
-    float ReservedHeight(Vector2 layer, float halfWidth, Canvas? canvas)
-    {
-        if (!clearOfReserved || canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay) return 0f;
-        var reserved = UiSystem.current.reservedTopRight;
-        if (reserved.X <= 0f || reserved.Y <= 0f) return 0f;
-        var units = 1f / canvas.scaleFactor;
-        var columnsFromCentre = layer.X * 0.5f - reserved.X * Screen.width * units;
-        return halfWidth > columnsFromCentre ? reserved.Y * Screen.height * units : 0f;
     }
 }

@@ -29,6 +29,18 @@ public sealed class UiSystem : IRuntimeService
     /// </summary>
     public Vector2 reservedTopRight { get; set; }
 
+    /// <summary>
+    /// The reserved corner's height in an overlay canvas's units when something whose right edge lies
+    /// <paramref name="leftOfWindowEdge"/> units left of the window's right edge reaches into the corner's columns; else 0.
+    /// </summary>
+    internal float ReservedHeight(Canvas? canvas, float leftOfWindowEdge)
+    {
+        var reserved = reservedTopRight;
+        if (canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay || reserved.X <= 0f || reserved.Y <= 0f) return 0f;
+        var units = 1f / canvas.scaleFactor;
+        return leftOfWindowEdge < reserved.X * Screen.width * units ? reserved.Y * Screen.height * units : 0f;
+    }
+
     /// <summary>Live graphics in draw order, back to front, as of the last refresh.</summary>
     public IReadOnlyList<Graphic> graphics => _graphics;
 
