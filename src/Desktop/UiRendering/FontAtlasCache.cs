@@ -8,23 +8,47 @@ using Raylib_cs;
 namespace FeralCity.Desktop.UiRendering;
 
 /// <summary>
-/// Keeps a rasterised font (its atlas image and glyph metrics) in a cache folder, so later launches upload it instead
-/// of rasterising the TTF again. The file is named after the font file (path, length, time written), the size and
+/// Keeps a rasterised font (its atlas image with every mipmap level, and glyph metrics) in a cache folder, so later
+/// launches upload it instead of rasterising the TTF again and building its mipmaps (which software GL does slowly). The file is named after the font file (path, length, time written), the size and
 /// the code points, so a changed font or size misses and is rasterised anew; a damaged file is rebuilt.
 /// </summary>
 internal static unsafe class FontAtlasCache
 {
     const uint Magic = 0x41544346; // "FCTA"
-    const int Version = 1;
+    const int Version = 2;
 
-    /// <summary>The font from the cache, else rasterised and written to the cache; invalid when the TTF cannot be loaded.</summary>
+    /// <summary>
+    /// The font, its atlas mipmapped, from the cache, else rasterised and written to the cache; invalid when the TTF
+    /// cannot be loaded.
+    /// </summary>
     public static Font Load(string fontPath, int size, int[] codepoints, string? cacheFolder)
     {
         var file = cacheFolder is null ? null : Path.Combine(cacheFolder, "font-" + Key(fontPath, size, codepoints) + ".atlas");
         if (file is not null && TryRead(file, size, codepoints.Length, out var cached)) return cached;
         var font = Raylib.LoadFontEx(fontPath, size, codepoints, codepoints.Length);
-        if (file is not null && Raylib.IsFontValid(font)) TryWrite(file, font);
+        if (!Raylib.IsFontValid(font)) return font;
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            Raylib.ImageMipmaps(ref image);
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = Raylib.LoadTextureFromImage(image);
+            if (file is not null) TryWrite(file, font, image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
         return font;
+    }
+
+    /// <summary>Bytes of an image's pixels with all its mipmap levels, as raylib lays them out one after another.</summary>
+    static int DataSize(int width, int height, int mipmaps, PixelFormat format)
+    {
+        var size = 0;
+        for (var level = 0; level < mipmaps; level++)
+            size += Raylib.GetPixelDataSize(Math.Max(1, width >> level), Math.Max(1, height >> level), format);
+        return size;
     }
 
     static string Key(string fontPath, int size, int[] codepoints)
@@ -49,9 +73,11 @@ internal static unsafe class FontAtlasCache
             var padding = reader.ReadInt32();
             var width = reader.ReadInt32();
             var height = reader.ReadInt32();
+            var mipmaps = reader.ReadInt32();
             var format = (PixelFormat)reader.ReadInt32();
             var length = reader.ReadInt32();
-            if (baseSize != size || count != glyphCount || width <= 0 || height <= 0 || length <= 0 || length > 64 << 20) return false;
+            if (baseSize != size || count != glyphCount || width <= 0 || height <= 0 || width > 16384 || height > 16384 || mipmaps < 1 || mipmaps > 15 ||
+                !Enum.IsDefined(format) || length <= 0 || length > 64 << 20 || length != DataSize(width, height, mipmaps, format)) return false;
             var pixels = reader.ReadBytes(length);
             if (pixels.Length != length) return false;
             var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
@@ -64,7 +90,7 @@ internal static unsafe class FontAtlasCache
                 glyphs[i].AdvanceX = reader.ReadInt32();
                 recs[i] = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
             }
-            var image = new Image { Width = width, Height = height, Mipmaps = 1, Format = format, Data = Raylib.MemAlloc((uint)length) };
+            var image = new Image { Width = width, Height = height, Mipmaps = mipmaps, Format = format, Data = Raylib.MemAlloc((uint)length) };
             fixed (byte* source = pixels) Buffer.MemoryCopy(source, image.Data, length, length);
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
@@ -81,12 +107,11 @@ internal static unsafe class FontAtlasCache
         }
     }
 
-    static void TryWrite(string file, Font font)
+    static void TryWrite(string file, Font font, Image image)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
-            var length = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
+            var length = DataSize(image.Width, image.Height, image.Mipmaps, image.Format);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var temporary = file + ".tmp";
             using (var writer = new BinaryWriter(File.Create(temporary)))
@@ -98,6 +123,7 @@ internal static unsafe class FontAtlasCache
                 writer.Write(font.GlyphPadding);
                 writer.Write(image.Width);
                 writer.Write(image.Height);
+                writer.Write(image.Mipmaps);
                 writer.Write((int)image.Format);
                 writer.Write(length);
                 writer.Write(new ReadOnlySpan<byte>(image.Data, length));
@@ -120,10 +146,6 @@ internal static unsafe class FontAtlasCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"The interface font could not be cached at {file}: {e.Message}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }

@@ -30,7 +30,6 @@ internal sealed unsafe class UiFont : IDisposable
             var font = FontAtlasCache.Load(path, RasterSize, Codepoints(), cacheFolder);
             if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
                 _owned = true;
