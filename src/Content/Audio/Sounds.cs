@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace FeralCity.Content;
 
 /// <summary>
@@ -10,6 +12,9 @@ public static class Sounds
     public const int DebrisVariants = 2;
 
     static readonly Dictionary<string, AudioClip> Cache = new();
+
+    // Samples being synthesised on worker threads; the clips themselves are made on the main thread, on first use.
+    static readonly Dictionary<string, Task<float[]>> Pending = new();
 
     public static AudioClip Click => Get("click", SoundKind.Interface, SoundLibrary.Click);
     public static AudioClip SettingsClick => Get("settings-click", SoundKind.Interface, SoundLibrary.SettingsClick);
@@ -63,11 +68,29 @@ public static class Sounds
         for (var v = 0; v < DebrisVariants; v++) yield return (Debris(v), SoundKind.Effect);
     }
 
+    /// <summary>
+    /// Starts synthesising the long music clips on worker threads, so that the scenes that play them (the menu
+    /// first) only pick them up: the splash calls it before its wait, which would otherwise pass idle.
+    /// </summary>
+    public static void PrepareMusic()
+    {
+        Prepare("music", SoundKind.Music, SoundLibrary.Music);
+        Prepare("city-bed", SoundKind.Music, SoundLibrary.CityBed);
+        Prepare("birds", SoundKind.Music, SoundLibrary.Birds);
+    }
+
+    static void Prepare(string name, SoundKind kind, Func<float[]> make)
+    {
+        if (Cache.ContainsKey(name) || Pending.ContainsKey(name)) return;
+        Pending[name] = Task.Run(() => ClipLevels.Normalise(make(), kind));
+    }
+
     static AudioClip Get(string name, SoundKind kind, Func<float[]> make)
     {
         if (!Cache.TryGetValue(name, out var clip))
         {
-            clip = AudioClip.Create(name, ClipLevels.Normalise(make(), kind), 1, Synth.SampleRate);
+            var samples = Pending.Remove(name, out var pending) ? pending.GetAwaiter().GetResult() : ClipLevels.Normalise(make(), kind);
+            clip = AudioClip.Create(name, samples, 1, Synth.SampleRate);
             Cache[name] = clip;
         }
         return clip;

@@ -27,6 +27,7 @@ public static class SplashSceneBuilder
             new Vector2(1400f, 60f));
         yield return 0.5f;
 
+        Sounds.PrepareMusic();
         var loader = canvas.gameObject.AddComponent<SplashLoader>();
         var panel = UiKit.Layer("LoadingPanel", canvas.transform);
         loader.LoadingPanel = panel.gameObject;
