@@ -1,13 +1,32 @@
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Engine.Tests.UI;
 
 public class UiAllocationTests
 {
-    [Fact]
-    public void Steady_frames_of_layout_hover_and_drag_allocate_nothing()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void Steady_frames_of_layout_hover_and_drag_allocate_nothing(float interfaceScale)
     {
         using var scene = new UiScene();
+        SettingsStore.current.Accessibility.InterfaceScale = interfaceScale;
+        using var restore = new Restore();
+        scene.Canvas.screenMatchMode = ScreenMatchMode.Expand;
+        UiSystem.current.reservedTopRight = new Vector2(1f / 3f, 0.1f);
+        var layer = UiFactory.CreateRect("Layer", scene.Root, Vector2.Zero);
+        layer.Stretch();
+        var fitLayer = layer.gameObject.AddComponent<LayerFit>();
+        fitLayer.contentSize = new Vector2(1200, 900);
+        fitLayer.clearOfReserved = true;
+        var column = UiFactory.CreateRect("Column", layer.transform, new Vector2(400, 1300));
+        var fitColumn = column.gameObject.AddComponent<FitInParent>();
+        fitColumn.clearOfReserved = true;
+        for (var i = 0; i < 3; i++) UiFactory.CreateText($"Row{i}", column.transform, "Row", 30, Color.white, TextAnchor.MiddleCenter, new Vector2(300, 60));
+        var stack = column.gameObject.AddComponent<ColumnStack>();
+        stack.gaps = [20f, 20f, 20f];
+        stack.leastGaps = [5f, 5f, 5f];
         var log = new GameObject("Log").AddComponent<ClickLog>();
         for (var i = 0; i < 10; i++) scene.Button($"Button{i}", new Vector2(-800 + i * 170, 300), new Vector2(150, 80), log);
         var slider = UiFactory.CreateSlider("Slider", scene.Root, new Vector2(600, 40), Color.gray, Color.green, Color.white);
@@ -34,5 +53,11 @@ public class UiAllocationTests
 
         Assert.True(slider.value > 0f);
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 120 frames");
+        if (interfaceScale > 1f) Assert.True(fitLayer.fittedScale < 1f && fitColumn.fittedScale < 1f, "the fitted groups shrink at this size");
+    }
+
+    sealed class Restore : IDisposable
+    {
+        public void Dispose() => SettingsStore.current.Accessibility.ResetToDefaults();
     }
 }
