@@ -25,8 +25,8 @@ public class UiAllocationTests
         fitColumn.clearOfReserved = true;
         for (var i = 0; i < 3; i++) UiFactory.CreateText($"Row{i}", column.transform, "Row", 30, Color.white, TextAnchor.MiddleCenter, new Vector2(300, 60));
         var stack = column.gameObject.AddComponent<ColumnStack>();
-        stack.gaps = [20f, 20f, 20f];
-        stack.leastGaps = [5f, 5f, 5f];
+        stack.gaps = [20f, 20f, 20f, 20f];
+        stack.leastGaps = [5f, 5f, 5f, 5f];
         var log = new GameObject("Log").AddComponent<ClickLog>();
         for (var i = 0; i < 10; i++) scene.Button($"Button{i}", new Vector2(-800 + i * 170, 300), new Vector2(150, 80), log);
         var slider = UiFactory.CreateSlider("Slider", scene.Root, new Vector2(600, 40), Color.gray, Color.green, Color.white);
