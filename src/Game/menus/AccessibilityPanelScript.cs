@@ -20,26 +20,8 @@ public class AccessibilityPanelScript : SettingsPanel
     public Text captionsText;
     public Text sprintText;
 
-    /// <summary>The first widget to focus when the panel opens.</summary>
-    public Selectable firstSelected;
-
-    readonly FocusReturn _returnFocus = new();
 
     static AccessibilitySettings Settings => SettingsStore.current.Accessibility;
-
-    public void Open()
-    {
-        _returnFocus.Remember();
-        gameObject.SetActive(true);
-        Refresh();
-        if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
-    }
-
-    public void Close()
-    {
-        gameObject.SetActive(false);
-        _returnFocus.GiveBack();
-    }
 
     public void ChangeCameraShake(int steps)
     {

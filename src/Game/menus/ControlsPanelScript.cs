@@ -27,27 +27,14 @@ public class ControlsPanelScript : SettingsPanel
     public Text gamepadText;
     public Text statusText;
 
-    readonly FocusReturn _returnFocus = new();
     Button _listeningButton;
     int _shownSeconds;
     bool _shownGamepad;
     string _shownGamepadName;
 
-    public void Open()
-    {
-        _returnFocus.Remember();
-        gameObject.SetActive(true);
-        statusText.text = "";
-        Refresh();
-        if (keyboardButtons.Length > 0) UiSystem.current.SetFocus(keyboardButtons[0]);
-    }
+    protected override void Opening() => statusText.text = "";
 
-    public void Close()
-    {
-        StopListening();
-        gameObject.SetActive(false);
-        _returnFocus.GiveBack();
-    }
+    protected override void Closing() => StopListening();
 
     public void RebindKeyboard(int action) => Listen(ControlScheme.KeyboardMouse, action);
 

@@ -21,24 +21,6 @@ public class DisplaySettingsScript : SettingsPanel
     public Text pauseOnFocusLossText;
     public Text frameTimeOverlayText;
 
-    /// <summary>The first widget to focus when the panel opens.</summary>
-    public Selectable firstSelected;
-
-    readonly FocusReturn _returnFocus = new();
-
-    public void Open()
-    {
-        _returnFocus.Remember();
-        gameObject.SetActive(true);
-        Refresh();
-        if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
-    }
-
-    public void Close()
-    {
-        gameObject.SetActive(false);
-        _returnFocus.GiveBack();
-    }
 
     public void ChangeMode(int step)
     {

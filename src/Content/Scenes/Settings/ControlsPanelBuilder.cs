@@ -47,6 +47,7 @@ public static class ControlsPanelBuilder
             panel.keyboardButtons[i] = BindingButton(action + "KeyboardButton", card, panel, nameof(ControlsPanelScript.RebindKeyboard), i, KeyboardX, y);
             panel.gamepadButtons[i] = BindingButton(action + "GamepadButton", card, panel, nameof(ControlsPanelScript.RebindGamepad), i, GamepadX, y);
         }
+        panel.firstSelected = panel.keyboardButtons[0];
 
         panel.mouseSensitivityText = Sensitivity(card, "Mouse sensitivity", "mouseSensitivityText", -110f);
         panel.mouseSensitivitySlider = SensitivitySlider(card, panel, "mouseSensitivitySlider", nameof(ControlsPanelScript.SetMouseSensitivity), -165f);
