@@ -26,9 +26,7 @@ public static class AccessibilityPanelBuilder
         panel.colourSafeText = SettingsRows.Switch(card, panel, "ColourSafeButton", nameof(AccessibilityPanelScript.ToggleColourSafe), -370f);
         panel.captionsText = SettingsRows.Switch(card, panel, "CaptionsButton", nameof(AccessibilityPanelScript.ToggleCaptions), -470f);
         panel.sprintText = SettingsRows.Switch(card, panel, "SprintButton", nameof(AccessibilityPanelScript.ToggleSprint), -570f);
-        var back = UiKit.Button("BackButton", card, "Back", panel, nameof(AccessibilityPanelScript.Close), UiKit.Top, new Vector2(0f, -680f),
-            new Vector2(400f, 80f));
-        root.AddComponent<BackAction>().button = back;
+        SettingsRows.Back(root, card, panel, nameof(AccessibilityPanelScript.Close), -680f);
 
         root.SetActive(false);
         return root;

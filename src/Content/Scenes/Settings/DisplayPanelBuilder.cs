@@ -28,9 +28,7 @@ public static class DisplayPanelBuilder
 
         panel.pauseOnFocusLossText = SettingsRows.Switch(card, panel, "PauseOnFocusLossButton", nameof(DisplaySettingsScript.TogglePauseOnFocusLoss), -480f);
         panel.frameTimeOverlayText = SettingsRows.Switch(card, panel, "FrameTimeOverlayButton", nameof(DisplaySettingsScript.ToggleFrameTimeOverlay), -580f);
-        var back = UiKit.Button("BackButton", card, "Back", panel, nameof(DisplaySettingsScript.Close), UiKit.Top, new Vector2(0f, -700f),
-            new Vector2(400f, 80f));
-        root.AddComponent<BackAction>().button = back;
+        SettingsRows.Back(root, card, panel, nameof(DisplaySettingsScript.Close), -700f);
 
         root.SetActive(false);
         return root;

@@ -2,7 +2,10 @@ using FeralCity.Engine.UI;
 
 namespace FeralCity.Content.Scenes.Settings;
 
-/// <summary>The rows the settings panels share: a choice between two arrows, and a wide switch that says its state.</summary>
+/// <summary>
+/// The rows the settings panels share: a choice between two arrows, a wide switch that says its state, and the
+/// back button that closes the panel.
+/// </summary>
 public static class SettingsRows
 {
     const float LabelX = 60f;
@@ -21,6 +24,13 @@ public static class SettingsRows
         previous = Arrow("Previous" + name + "Button", card, ImageShape.ArrowLeft, panel, operation, -1, PreviousX, y);
         Arrow("Next" + name + "Button", card, ImageShape.ArrowRight, panel, operation, 1, NextX, y);
         return UiKit.Label(name + "Text", card, "", Theme.BodySize, Theme.Gold, UiKit.TopLeft, new Vector2(ValueX, y), new Vector2(ValueWidth, ArrowSize));
+    }
+
+    /// <summary>The centred Back button calling the panel's <paramref name="close"/>; Escape and the gamepad's B press it too.</summary>
+    public static void Back(GameObject root, RectTransform card, Component panel, string close, float y)
+    {
+        var back = UiKit.Button("BackButton", card, "Back", panel, close, UiKit.Top, new Vector2(0f, y), new Vector2(400f, 80f));
+        root.AddComponent<BackAction>().button = back;
     }
 
     /// <summary>A button across the card whose label the panel writes; returns the label.</summary>

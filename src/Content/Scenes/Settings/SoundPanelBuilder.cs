@@ -29,9 +29,7 @@ public static class SoundPanelBuilder
         panel.firstSelected = panel.musicSlider;
         UiKit.Label("MasterHint", card, "The overall volume is on the Settings card.", Theme.SmallSize, Theme.TextLight, UiKit.TopLeft,
             new Vector2(LabelX, -360f), new Vector2(CardSize.X - 2f * LabelX, 50f), TextAnchor.MiddleLeft);
-        var back = UiKit.Button("BackButton", card, "Back", panel, nameof(SoundSettingsScript.Close), UiKit.Top, new Vector2(0f, -440f),
-            new Vector2(400f, 80f));
-        root.AddComponent<BackAction>().button = back;
+        SettingsRows.Back(root, card, panel, nameof(SoundSettingsScript.Close), -440f);
 
         root.SetActive(false);
         return root;
