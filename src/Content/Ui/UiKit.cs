@@ -10,6 +10,12 @@ namespace FeralCity.Content;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>The share of the window's width the top-right banner ad takes; it stretches with the window.</summary>
+    public const float BannerWidthShare = ShownAd.BannerWidth / AdDisplay.ReferenceWidth;
+
+    /// <summary>The share of the window's height the top-right banner ad takes.</summary>
+    public const float BannerHeightShare = ShownAd.BannerHeight / AdDisplay.ReferenceHeight;
+
     /// <summary>Room a dialog card keeps from the window's edges when it has to shrink to fit.</summary>
     const float DialogMargin = 16f;
 
@@ -46,7 +52,7 @@ public static class UiKit
         var canvas = UiFactory.CreateCanvas(name, sortingOrder);
         canvas.screenMatchMode = ScreenMatchMode.Expand;
         // Every game canvas shares the window with the banner ad, which may show over its top right at any moment.
-        UiSystem.current.reservedTopRight = new Vector2(ShownAd.BannerWidth / AdDisplay.ReferenceWidth, ShownAd.BannerHeight / AdDisplay.ReferenceHeight);
+        UiSystem.current.reservedTopRight = new Vector2(BannerWidthShare, BannerHeightShare);
         return canvas;
     }
 

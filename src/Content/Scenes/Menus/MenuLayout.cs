@@ -1,5 +1,4 @@
 using FeralCity.Engine.UI;
-using FeralCity.Services;
 
 namespace FeralCity.Content.Scenes.Menus;
 
@@ -12,10 +11,10 @@ namespace FeralCity.Content.Scenes.Menus;
 public static class MenuLayout
 {
     /// <summary>The share of the window's height the top-right banner takes; it stretches with the window.</summary>
-    public const float BannerHeight = ShownAd.BannerHeight / AdDisplay.ReferenceHeight;
+    public const float BannerHeight = UiKit.BannerHeightShare;
 
     /// <summary>Where the banner begins, as a share of the window's width from the left.</summary>
-    public const float BannerLeft = 1f - ShownAd.BannerWidth / AdDisplay.ReferenceWidth;
+    public const float BannerLeft = 1f - UiKit.BannerWidthShare;
 
     /// <summary>The line under the banner, as a share of the window's height from the bottom.</summary>
     public const float BelowBanner = 1f - BannerHeight;
