@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace FeralCity.Desktop.Rendering;
 
-/// <summary>What every scene shader needs for one frame: sun, ambient, fog, camera and the shadow map.</summary>
+/// <summary>What every scene shader needs for one frame: sun, ambient, fog, camera, the nearest lamps and the shadow map.</summary>
 internal struct FrameLighting
 {
+    /// <summary>Point lights a frame lights with, the ones nearest the camera (the lit shader's own MaxLamps).</summary>
+    public const int MaxLamps = 8;
+
     /// <summary>The way the sunlight travels (the light's forward axis), unit length.</summary>
     public Vector3 LightDirection;
     public Vector3 LightColor;
@@ -14,6 +17,14 @@ internal struct FrameLighting
 
     /// <summary>Fog start and end distances; an end not beyond the start means no fog.</summary>
     public Vector2 FogRange;
+
+    public int LampCount;
+
+    /// <summary>Each lamp's position and, in w, its range.</summary>
+    public LampSlots LampPositions;
+
+    /// <summary>Each lamp's colour times its intensity.</summary>
+    public LampSlots LampColors;
 
     public bool ShadowsOn;
 

@@ -270,7 +270,36 @@ public sealed class SceneRenderer : IDisposable
             var start = Math.Min(RenderSettings.fogStartDistance, end * 0.75f);
             lighting.FogRange = new Vector2(start, end);
         }
+        NearestLamps(ref lighting);
         return lighting;
+    }
+
+    /// <summary>The point lights nearest the camera, nearest first, into the frame's lamp slots.</summary>
+    static void NearestLamps(ref FrameLighting lighting)
+    {
+        Span<float> distances = stackalloc float[FrameLighting.MaxLamps];
+        var lights = RenderRegistry.Lights;
+        var count = 0;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var lamp = lights[i];
+            if (lamp.type != LightType.Point || lamp.intensity <= 0f || lamp.range <= 0f) continue;
+            var position = lamp.transform.position;
+            var distance = Vector3.DistanceSquared(position, lighting.CameraPosition);
+            if (count == FrameLighting.MaxLamps && distance >= distances[count - 1]) continue;
+            var at = count < FrameLighting.MaxLamps ? count++ : count - 1;
+            while (at > 0 && distances[at - 1] > distance)
+            {
+                distances[at] = distances[at - 1];
+                lighting.LampPositions[at] = lighting.LampPositions[at - 1];
+                lighting.LampColors[at] = lighting.LampColors[at - 1];
+                at--;
+            }
+            distances[at] = distance;
+            lighting.LampPositions[at] = new Vector4(position, lamp.range);
+            lighting.LampColors[at] = new Vector4(ToVector(lamp.color) * lamp.intensity, 0f);
+        }
+        lighting.LampCount = count;
     }
 
     static Light? FindSun()

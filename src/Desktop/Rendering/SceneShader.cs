@@ -18,6 +18,7 @@ internal sealed unsafe class SceneShader : IDisposable
 
     Material _material;
     readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
+    readonly int _lampCount, _lampPositions, _lampColors;
     readonly int _shadowsOn, _shadowsSoft, _lightViewProjection, _shadowParams, _movingLightViewProjection, _movingShadowParams;
     EngineMaterial? _current;
 
@@ -38,6 +39,9 @@ internal sealed unsafe class SceneShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _lampCount = Raylib.GetShaderLocation(shader, "lampCount");
+        _lampPositions = Raylib.GetShaderLocation(shader, "lampPositions");
+        _lampColors = Raylib.GetShaderLocation(shader, "lampColors");
         _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
@@ -56,6 +60,12 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_cameraPosition, lighting.CameraPosition);
         Set(_fogColor, lighting.FogColor);
         Set(_fogRange, lighting.FogRange);
+        Set(_lampCount, lighting.LampCount);
+        if (lighting.LampCount > 0)
+        {
+            SetLamps(_lampPositions, lighting.LampPositions, lighting.LampCount);
+            SetLamps(_lampColors, lighting.LampColors, lighting.LampCount);
+        }
         Set(_shadowsOn, lighting.ShadowsOn ? 1 : 0);
         Set(_shadowsSoft, lighting.ShadowsSoft ? 1 : 0);
         _material.Maps[(int)ShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.ShadowTexture : 0u;
@@ -93,6 +103,11 @@ internal sealed unsafe class SceneShader : IDisposable
     void SetMatrix(int location, in Matrix4x4 value)
     {
         if (location >= 0) Raylib.SetShaderValueMatrix(_material.Shader, location, Matrix4x4.Transpose(value));
+    }
+
+    void SetLamps(int location, LampSlots values, int count)
+    {
+        if (location >= 0) Raylib.SetShaderValueV(_material.Shader, location, &values, ShaderUniformDataType.Vec4, count);
     }
 
     void Set(int location, int value)

@@ -2,8 +2,8 @@ namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for the scene: flat colours (vertex colour × material colour), one directional light with optional
-/// shadows (a map of the static casters and one of the moving casters near the camera), hemisphere ambient,
-/// emission, unlit materials and distance fog. Instanced variants read the model matrix from a per-instance
+/// shadows (a map of the static casters and one of the moving casters near the camera), hemisphere ambient, a few
+/// point lights (street lamps), emission, unlit materials and distance fog. Instanced variants read the model matrix from a per-instance
 /// attribute at a fixed location, clear of raylib's default attribute slots.
 /// </summary>
 internal static class ShaderSources
@@ -93,6 +93,10 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        const int MaxLamps = 8;
+        uniform int lampCount;
+        uniform vec4 lampPositions[MaxLamps];
+        uniform vec4 lampColors[MaxLamps];
         out vec4 finalColor;
         #ifdef SHADOWS
         uniform int shadowsOn;
@@ -145,7 +149,16 @@ internal static class ShaderSources
             vec3 sky = ambientColor * vec3(1.12, 1.16, 1.26);
             vec3 ground = ambientColor * vec3(0.78, 0.7, 0.6);
             vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
-            vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission;
+            vec3 light = ambient + lightColor * diffuse;
+            // A lamp lights a pool that fades to nothing at its range; faces turned away still catch a little.
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPositions[i].xyz - fragPosition;
+                float reach = max(1.0 - length(toLamp) / lampPositions[i].w, 0.0);
+                float facing = 0.3 + 0.7 * max(dot(n, normalize(toLamp)), 0.0);
+                light += lampColors[i].rgb * (reach * reach * facing);
+            }
+            vec3 color = base.rgb * light + emission;
             if (fogRange.y > fogRange.x)
             {
                 float f = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);

@@ -19,6 +19,7 @@ internal sealed class SkyPass : IDisposable
 
     static readonly Material Unlit = new("Sky", Color.white) { unlit = true };
 
+    readonly Material _skyline = new("Skyline", Color.white) { unlit = true };
     readonly SceneShader _shader = new(ShaderSources.SkyVertex, ShaderSources.UnlitFragment, instanced: false);
     Sky? _domeFor;
     Mesh? _dome;
@@ -30,13 +31,14 @@ internal sealed class SkyPass : IDisposable
             if (_dome is not null) drawer.Meshes.Release(_dome);
             _dome = Dome(sky.zenith, sky.horizon);
             _domeFor = sky;
+            _skyline.color = sky.skylineTint;
         }
         // The dome is seen from inside; the skyline stands on the ground wherever the camera is.
         drawer.BothSides(true);
         drawer.DrawMesh(drawer.Meshes.Get(_dome!, frame), _shader, Unlit, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(cameraPosition)));
         drawer.BothSides(false);
         if (sky.skyline is { vertexCount: > 0 } skyline)
-            drawer.DrawMesh(drawer.Meshes.Get(skyline, frame), _shader, Unlit, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(cameraPosition.X, 0f, cameraPosition.Z)));
+            drawer.DrawMesh(drawer.Meshes.Get(skyline, frame), _shader, _skyline, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(cameraPosition.X, 0f, cameraPosition.Z)));
     }
 
     public void Dispose() => _shader.Dispose();

@@ -6,11 +6,12 @@ namespace FeralCity.Engine;
 /// </summary>
 public sealed class Sky
 {
-    public Sky(Color zenith, Color horizon, Mesh? skyline = null)
+    public Sky(Color zenith, Color horizon, Mesh? skyline = null, Color? skylineTint = null)
     {
         this.zenith = zenith;
         this.horizon = horizon;
         this.skyline = skyline;
+        this.skylineTint = skylineTint ?? Color.white;
     }
 
     public Color zenith { get; }
@@ -18,4 +19,7 @@ public sealed class Sky
     public Color horizon { get; }
 
     public Mesh? skyline { get; }
+
+    /// <summary>Multiplies the skyline's own colours: one skyline serves a bright noon and a dark night alike.</summary>
+    public Color skylineTint { get; }
 }

@@ -175,6 +175,53 @@ public sealed class SceneRendererTests
         }
     }
 
+    /// <summary>
+    /// At night: a lamp lights a pool on the ground that fades out by its range, a switched-off lamp lights nothing,
+    /// and of more lamps than a frame takes the nearest light the ground, at every quality level.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(Low)]
+    [InlineData(1)]
+    [InlineData(High)]
+    public void StreetLampsLightPoolsThatFadeByTheirRangeAndTheNearestAreTheOnesLit(int quality)
+    {
+        Reset(quality);
+        RenderSettings.ambientLight = new Color(0.05f, 0.05f, 0.05f);
+        var camera = MainCamera(new Vector3(0f, 14f, -14f), new Vector3(0f, 0f, 4f));
+        var sun = Sun(new Vector3(0f, -1f, 0.2f));
+        sun.intensity = 0f;
+        Add(Primitives.Plane(200f), White, Vector3.Zero, isStatic: true);
+        Lamp(new Vector3(-6f, 2f, 0f), 1f);
+        Lamp(new Vector3(6f, 2f, 0f), 0f);
+        // Eight lamps in a row far behind the camera's focus would crowd out one more still farther off.
+        for (var i = 0; i < FrameLighting.MaxLamps; i++) Lamp(new Vector3(-14f + 4f * i, 2f, 14f), 1f);
+        Lamp(new Vector3(0f, 2f, 40f), 1f);
+        using var renderer = new SceneRenderer();
+
+        using var shot = Capture(renderer, "lamps" + quality);
+
+        var under = Brightness(shot.At(camera, new Vector3(-6f, 0f, 0f)));
+        var edge = Brightness(shot.At(camera, new Vector3(-6f, 0f, 3.5f)));
+        var beyond = Brightness(shot.At(camera, new Vector3(-6f, 0f, -6f)));
+        var off = Brightness(shot.At(camera, new Vector3(6f, 0f, 0f)));
+        var crowdedOut = Brightness(shot.At(camera, new Vector3(0f, 0f, 40f)));
+        Assert.True(under > 0.25f, $"the ground under a lamp is lit, got {under}");
+        Assert.True(edge < under * 0.8f && edge > beyond, $"the pool fades towards the lamp's range: under {under}, edge {edge}, beyond {beyond}");
+        Assert.True(beyond < 0.1f && off < 0.1f, $"beyond the range ({beyond}) and under a dark lamp ({off}) the night stays dark");
+        Assert.True(crowdedOut < 0.1f, $"the ninth lamp, farthest from the camera, lights nothing, got {crowdedOut}");
+
+        static void Lamp(Vector3 at, float intensity)
+        {
+            var go = new GameObject("Lamp");
+            go.transform.position = at;
+            var light = go.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = new Color(1f, 0.8f, 0.5f);
+            light.intensity = intensity;
+            light.range = 6f;
+        }
+    }
+
     [DisplayFact]
     public void DrawsMeshesBeyondSixteenBitIndices()
     {

@@ -40,4 +40,21 @@ public sealed class SkyTests
         renderer.Draw();
         Assert.Equal(calls - 2, renderer.DrawCalls);
     }
+
+    [DisplayFact]
+    public void TheSkylineTakesTheSkysTintSoOneSkylineServesDayAndNight()
+    {
+        Reset(0);
+        var camera = MainCamera(new Vector3(0f, 2f, 0f), new Vector3(0f, 6f, 20f));
+        Sun(new Vector3(0.3f, -1f, 0.4f));
+        var skyline = new MeshBuilder().AddBox(new Vector3(0f, 50f, 600f), new Vector3(40f, 100f, 40f), Color.white).ToMesh("Skyline");
+        var night = new Color(0.1f, 0.15f, 0.3f);
+        RenderSettings.sky = new Sky(Color.black, Color.black, skyline, night);
+        using var renderer = new SceneRenderer();
+
+        using var shot = Capture(renderer, "sky-tint");
+
+        var tower = shot.At(camera, new Vector3(0f, 60f, 600f));
+        Assert.True(Vector3.Distance(tower, new Vector3(night.r, night.g, night.b)) < 0.05f, $"the white skyline shows in the night's tint, got {tower}");
+    }
 }
