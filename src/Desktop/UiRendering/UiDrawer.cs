@@ -58,7 +58,7 @@ public sealed class UiDrawer : IDisposable
                     break;
             }
         }
-        if (ui.focused is { } focused && focused && ui.IsReachable(focused)) Outline(focused.rectTransform.screenQuad);
+        if (ui.focusShown && ui.focused is { } focused && focused && ui.IsReachable(focused)) Outline(focused.rectTransform.screenQuad);
     }
 
     public void Dispose()

@@ -7,8 +7,10 @@ namespace FeralCity.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad focus: Tab (Shift+Tab back), the arrow keys, the gamepad's D-pad and a push of its left
 /// stick move between the buttons and sliders a press could reach right now, so a dialog's blocker keeps focus
-/// on the dialog; Return, Space or the gamepad's A button presses the focused one, or, with nothing focused (or
-/// the focused one covered), focuses the first. Alt+Return is left to the window (full screen). A mouse press drops the focus.
+/// on the dialog; Return, Space or the gamepad's A button presses the focused one. With nothing focused (or the
+/// focused one covered) the first of those keys starts from the main action of the screen in front
+/// (<see cref="FocusOnShow"/>), so it acts at once; where there is none it focuses the first widget. Alt+Return is
+/// left to the window (full screen). A mouse press drops the focus, and the mouse hides it until the next key.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -20,6 +22,8 @@ internal sealed class FocusNavigator
     bool _stickPushed;
 
     public Selectable? Focused { get; set; }
+
+    public bool Shown { get; private set; }
 
     public bool Enabled
     {
@@ -36,14 +40,20 @@ internal sealed class FocusNavigator
         var stickDirection = StickDirection();
         if (!_enabled) return;
         if (Input.GetMouseButtonDown(0)) Focused = null;
+        if (Input.GetMouseButtonDown(0) || Input.mouseDelta != Vector2.Zero) Shown = false;
         if (Focused is { } f && (!f || !f.IsInteractable())) Focused = null;
 
-        if (Input.GetKeyDown(KeyCode.Tab))
-            Step(ui, Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        else if ((ArrowDirection() ?? stickDirection) is { } direction && (Focused is null || !Focused.Move(direction)))
-            Travel(ui, direction);
+        var tab = Input.GetKeyDown(KeyCode.Tab);
+        var direction = ArrowDirection() ?? stickDirection;
+        var submit = SubmitPressed();
+        if (tab || direction is not null || submit || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(GamepadInput.East)) Shown = true;
+        if (!tab && direction is null && !submit) return;
+        if ((Focused is null || !ui.IsReachable(Focused)) && ui.MainAction() is { } main) Focused = main;
 
-        if (!SubmitPressed()) return;
+        if (tab) Step(ui, Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
+        else if (direction is { } d && (Focused is null || !Focused.Move(d))) Travel(ui, d);
+
+        if (!submit) return;
         if (Focused is not null && ui.IsReachable(Focused)) Focused.Submit();
         else
         {

@@ -38,7 +38,7 @@ internal sealed class ShortcutProcessor
                 if (key == KeyCode.None || _handled.Contains(key)) continue;
                 var button = shortcut.target;
                 if (button is null || !button.IsInteractable() || !ui.IsReachable(button)) continue;
-                var order = IndexOf(ui.selectables, button);
+                var order = UiSystem.IndexOf(ui.selectables, button);
                 if (order <= bestOrder) continue;
                 best = shortcut;
                 bestOrder = order;
@@ -48,12 +48,5 @@ internal sealed class ShortcutProcessor
             _handled.Add(bestKey);
             best.target!.Press();
         }
-    }
-
-    static int IndexOf(IReadOnlyList<Selectable> list, Selectable item)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], item)) return i;
-        return -1;
     }
 }

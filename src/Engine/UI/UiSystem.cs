@@ -19,6 +19,7 @@ public sealed class UiSystem : IRuntimeService
     readonly PointerProcessor _pointer = new();
     readonly FocusNavigator _focus = new();
     readonly ShortcutProcessor _shortcuts = new();
+    readonly List<FocusOnShow> _mainActions = new();
     int _registrations;
 
     public static UiSystem current => Runtime.Service<UiSystem>();
@@ -63,6 +64,12 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>Off while something covers the whole interface (a full-screen ad): no shortcut presses a button.</summary>
     public bool shortcutsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether the focus is drawn: after a focus key, a pad button or a stick push, and not after the mouse was
+    /// pressed or moved, so a mouse player sees no focus ring (though the first key still acts on the focused widget).
+    /// </summary>
+    public bool focusShown => _focus.Shown;
+
     public Selectable? hovered => _pointer.Hovered;
 
     public Selectable? pressed => _pointer.Pressed;
@@ -73,6 +80,22 @@ public sealed class UiSystem : IRuntimeService
     public void Attach() => Runtime.AddSystem(SystemOrder.Interface, Tick);
 
     public void SetFocus(Selectable? selectable) => _focus.Focused = selectable;
+
+    /// <summary>The main action of the topmost screen or dialog that a press could reach right now, or null.</summary>
+    public Selectable? MainAction()
+    {
+        Selectable? best = null;
+        var bestOrder = -1;
+        for (var i = 0; i < _mainActions.Count; i++)
+        {
+            if (_mainActions[i].Choose() is not { } s || !s || !s.IsInteractable() || !IsReachable(s)) continue;
+            var order = IndexOf(_selectables, s);
+            if (order <= bestOrder) continue;
+            best = s;
+            bestOrder = order;
+        }
+        return best;
+    }
 
     /// <summary>Whether a <see cref="ButtonShortcut"/> pressed its button for this key in this frame.</summary>
     public bool WasHandledByShortcut(KeyCode key) => _shortcuts.WasHandled(key);
@@ -144,7 +167,7 @@ public sealed class UiSystem : IRuntimeService
         if (!s.IsInteractable()) return SelectionState.Disabled;
         if (ReferenceEquals(_pointer.Pressed, s)) return ReferenceEquals(_pointer.Hovered, s) ? SelectionState.Pressed : SelectionState.Highlighted;
         if (ReferenceEquals(_pointer.Hovered, s)) return SelectionState.Highlighted;
-        return ReferenceEquals(_focus.Focused, s) ? SelectionState.Selected : SelectionState.Normal;
+        return _focus.Shown && ReferenceEquals(_focus.Focused, s) ? SelectionState.Selected : SelectionState.Normal;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -155,6 +178,20 @@ public sealed class UiSystem : IRuntimeService
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddMainAction(FocusOnShow action)
+    {
+        if (!_mainActions.Contains(action)) _mainActions.Add(action);
+    }
+
+    internal void RemoveMainAction(FocusOnShow action) => _mainActions.Remove(action);
+
+    internal static int IndexOf(IReadOnlyList<Selectable> list, Selectable item)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
 
     internal void AddShortcut(ButtonShortcut shortcut) => _shortcuts.Add(shortcut);
 

@@ -106,6 +106,49 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_shown_screen_focuses_its_main_action_unseen_by_the_mouse_and_the_first_key_after_a_click_acts_on_it()
+    {
+        using var scene = new UiScene();
+        var log = new GameObject("Log").AddComponent<ClickLog>();
+        var screen = UiFactory.CreateRect("Screen", scene.Root, new Vector2(1920, 1080));
+        screen.gameObject.SetActive(false);
+        var back = scene.Button("Back", new Vector2(-600, 300), new Vector2(200, 100), log);
+        var play = scene.Button("Play", new Vector2(0, 0), new Vector2(300, 120), log);
+        back.transform.SetParent(screen.transform, false);
+        play.transform.SetParent(screen.transform, false);
+        screen.gameObject.AddComponent<FocusOnShow>().target = play;
+        var dialog = UiFactory.CreateImage("Dialog", scene.Root, ImageShape.Rectangle, Color.black, new Vector2(1920, 1080)).gameObject;
+        var stay = scene.Button("Stay", new Vector2(0, -300), new Vector2(200, 100), log);
+        stay.transform.SetParent(dialog.transform, false);
+        dialog.AddComponent<FocusOnShow>().target = stay;
+        dialog.SetActive(false);
+        scene.Step();
+        var ui = UiSystem.current;
+
+        screen.gameObject.SetActive(true);
+        scene.Step();
+        Assert.Same(play, ui.focused);
+        Assert.False(ui.focusShown);
+        Assert.Equal(SelectionState.Normal, play.currentSelectionState);
+
+        scene.Click(back.rectTransform.screenQuad.center);
+        Assert.Null(ui.focused);
+        scene.Tap(KeyCode.Return);
+        Assert.True(ui.focusShown);
+        Assert.Equal(SelectionState.Selected, play.currentSelectionState);
+
+        dialog.SetActive(true);
+        scene.Step();
+        Assert.Same(stay, ui.focused);
+        scene.Tap(KeyCode.Return);
+        dialog.SetActive(false);
+        scene.Step();
+        scene.Tap(KeyCode.Return);
+
+        Assert.Equal(new[] { "Back", "Play", "Stay", "Play" }, log.calls);
+    }
+
+    [Fact]
     public void A_focused_button_destroyed_with_its_scene_is_no_longer_the_focus()
     {
         using var scene = new UiScene();

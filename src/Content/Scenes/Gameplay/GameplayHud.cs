@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Menus;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 
@@ -41,9 +42,10 @@ public static class GameplayHud
         UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 45f), new Vector2(760f, 110f));
         briefing.enemiesText = Fact("EnemiesText", card, new Vector2(-200f, -65f));
         briefing.timeText = Fact("TimeText", card, new Vector2(200f, -65f));
-        UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
-            new Vector2(320f, 110f),
-            Theme.Success);
+        var ok = UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
+            new Vector2(320f, 110f), Theme.Success);
+        // Back on the briefing starts play too: there is nothing behind it to go back to.
+        MenuWidgets.MainAction(panel, MenuWidgets.ClosedByBack(ok));
         manager.ObjectivePanel = panel;
     }
 

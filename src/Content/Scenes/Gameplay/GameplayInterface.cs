@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Menus;
 using FeralCity.Content.Scenes.Settings;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
@@ -33,6 +34,7 @@ public static class GameplayInterface
         var resume = UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
             new Vector2(460f, 110f), Theme.Success);
         resume.gameObject.AddComponent<BackAction>();
+        MenuWidgets.MainAction(panel, resume);
         RestartAndHome(manager, panel, new Vector2(-100f, -40f), new Vector2(100f, -40f));
         UiKit.Icon("Speaker", panel.transform, ImageShape.Speaker, Theme.TextLight, UiKit.Center, new Vector2(-290f, -200f), new Vector2(70f, 70f));
         var volume = UiKit.Slider("volumeSlider", panel.transform, UiKit.Center, new Vector2(50f, -200f), new Vector2(520f, 36f));
@@ -66,11 +68,10 @@ public static class GameplayInterface
     }
 
     /// <summary>The two round ways out of a level that the pause, won and lost panels share.</summary>
-    internal static void RestartAndHome(GameManager manager, GameObject panel, Vector2 restart, Vector2 home)
-    {
-        UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center, restart, 130f);
-        UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, home, 130f);
-    }
+    /// <summary>The restart and home buttons of a panel; returns them in that order.</summary>
+    internal static (Button restart, Button home) RestartAndHome(GameManager manager, GameObject panel, Vector2 restart, Vector2 home) =>
+        (UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center, restart, 130f),
+            UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, home, 130f));
 
     /// <summary>The bar counts to 100: the loader shows at most 0.9 progress before the scene switches, which reads as 100.</summary>
     static void BuildLoading(GameManager manager, Canvas canvas)

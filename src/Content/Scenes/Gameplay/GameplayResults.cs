@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Menus;
 using FeralCity.Engine.Kits.Tweening;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
@@ -55,9 +56,12 @@ public static class GameplayResults
         cityWon.gameObject.SetActive(false);
         panel.AddComponent<CampaignWonLine>().line = cityWon.gameObject;
 
-        GameplayInterface.RestartAndHome(manager, panel, new Vector2(-80f, -170f), new Vector2(-260f, -170f));
+        var (restart, home) = GameplayInterface.RestartAndHome(manager, panel, new Vector2(-80f, -170f), new Vector2(-260f, -170f));
         var next = UiKit.Button("Next", panel.transform, "Next", manager, nameof(GameManager.NextButton), UiKit.Center, new Vector2(190f, -170f),
             new Vector2(300f, 120f), Theme.Success);
+        // Back leaves for the menus, as it does on every screen; the next level where there is one is the main action.
+        MenuWidgets.ClosedByBack(home);
+        MenuWidgets.MainAction(panel, next, restart);
         manager.NextButtonUI = next.gameObject;
         manager.levelCompletedPanel = panel;
         panel.SetActive(false);
@@ -70,7 +74,9 @@ public static class GameplayResults
             new Vector2(700f, 110f));
         panel.AddComponent<LossReason>().reasonText = UiKit.Label("ReasonText", card, "", Theme.SmallSize, Theme.Gold, UiKit.Center, new Vector2(0f, 5f),
             new Vector2(740f, 60f));
-        GameplayInterface.RestartAndHome(manager, panel, new Vector2(-100f, -120f), new Vector2(100f, -120f));
+        var (restart, home) = GameplayInterface.RestartAndHome(manager, panel, new Vector2(-100f, -120f), new Vector2(100f, -120f));
+        MenuWidgets.ClosedByBack(home);
+        MenuWidgets.MainAction(panel, restart);
         manager.LevelFailedPanel = panel;
         panel.SetActive(false);
     }
@@ -108,6 +114,8 @@ public static class GameplayResults
         var no = UiKit.Place(UiFactory.CreateButton("No", panel.transform, "Later", size, Theme.Muted, Theme.TextLight), UiKit.Center,
             new Vector2(150f, -150f), size);
         no.onClick.AddListener(() => panel.SetActive(false));
+        // A stray Return or A opens no store page.
+        MenuWidgets.MainAction(panel, MenuWidgets.ClosedByBack(no));
         manager.RateUsPanel = panel;
         panel.SetActive(false);
     }

@@ -49,10 +49,13 @@ public static class AnimalSelectionScreen
         var buyRoom = MenuLayout.Region("BuyRoom", panel, new Vector2(PriceRight, 0f), new Vector2(1f, 0.5f), new Vector2(ShareGap, 0f),
             new Vector2(0f, BelowArrows));
         var buy = MenuLayout.Group("BuyGroup", buyRoom, UiKit.BottomRight, Vector2.Zero, new Vector2(480f, 180f));
-        screen.buyButton = UiKit.Button("BuyButton", buy, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
-            new Vector2(420f, 130f), Theme.Primary).gameObject;
-        screen.nextButton = UiKit.Button("NextButton", buy, "SELECT", screen, nameof(AnimalSelectionScript.Next), UiKit.BottomRight, new Vector2(-60f, 50f),
-            new Vector2(420f, 130f), Theme.Success).gameObject;
+        var buyButton = UiKit.Button("BuyButton", buy, "BUY", screen, nameof(AnimalSelectionScript.BuyButton), UiKit.BottomRight, new Vector2(-60f, 50f),
+            new Vector2(420f, 130f), Theme.Primary);
+        var nextButton = UiKit.Button("NextButton", buy, "SELECT", screen, nameof(AnimalSelectionScript.Next), UiKit.BottomRight, new Vector2(-60f, 50f),
+            new Vector2(420f, 130f), Theme.Success);
+        screen.buyButton = buyButton.gameObject;
+        screen.nextButton = nextButton.gameObject;
+        MenuWidgets.MainAction(panel.gameObject, nextButton, buyButton);
 
         BuildDialogs(panel, screen);
         return screen;
@@ -128,21 +131,22 @@ public static class AnimalSelectionScreen
             "This animal is locked. Buy it with your coins?", false, out var card);
         UiKit.Button("YesButton", card, "BUY", screen, nameof(AnimalSelectionScript.UnlockPanelYesButton), UiKit.Bottom, new Vector2(-200f, 50f), button,
             Theme.Success);
-        MenuWidgets.ClosedByBack(UiKit.Button("NoButton", card, "NOT NOW", screen, nameof(AnimalSelectionScript.NO), UiKit.Bottom, new Vector2(200f, 50f), button,
-            Theme.Muted));
+        // Spending coins takes a deliberate choice: a stray Return or A keeps them.
+        MenuWidgets.MainAction(unlock, MenuWidgets.ClosedByBack(UiKit.Button("NoButton", card, "NOT NOW", screen, nameof(AnimalSelectionScript.NO), UiKit.Bottom,
+            new Vector2(200f, 50f), button, Theme.Muted)));
         screen.unlockPanel = unlock;
 
         var broke = MenuWidgets.Dialog("InsufficientCashPanel", panel.transform, new Vector2(900f, 520f), "Not enough coins",
             "Win more levels, or watch a video for free coins.", false, out card);
-        MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(AnimalSelectionScript.OK), UiKit.Bottom, new Vector2(0f, 50f), button,
-            Theme.Success));
+        MenuWidgets.MainAction(broke, MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(AnimalSelectionScript.OK), UiKit.Bottom,
+            new Vector2(0f, 50f), button, Theme.Success)));
         screen.insufficientCashPanel = broke;
 
         var free = MenuWidgets.Dialog("FreeCashPanel", panel.transform, new Vector2(900f, 560f), "Free coins",
             "Watch a short video and get 100 coins.", true, out card);
         MenuWidgets.SpinningCoin(card, UiKit.Center, new Vector2(0f, -65f), 90f);
-        UiKit.Button("WatchButton", card, "WATCH", screen, nameof(AnimalSelectionScript.RewardedAdVideo), UiKit.Bottom, new Vector2(0f, 50f), button,
-            Theme.Success);
+        MenuWidgets.MainAction(free, UiKit.Button("WatchButton", card, "WATCH", screen, nameof(AnimalSelectionScript.RewardedAdVideo), UiKit.Bottom,
+            new Vector2(0f, 50f), button, Theme.Success));
         MenuWidgets.ClosedByBack(UiKit.IconButton("CloseButton", card, ImageShape.Cross, free.GetComponent<RewindAnimation>(),
             nameof(RewindAnimation.OkButtonFun), UiKit.TopRight, new Vector2(-24f, -24f), 90f, Theme.Danger));
         screen.freeCashPanel = free;
@@ -153,7 +157,7 @@ public static class AnimalSelectionScreen
             new Vector2(0f, 50f), button, Theme.Success);
         // Closing the dialog also refreshes the lock display, so the select button replaces the spent buy button.
         ok.onClick.AddPersistentListener(screen, nameof(AnimalSelectionScript.UnlockcharacteronRewardedAdComplete));
-        MenuWidgets.ClosedByBack(ok);
+        MenuWidgets.MainAction(bought, MenuWidgets.ClosedByBack(ok));
         screen.purchaseSuccesfulpanel = bought;
     }
 }

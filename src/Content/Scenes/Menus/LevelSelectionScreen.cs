@@ -47,10 +47,13 @@ public static class LevelSelectionScreen
             screen.levelButton[i] = button;
         }
 
+        panel.gameObject.AddComponent<LevelSelectionFocus>().screen = screen;
+
         var dialog = MenuWidgets.Dialog("LockLevelPanel", panel.transform, new Vector2(900f, 520f), "Level locked",
             "Win the level before it to open this one.", false, out var card);
-        MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(LevelSelectionScript.OkButtonClick), UiKit.Bottom, new Vector2(0f, 50f),
-            new Vector2(320f, 110f), Theme.Success));
+        var ok = MenuWidgets.ClosedByBack(UiKit.Button("OkButton", card, "OK", screen, nameof(LevelSelectionScript.OkButtonClick), UiKit.Bottom,
+            new Vector2(0f, 50f), new Vector2(320f, 110f), Theme.Success));
+        MenuWidgets.MainAction(dialog, ok);
         screen.lockLevelPanel = dialog;
         return screen;
     }

@@ -37,7 +37,7 @@ public static class MainMenuScreen
         MenuWidgets.Typed(tagline, "Fight the pack. Smash the city. Rule the streets.", 0.05f, false);
 
         var button = new Vector2(520f, 104f);
-        UiKit.Button("PlayButton", column, "PLAY", menu, nameof(MainMenuScript.PlayButton), UiKit.TopLeft, new Vector2(80f, 0f), new Vector2(520f, 140f),
+        var play = UiKit.Button("PlayButton", column, "PLAY", menu, nameof(MainMenuScript.PlayButton), UiKit.TopLeft, new Vector2(80f, 0f), new Vector2(520f, 140f),
             Theme.Success);
         UiKit.Button("SettingsButton", column, "SETTINGS", menu, nameof(MainMenuScript.SettingsButton), UiKit.TopLeft, new Vector2(80f, 0f), button,
             Theme.Secondary);
@@ -46,6 +46,8 @@ public static class MainMenuScreen
         var exit = UiKit.Button("ExitButton", column, "EXIT", menu, nameof(MainMenuScript.Exitbtn), UiKit.TopLeft, new Vector2(80f, 0f), button, Theme.Danger);
         // The menu answers Escape itself; the gamepad's B reaches the exit dialog through this button.
         exit.gameObject.AddComponent<BackAction>().key = KeyCode.None;
+
+        MenuWidgets.MainAction(panel.gameObject, play);
 
         var links = UiKit.Place(UiFactory.CreateRect("Links", column.transform, Vector2.Zero), UiKit.TopLeft, new Vector2(80f, 0f), new Vector2(520f, 84f));
         var rate = UiKit.Button("RateUsButton", links, "RATE US", menu, nameof(MainMenuScript.OpenURL), StorePage, UiKit.Left, Vector2.Zero,
@@ -83,7 +85,7 @@ public static class MainMenuScreen
         var stay = MenuWidgets.ClosedByBack(UiKit.Button("NoButton", card, "STAY", menu, nameof(MainMenuScript.NoButton), UiKit.Bottom, new Vector2(200f, 50f),
             new Vector2(320f, 110f), Theme.Success));
         // A stray Return or A keeps the game running.
-        dialog.AddComponent<FocusOnShow>().target = stay;
+        MenuWidgets.MainAction(dialog, stay);
         return dialog;
     }
 }

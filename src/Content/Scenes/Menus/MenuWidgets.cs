@@ -83,6 +83,18 @@ public static class MenuWidgets
         return panel;
     }
 
+    /// <summary>
+    /// Makes <paramref name="target"/> the main action of <paramref name="panel"/>: focused whenever the panel is shown, and
+    /// what the first key acts on; <paramref name="otherwise"/> stand in, in order, where it cannot be pressed.
+    /// </summary>
+    public static FocusOnShow MainAction(GameObject panel, Selectable target, params Selectable[] otherwise)
+    {
+        var focus = panel.AddComponent<FocusOnShow>();
+        focus.target = target;
+        focus.otherwise = otherwise;
+        return focus;
+    }
+
     /// <summary>Lets Escape and the gamepad's B press a dialog's button that closes it.</summary>
     public static Button ClosedByBack(Button button)
     {

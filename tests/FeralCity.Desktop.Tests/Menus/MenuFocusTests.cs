@@ -1,0 +1,187 @@
+using FeralCity.Content;
+using FeralCity.Desktop.Hosting;
+using FeralCity.Desktop.Tests.Settings;
+using FeralCity.Engine.Kits.Controls;
+using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
+using FeralCity.Game;
+using City = FeralCity.Game.GameManager;
+
+namespace FeralCity.Desktop.Tests.Menus;
+
+/// <summary>
+/// Every screen opened by the keyboard or the gamepad alone comes up with its main action focused, and the first key
+/// acts on it: Return or A presses it, Escape or B goes back (on the briefing it starts play, on the results it goes home).
+/// </summary>
+public class MenuFocusTests
+{
+    public static TheoryData<string, bool> Screens()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var screen in new[] { "main menu", "animals", "modes", "levels", "back to the main menu", "briefing", "pause", "won", "lost" })
+        {
+            data.Add(screen, false);
+            data.Add(screen, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_opens_with_its_main_action_focused_and_the_first_key_acts(string screen, bool pad)
+    {
+        using var world = new MenuWorld(pad);
+        switch (screen)
+        {
+            case "main menu":
+                world.OpenMenu();
+                world.ExpectFocused("PlayButton");
+                world.Submit();
+                world.StepUntil(() => Active("AnimalSelectionPanel"));
+                break;
+            case "animals":
+                world.OpenAnimals();
+                world.ExpectFocused("NextButton");
+                world.Submit();
+                world.StepUntil(() => Active("ModeSelectionPanel"));
+                break;
+            case "modes":
+                world.OpenAnimals();
+                world.Submit();
+                world.StepUntil(() => Active("ModeSelectionPanel"));
+                world.ExpectFocused("StoryModeButton");
+                world.Submit();
+                world.StepUntil(() => Active("LevelSelectionPanel"));
+                Assert.Equal(2, ModeSelectionScript.modeno);
+                break;
+            case "levels":
+                PlayerPrefs.SetInt(ProgressKeys.UnlockedLevel, 3);
+                world.OpenAnimals();
+                world.Submit();
+                world.StepUntil(() => Active("ModeSelectionPanel"));
+                world.Submit();
+                world.StepUntil(() => Active("LevelSelectionPanel"));
+                world.ExpectFocused("Level3");
+                world.Submit();
+                world.StepUntil(() => SceneManager.GetActiveScene().name == "City");
+                Assert.Equal(3, PlayerPrefs.GetInt(ProgressKeys.Level));
+                break;
+            case "back to the main menu":
+                world.OpenAnimals();
+                world.Back();
+                world.StepUntil(() => Active("MainMenuPanel") && !Active("AnimalSelectionPanel"));
+                world.ExpectFocused("PlayButton");
+                break;
+            case "briefing":
+                world.OpenCity();
+                world.ExpectFocused("ObjectivePanel/OK");
+                world.Back();
+                Assert.True(City.instance.isGameStarted);
+                Assert.False(City.instance.isGamePaused);
+                break;
+            case "pause":
+                world.OpenCity();
+                world.Submit();
+                Assert.True(City.instance.isGameStarted);
+                City.instance.PauseButtonFun();
+                FrameStepper.Step();
+                world.ExpectFocused("PausePanel/Resume");
+                world.Submit();
+                Assert.False(City.instance.isGamePaused);
+                break;
+            case "won":
+            case "lost":
+                world.OpenCity();
+                world.Submit();
+                if (screen == "won") City.instance.LevelCompletedFunction();
+                else City.instance.LevelFailedFunction();
+                var panel = screen == "won" ? City.instance.levelCompletedPanel : City.instance.LevelFailedPanel;
+                world.StepUntil(() => panel.activeInHierarchy, 3000);
+                world.ExpectFocused(screen == "won" ? "levelCompletedPanel/Next" : "LevelFailedPanel/Restart");
+                world.Back();
+                world.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu");
+                break;
+        }
+    }
+
+    static bool Active(string name) => GameObject.Find(name) is { } go && go.activeInHierarchy;
+
+    sealed class MenuWorld : IDisposable
+    {
+        readonly bool _pad;
+        readonly HeldKeys _keys = new();
+
+        public MenuWorld(bool pad)
+        {
+            _pad = pad;
+            Runtime.Reset();
+            PlayerPrefs.OpenInMemory();
+            SettingsStore.UseDefaults(GameActions.Set);
+            Application.isFocused = true;
+            GamepadInput.connected = pad;
+            PlayerPrefs.SetInt(ProgressKeys.Level, 1);
+            PlayerPrefs.SetInt(ProgressKeys.SelectedAnimal, 1);
+            Input.AddSource(_keys, InputSourceOrder.Devices);
+            SceneManager.SetBuildList(BuildList.Scenes());
+            Runtime.Service<InputDeviceTracker>();
+            Runtime.Service<PlayControl>();
+        }
+
+        public void OpenMenu()
+        {
+            SceneManager.LoadSceneAsync("MainMenu");
+            StepUntil(() => Active("MainMenuPanel"));
+            FrameStepper.Step(2);
+        }
+
+        public void OpenAnimals()
+        {
+            OpenMenu();
+            Submit();
+            StepUntil(() => Active("AnimalSelectionPanel") && !Active("MainMenuPanel"));
+        }
+
+        public void OpenCity()
+        {
+            ModeSelectionScript.modeno = 2;
+            SceneManager.LoadSceneAsync("City");
+            StepUntil(() => City.instance != null && City.instance.ObjectivePanel.activeInHierarchy);
+            FrameStepper.Step(2);
+        }
+
+        public void ExpectFocused(string path)
+        {
+            var focused = UiSystem.current.focused;
+            Assert.NotNull(focused);
+            Assert.EndsWith(path, Path(focused.transform));
+        }
+
+        public void Submit() => Tap(_pad ? GamepadInput.South : KeyCode.Return);
+
+        public void Back() => Tap(_pad ? GamepadInput.East : KeyCode.Escape);
+
+        public void Tap(KeyCode key)
+        {
+            _keys.held.Add(key);
+            FrameStepper.Step();
+            _keys.held.Remove(key);
+            FrameStepper.Step();
+        }
+
+        public void StepUntil(Func<bool> condition, int frames = 1200)
+        {
+            for (var i = 0; i < frames && !condition(); i++) FrameStepper.Step();
+            Assert.True(condition(), "the screen did not come up");
+        }
+
+        public void Dispose()
+        {
+            GamepadInput.connected = false;
+            Time.timeScale = 1f;
+            SettingsStore.UseDefaults(GameActions.Set);
+            Runtime.Reset();
+        }
+
+        static string Path(Transform t) => t.parent is null ? t.name : Path(t.parent) + "/" + t.name;
+    }
+}
