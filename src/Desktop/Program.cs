@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Hosting;
 using FeralCity.Engine;
@@ -19,8 +18,8 @@ public static class Program
     {
         if (!OptionParser.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(OptionParser.Usage);
+            StandardError.WriteLine(error);
+            StandardError.WriteLine(OptionParser.Usage);
             return 2;
         }
         if (options.Help)
@@ -30,35 +29,34 @@ public static class Program
         }
         if (options.IconsDir is { } icons)
         {
-            IconFiles.Write(icons);
+            try
+            {
+                IconFiles.Write(icons);
+            }
+            catch (Exception e) when (PathGuard.IsPathProblem(e))
+            {
+                StandardError.WriteLine($"The icons cannot be written to {icons}: {e.Message}");
+                return 2;
+            }
             return 0;
         }
         Script? script = null;
         if (options.Script is { } path)
         {
             // A pipe would block the start until someone writes to it, a device could be read for ever.
-            if (FileKind.Of(path) is PathKind.Pipe or PathKind.Device or PathKind.Directory)
+            var text = PathGuard.ReadAll(path, MaxScriptBytes, out var problem);
+            if (text is null)
             {
-                Console.Error.WriteLine($"The script {path} is not a regular file.");
+                StandardError.WriteLine(problem.Length == 0 ? $"The script {path} does not exist." : $"The script {problem}");
                 return 2;
             }
             try
             {
-                if (File.Exists(path) && new FileInfo(path).Length > MaxScriptBytes)
-                {
-                    Console.Error.WriteLine($"The script {path} is larger than {MaxScriptBytes / 1024 / 1024} MiB, too large to be a script.");
-                    return 2;
-                }
-                script = ScriptParser.Parse(File.ReadAllText(path), path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"The script {path} cannot be read: {e.Message}");
-                return 2;
+                script = ScriptParser.Parse(System.Text.Encoding.UTF8.GetString(text).TrimStart('\uFEFF'), path);
             }
             catch (ScriptSyntaxException e)
             {
-                Console.Error.WriteLine(e.Message);
+                StandardError.WriteLine(e.Message);
                 return 2;
             }
         }

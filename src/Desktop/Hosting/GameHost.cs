@@ -29,8 +29,8 @@ public static class GameHost
         SceneManager.SetBuildList(BuildList.Scenes());
         if (options.Scene is { } sceneName && !SceneManager.HasScene(sceneName))
         {
-            Console.Error.WriteLine($"There is no scene named {sceneName}.");
-            Console.Error.WriteLine(OptionParser.Usage);
+            StandardError.WriteLine($"There is no scene named {sceneName}.");
+            StandardError.WriteLine(OptionParser.Usage);
             return 2;
         }
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -38,14 +38,14 @@ public static class GameHost
         {
             Directory.CreateDirectory(dataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (PathGuard.IsPathProblem(e))
         {
-            Console.Error.WriteLine($"The data folder {dataDir} cannot be created: {e.Message}");
+            StandardError.WriteLine($"The data folder {dataDir} cannot be created: {e.Message}");
             return 1;
         }
-        if (!DataFolderLock.TryTake(dataDir, out var folderLock))
+        if (!DataFolderLock.TryTake(dataDir, out var folderLock, out var lockNote))
         {
-            Console.Error.WriteLine($"Feral City is already running with data folder {dataDir}");
+            StandardError.WriteLine($"Feral City is already running with data folder {dataDir}");
             return 1;
         }
         using var heldLock = folderLock;
@@ -57,10 +57,10 @@ public static class GameHost
             {
                 capture = new WavCapture(Path.GetFullPath(capturePath));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (PathGuard.IsPathProblem(e))
             {
-                Console.Error.WriteLine($"The audio capture {capturePath} cannot be written: {e.Message}");
-                return 1;
+                StandardError.WriteLine($"The audio capture {capturePath} cannot be written: {e.Message}");
+                return 2;
             }
         }
 
@@ -73,6 +73,8 @@ public static class GameHost
         try
         {
             Debug.Log($"{Application.productName} {Application.version} starting; data folder {dataDir}");
+            if (lockNote is not null) Debug.LogWarning(lockNote);
+            SweepLeftovers(dataDir, CacheFolder.For(options.DataDir), SettingsFolder(options));
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
             LaunchQuality.Apply();
@@ -121,8 +123,24 @@ public static class GameHost
     /// </summary>
     static void OpenSettings(HostOptions options)
     {
-        var folder = options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
+        var folder = SettingsFolder(options);
         if (folder is null) SettingsStore.UseDefaults(GameActions.Set);
         else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName), GameActions.Set);
+    }
+
+    static string? SettingsFolder(HostOptions options) => options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
+
+    /// <summary>
+    /// Temporary files of atomic writes that launches killed mid-write left behind. The config and cache folders may
+    /// be shared by launches on other data folders, so only those of processes that have ended go.
+    /// </summary>
+    static void SweepLeftovers(params string?[] folders)
+    {
+        foreach (var folder in folders)
+        {
+            if (folder is null) continue;
+            var swept = AtomicFile.SweepStale(folder);
+            if (swept.Length > 0) Debug.Log($"Removed {swept.Length} temporary file(s) left by ended launches in {folder}: {string.Join(", ", swept)}");
+        }
     }
 }

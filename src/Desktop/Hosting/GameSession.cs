@@ -1,3 +1,4 @@
+using System;
 using FeralCity.Desktop.Automation;
 using FeralCity.Desktop.Rendering;
 using FeralCity.Engine;
@@ -52,7 +53,20 @@ public sealed class GameSession
     public void EndFrame(SceneRenderer? renderer)
     {
         FramesRun++;
-        if (_script?.TakeScreenshotRequest() is { } path) renderer?.SaveScreenshot(path);
+        if (_script?.TakeScreenshotRequest() is { } path) SaveScreenshot(renderer, path);
         _watcher?.FrameEnded();
+    }
+
+    /// <summary>A screenshot that cannot be written is logged; the script's command then fails on the missing file.</summary>
+    static void SaveScreenshot(SceneRenderer? renderer, string path)
+    {
+        try
+        {
+            renderer?.SaveScreenshot(path);
+        }
+        catch (Exception e) when (PathGuard.IsPathProblem(e))
+        {
+            Debug.LogWarning($"The screenshot {path} cannot be written: {e.Message}");
+        }
     }
 }

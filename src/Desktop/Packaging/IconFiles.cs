@@ -2,6 +2,7 @@ using System;
 using System.Buffers.Binary;
 using System.IO;
 using FeralCity.Content;
+using FeralCity.Engine;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Packaging;
@@ -55,11 +56,14 @@ internal static class IconFiles
         }
         var bytes = icns.ToArray();
         BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(4, 4), bytes.Length);
-        File.WriteAllBytes(path, bytes);
+        using var file = PathGuard.OpenWrite(path, FileMode.Create);
+        file.Write(bytes);
     }
 
+    /// <summary>Throws IOException for a target that is not a regular file, which raylib would open blindly.</summary>
     static unsafe void WritePng(int size, string path)
     {
+        if (PathGuard.Refusal(path) is { } refusal) throw new IOException(refusal);
         var pixels = GameIcon.Pixels(size);
         fixed (byte* data = pixels)
         {

@@ -108,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
     public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
+        if (PathGuard.Refusal(full) is { } refusal) throw new IOException(refusal);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromScreen();

@@ -65,6 +65,11 @@ internal static unsafe class FontAtlasCache
         font = default;
         try
         {
+            if (PathGuard.Refusal(file) is { } refusal)
+            {
+                Debug.LogWarning($"The interface font cache is not read: {refusal}");
+                return false;
+            }
             if (!File.Exists(file)) return false;
             using var reader = new BinaryReader(File.OpenRead(file));
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != Version) return false;
@@ -112,10 +117,9 @@ internal static unsafe class FontAtlasCache
         try
         {
             var length = DataSize(image.Width, image.Height, image.Mipmaps, image.Format);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var temporary = file + ".tmp";
-            using (var writer = new BinaryWriter(File.Create(temporary)))
+            AtomicFile.Write(file, stream =>
             {
+                using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
                 writer.Write(Magic);
                 writer.Write(Version);
                 writer.Write(font.BaseSize);
@@ -140,10 +144,9 @@ internal static unsafe class FontAtlasCache
                     writer.Write(rec.Width);
                     writer.Write(rec.Height);
                 }
-            }
-            File.Move(temporary, file, overwrite: true);
+            });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (PathGuard.IsPathProblem(e))
         {
             Debug.LogWarning($"The interface font could not be cached at {file}: {e.Message}");
         }

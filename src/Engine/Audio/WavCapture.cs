@@ -7,7 +7,8 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// Writes the mixer's output to a WAV file, sample for sample, as 32-bit float. The header's sizes are filled in
-/// when the capture is closed.
+/// when the capture is closed. Only a regular file is taken (a pipe or a device cannot have its header filled in);
+/// a file that stops taking samples (a full disk) ends the capture with one log line, and the game plays on.
 /// </summary>
 public sealed class WavCapture : IAudioOutput, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class WavCapture : IAudioOutput, IDisposable
     const short FloatFormat = 3;
 
     readonly FileStream _file;
+    readonly string _path;
     readonly int _sampleRate;
     readonly int _channels;
     long _dataBytes;
@@ -26,25 +28,64 @@ public sealed class WavCapture : IAudioOutput, IDisposable
         if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("WAV capture needs a little-endian machine");
         _sampleRate = sampleRate;
         _channels = channels;
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16);
-        WriteHeader();
+        _path = path;
+        _file = PathGuard.OpenWrite(path, FileMode.Create, FileShare.Read, 1 << 16);
+        try
+        {
+            WriteHeader();
+            _file.Flush();
+        }
+        catch
+        {
+            _closed = true;
+            Close();
+            throw;
+        }
     }
 
     public void Write(ReadOnlySpan<float> stereo)
     {
         if (_closed) return;
         var bytes = MemoryMarshal.AsBytes(stereo);
-        _file.Write(bytes);
-        _dataBytes += bytes.Length;
+        try
+        {
+            _file.Write(bytes);
+            _dataBytes += bytes.Length;
+        }
+        catch (IOException e)
+        {
+            _closed = true;
+            Close();
+            Debug.LogWarning($"The audio capture {_path} stopped: {e.Message}");
+        }
     }
 
     public void Dispose()
     {
         if (_closed) return;
         _closed = true;
-        _file.Position = 0;
-        WriteHeader();
-        _file.Dispose();
+        try
+        {
+            _file.Flush();
+            _file.Position = 0;
+            WriteHeader();
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"The audio capture {_path} could not be finished: {e.Message}");
+        }
+        Close();
+    }
+
+    void Close()
+    {
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException)
+        {
+        }
     }
 
     void WriteHeader()

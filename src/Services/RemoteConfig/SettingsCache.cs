@@ -1,12 +1,10 @@
 using System;
-using System.IO;
 using FeralCity.Engine;
 
 namespace FeralCity.Services.RemoteConfig;
 
 /// <summary>
-/// The last successfully fetched settings, kept as a file in the data folder. Written atomically (a temporary file
-/// renamed over the old one), so a crash mid-write leaves the previous cache intact.
+/// The last successfully fetched settings, kept as a file in the data folder. Written atomically (<see cref="AtomicFile"/>), so a crash mid-write leaves the previous cache intact.
 /// </summary>
 internal sealed class SettingsCache
 {
@@ -28,21 +26,11 @@ internal sealed class SettingsCache
     public bool TryRead(out RuntimeConfig config)
     {
         config = RuntimeConfig.Empty;
-        byte[] bytes;
-        try
+        // Bounded and never blocking: a pipe, a device or an endless file in the cache's place is refused.
+        var bytes = PathGuard.ReadAll(Path, _maxBytes, out var problem);
+        if (bytes is null)
         {
-            var file = new FileInfo(Path);
-            if (!file.Exists) return false;
-            if (file.Length > _maxBytes)
-            {
-                Debug.LogWarning("The cached remote settings are too large; they are ignored");
-                return false;
-            }
-            bytes = File.ReadAllBytes(file.FullName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"The cached remote settings cannot be read: {e.Message}");
+            if (problem.Length > 0) Debug.LogWarning($"The cached remote settings are ignored: {problem}");
             return false;
         }
         if (!SettingsParser.TryParse(bytes, _schema, out var settings, out _))
@@ -56,34 +44,13 @@ internal sealed class SettingsCache
 
     public void Write(ReadOnlySpan<byte> json)
     {
-        var target = Path;
-        var temporary = target + ".tmp";
         try
         {
-            Directory.CreateDirectory(_folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, target, overwrite: true);
+            AtomicFile.Write(Path, json);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (PathGuard.IsPathProblem(e))
         {
             Debug.LogWarning($"The remote settings cannot be cached: {e.Message}");
-            TryDelete(temporary);
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"A temporary settings file is left behind: {e.Message}");
         }
     }
 }

@@ -19,6 +19,7 @@ internal sealed class ScreenshotCommand : ScriptCommand
             yield break;
         }
         var path = Path.GetFullPath(_file);
+        if (PathGuard.Refusal(path) is { } refusal) throw new ScriptFailedException(refusal);
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.Delete(path);
