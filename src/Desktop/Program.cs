@@ -24,7 +24,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(OptionParser.Help);
+            StandardError.WriteOutputLine(OptionParser.Help);
             return 0;
         }
         if (options.IconsDir is { } icons)

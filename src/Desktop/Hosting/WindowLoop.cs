@@ -25,7 +25,7 @@ public static class WindowLoop
         var settings = SettingsStore.current.Display;
         if (!TryOpen(options, settings, out var reason))
         {
-            Console.Error.WriteLine($"{CouldNotOpen}: {reason}. Run it with --headless to play without one.");
+            StandardError.WriteLine($"{CouldNotOpen}: {reason}. Run it with --headless to play without one.");
             return 1;
         }
         var input = new RaylibInputSource();

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
+using FeralCity.Engine;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Hosting;
@@ -84,7 +85,7 @@ internal static unsafe partial class WindowOpeningWatch
             TraceLogLevel.Fatal => "FATAL: ",
             _ => "INFO: ",
         };
-        Console.WriteLine(prefix + message);
+        StandardError.WriteOutputLine(prefix + message);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -96,7 +97,7 @@ internal static unsafe partial class WindowOpeningWatch
 
     static void Fail(string cause)
     {
-        Console.Error.WriteLine($"{WindowLoop.CouldNotOpen}: {cause}. Run it with --headless to play without one.");
+        StandardError.WriteLine($"{WindowLoop.CouldNotOpen}: {cause}. Run it with --headless to play without one.");
         Environment.Exit(1);
     }
 

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 
 namespace FeralCity.Engine;
 
@@ -8,13 +9,18 @@ namespace FeralCity.Engine;
 /// </summary>
 public static class StandardError
 {
-    public static void WriteLine(string line)
+    public static void WriteLine(string line) => TryWriteLine(Console.Error, line);
+
+    /// <summary>The same for standard output: help and the console's copy of the log.</summary>
+    public static void WriteOutputLine(string line) => TryWriteLine(Console.Out, line);
+
+    static void TryWriteLine(TextWriter writer, string line)
     {
         try
         {
-            Console.Error.WriteLine(line);
+            writer.WriteLine(line);
         }
-        catch (Exception e) when (e is System.IO.IOException or ObjectDisposedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
         }
     }
