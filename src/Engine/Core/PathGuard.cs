@@ -114,14 +114,12 @@ public static class PathGuard
     }
 
     /// <summary>
-    /// Opens a file to write that is missing (made, with its folder) or regular; an IOException saying why for
-    /// anything else, before anything is opened.
+    /// Opens a file to write that is missing (made) or regular; an IOException saying why for anything else, before
+    /// anything is opened. Its folder must exist.
     /// </summary>
     public static FileStream OpenWrite(string path, FileMode mode, FileShare share = FileShare.Read, int bufferSize = 4096)
     {
         if (Refusal(path) is { } refusal) throw new IOException(refusal);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         return new FileStream(path, mode, FileAccess.Write, share, bufferSize);
     }
 

@@ -32,7 +32,7 @@ public class AudioCaptureTests
         Runtime.Reset();
         using var folder = new TempFolder();
 
-        Assert.Equal(1, Program.Run(["--headless", "--frames", "10", "--data-dir", folder.Path, "--audio-capture", Path.Combine(folder.Path, "missing", "x.wav")]));
+        Assert.Equal(2, Program.Run(["--headless", "--frames", "10", "--data-dir", folder.Path, "--audio-capture", Path.Combine(folder.Path, "missing", "x.wav")]));
     }
 
     [Theory]

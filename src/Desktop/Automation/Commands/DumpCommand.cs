@@ -15,6 +15,8 @@ internal sealed class DumpCommand : ScriptCommand
     public override IEnumerable Run(ScriptContext context)
     {
         var path = Path.GetFullPath(_file);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using (var stream = PathGuard.OpenWrite(path, FileMode.Create))
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             Write(json);
