@@ -20,5 +20,15 @@ public abstract class BenchCase : IBenchmark
     /// <summary>One frame, headless.</summary>
     public virtual void Step() => Runtime.Step(FrameStep);
 
+    /// <summary>Called after the warm-up, just before the measured frames.</summary>
+    public virtual void BeginMeasure()
+    {
+    }
+
+    /// <summary>Called after the measured frames, before the world is reset.</summary>
+    public virtual void EndMeasure()
+    {
+    }
+
     public string Run() => BenchRunner.Run(this);
 }

@@ -12,6 +12,7 @@ public static class BenchCases
         new AgentsAndBodiesCase(200, 500),
         new AgentsAndBodiesCase(400, 1000),
         new LevelBusiestCase(),
+        new LevelScaledCase(),
         new MixerCase(),
         new StartupCase(),
         new RenderBusiestCase(),

@@ -10,9 +10,18 @@ public static class BenchRunner
 {
     public static string Run(BenchCase bench)
     {
+        var m = Measure(bench);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{bench.Name} ms_per_frame={m.MsPerFrame:0.0000} p99_ms={m.P99Ms:0.0000} bytes_per_frame={m.BytesPerFrame:0.##}");
+    }
+
+    /// <summary>The case's measured frames: mean and 99th percentile frame time, bytes allocated per frame.</summary>
+    public static FrameMeasure Measure(BenchCase bench)
+    {
         Runtime.Reset();
         bench.Setup();
         for (var i = 0; i < bench.WarmupFrames; i++) bench.Step();
+        bench.BeginMeasure();
 
         var frames = bench.MeasuredFrames;
         var ticks = new long[frames];
@@ -24,16 +33,15 @@ public static class BenchRunner
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        bench.EndMeasure();
         Runtime.Reset();
 
         long total = 0;
         foreach (var t in ticks) total += t;
         Array.Sort(ticks);
         var p99 = ticks[Math.Max(0, (int)Math.Ceiling(frames * 0.99) - 1)];
-        var c = CultureInfo.InvariantCulture;
-        return string.Create(c,
-            $"{bench.Name} ms_per_frame={Milliseconds(total) / frames:0.0000} p99_ms={Milliseconds(p99):0.0000} bytes_per_frame={(double)allocated / frames:0.##}");
+        return new FrameMeasure(Milliseconds(total) / frames, Milliseconds(p99), (double)allocated / frames);
     }
 
-    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

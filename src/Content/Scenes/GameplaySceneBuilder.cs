@@ -19,7 +19,10 @@ public static class GameplaySceneBuilder
     const int CitySeed = 1207;
     const int FreeModeSeed = 3511;
 
-    public static IEnumerable<float> BuildCity(Scene scene) => Build(LevelTable.Story, CitySeed);
+    public static IEnumerable<float> BuildCity(Scene scene) => BuildCity(LevelTable.Story);
+
+    /// <summary>The city scene over other story levels (a benchmark's crowded ones).</summary>
+    public static IEnumerable<float> BuildCity(IReadOnlyList<LevelSpec> story) => Build(story, CitySeed);
 
     public static IEnumerable<float> BuildFreeMode(Scene scene) => Build(new[] { LevelTable.Free }, FreeModeSeed);
 
