@@ -11,6 +11,9 @@ public static class GameLayers
     public const int Props = 10;
     public const int Debris = 11;
 
+    /// <summary>The contact group of the enemies' colliders, which make no contact with each other.</summary>
+    public const int EnemyContacts = 1;
+
     /// <summary>What animals stand on.</summary>
     public static int Ground => (1 << 0) | (1 << Buildings) | (1 << Props);
 

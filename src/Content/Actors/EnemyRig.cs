@@ -26,6 +26,10 @@ public static class EnemyRig
         zone.isTrigger = true;
         zone.radius = kind.DetectionRadius;
         zone.center = new Vector3(0f, top * 0.5f, 0f);
+        // Enemies pass through one another unheard (none reacts to another), and the zone looks for the player's
+        // animal only, never at the street, the waypoints or the buildings.
+        body.contactGroup = zone.contactGroup = GameLayers.EnemyContacts;
+        zone.excludeLayers = ~(1 << GameLayers.Actors);
         PlayerRig.Footprint(go, s);
         var rb = go.AddComponent<Rigidbody>();
         rb.isKinematic = true;

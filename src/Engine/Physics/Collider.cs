@@ -12,6 +12,8 @@ public abstract class Collider : Behaviour
 {
     bool _isTrigger;
     Vector3 _center;
+    LayerMask _excludeLayers;
+    int _contactGroup;
 
     [NonSerialized] internal PhysicsWorld? Host;
     [NonSerialized] internal PhysicsBody? Body;
@@ -36,6 +38,15 @@ public abstract class Collider : Behaviour
             Host?.Bodies.Retrigger(this);
         }
     }
+
+    /// <summary>Layers whose colliders this one makes no contact with, solid or trigger; queries still find it.</summary>
+    public LayerMask excludeLayers { get => _excludeLayers; set => Reshape(ref _excludeLayers, value); }
+
+    /// <summary>
+    /// Colliders that share a group other than 0 make no contact with each other: a crowd's members pass through one
+    /// another unheard while each still meets everything else.
+    /// </summary>
+    public int contactGroup { get => _contactGroup; set => Reshape(ref _contactGroup, value); }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody

@@ -16,6 +16,9 @@ internal sealed class ContactDetector
     /// <summary>Surfaces this close count as touching, so resting and sliding contacts do not flicker.</summary>
     const float ContactMargin = 0.01f;
 
+    /// <summary>Live pairs reserved for each collider someone listens to.</summary>
+    const int PairsPerListener = 2;
+
     readonly PhysicsWorld _owner;
     readonly World _jitter;
     readonly BodyRegistry _bodies;
@@ -107,7 +110,8 @@ internal sealed class ContactDetector
 
     /// <summary>
     /// The bodies whose arbiters are read each step (those with a collider someone listens to for collisions), and
-    /// the contact callbacks listened to anywhere.
+    /// the contact callbacks listened to anywhere. The tracker gets room for a few live pairs per listening collider
+    /// as bodies come (a level's are all made as it starts), so touches in play allocate no pairs.
     /// </summary>
     void RefreshListening()
     {
@@ -117,6 +121,7 @@ internal sealed class ContactDetector
         _listening.Clear();
         _heard = LifecycleMoments.None;
         var all = _bodies.All;
+        var listeningColliders = 0;
         for (var i = 0; i < all.Count; i++)
         {
             var body = all[i];
@@ -126,9 +131,11 @@ internal sealed class ContactDetector
                 var mask = body.Colliders[k].ListenMask;
                 _heard |= mask;
                 collisions |= (mask & LifecycleMoments.Collision) != 0;
+                if (mask != LifecycleMoments.None) listeningColliders++;
             }
             if (collisions) _listening.Add(body);
         }
+        _tracker.Reserve(PairsPerListener * listeningColliders);
     }
 
     /// <summary>Touches every collider overlapping <paramref name="self"/>, solids within a margin, triggers exactly.</summary>

@@ -31,6 +31,17 @@ internal sealed class ContactTracker
 
     public int Count => _pairs.Count;
 
+    /// <summary>Makes room for this many live pairs at once, so that many touches in play allocate nothing.</summary>
+    public void Reserve(int pairs)
+    {
+        var missing = pairs - _pairs.Count - _pool.Count;
+        if (missing <= 0) return;
+        _byKey.EnsureCapacity(pairs);
+        _pairs.EnsureCapacity(pairs);
+        _pool.EnsureCapacity(pairs);
+        for (var i = 0; i < missing; i++) _pool.Push(new ContactPair());
+    }
+
     public void Begin(int stamp) => _stamp = stamp;
 
     /// <summary>Whether a contact between the two could matter to anyone: a behaviour listens on either side.</summary>

@@ -112,8 +112,15 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         layer1 is >= 0 and <= 31 && layer2 is >= 0 and <= 31 && (_ignoredLayers[layer1] & (1 << layer2)) != 0;
 
-    internal bool IgnoresCollision(Collider a, Collider b) =>
-        _anyIgnored && (_ignoredLayers[a.gameObject.layer] & (1 << b.gameObject.layer)) != 0;
+    /// <summary>Whether the two never make contact: their layers ignore each other, either excludes the other's layer, or they share a group.</summary>
+    internal bool IgnoresCollision(Collider a, Collider b)
+    {
+        if (a.contactGroup != 0 && a.contactGroup == b.contactGroup) return true;
+        var layerA = a.gameObject.layer;
+        var layerB = b.gameObject.layer;
+        if ((a.excludeLayers.value & (1 << layerB)) != 0 || (b.excludeLayers.value & (1 << layerA)) != 0) return true;
+        return _anyIgnored && (_ignoredLayers[layerA] & (1 << layerB)) != 0;
+    }
 
     /// <summary>Applies queued enables, disables and reshapes; queries call it so they see this frame's changes.</summary>
     internal void Flush()
