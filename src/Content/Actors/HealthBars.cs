@@ -12,7 +12,8 @@ public static class HealthBars
     const float Width = 120f;
     const float Height = 14f;
 
-    static readonly Color Track = new(0.08f, 0.08f, 0.1f, 0.85f);
+    // Opaque, so every fill keeps its contrast against it whatever the bar is drawn over.
+    static readonly Color Track = new(0.05f, 0.05f, 0.07f);
     static readonly Color Full = new(0.3f, 0.85f, 0.3f);
 
     public static HealthBar Over(Transform owner, float height, float scale)
@@ -57,8 +58,9 @@ public static class HealthBars
         var colourSafe = owner.AddComponent<ColourSafeSwitch>();
         colourSafe.bar = bar;
         colourSafe.usualColours = bar.healthcolor;
-        // Dark violet through teal to bright yellow: brighter with every step of health, whatever hues the eye sees.
-        colourSafe.safeColours = new Gradient(new[] { 0f, 0.5f, 1f }, new[] { new Color(0.27f, 0f, 0.33f), new Color(0.13f, 0.57f, 0.55f), new Color(0.99f, 0.91f, 0.14f) });
+        // Violet through teal to bright yellow: brighter with every step of health, whatever hues the eye sees, and even
+        // the emptiest fill stands out from the track.
+        colourSafe.safeColours = new Gradient(new[] { 0f, 0.5f, 1f }, new[] { new Color(0.55f, 0.25f, 0.75f), new Color(0.13f, 0.57f, 0.55f), new Color(0.99f, 0.91f, 0.14f) });
         return bar;
     }
 }

@@ -22,23 +22,24 @@ public class ColourSafeSwitch : MonoBehaviour
     bool _applied;
     bool _safe;
 
-    // Built in code, the switch may be enabled before its fields are filled in: the first look is at start.
-    protected override void Start() => Apply(SettingsStore.current.Accessibility.ColourSafe, recolour: false);
+    // Built in code, the switch may be enabled before its fields are filled in: the first look is at start. The bar's
+    // owner may have painted the fill already, so it is repainted in the colours chosen.
+    protected override void Start() => Apply(SettingsStore.current.Accessibility.ColourSafe);
 
     protected override void Update()
     {
         var safe = SettingsStore.current.Accessibility.ColourSafe;
-        if (_applied && safe != _safe) Apply(safe, recolour: true);
+        if (_applied && safe != _safe) Apply(safe);
     }
 
-    /// <summary>A change mid-level also repaints the fill, which otherwise takes its colour at the next hit.</summary>
-    void Apply(bool safe, bool recolour)
+    /// <summary>Repaints the fill too, which otherwise takes its colour at the next hit.</summary>
+    void Apply(bool safe)
     {
         _applied = true;
         _safe = safe;
         for (var i = 0; i < marks.Length; i++) marks[i].shape = safe ? safeShapes[i] : usualShapes[i];
         if (bar == null) return;
         bar.healthcolor = safe ? safeColours : usualColours;
-        if (recolour && bar.filler != null && bar.healthbar != null) bar.filler.color = bar.healthcolor.Evaluate(bar.healthbar.normalizedValue);
+        if (bar.filler != null && bar.healthbar != null) bar.filler.color = bar.healthcolor.Evaluate(bar.healthbar.normalizedValue);
     }
 }

@@ -28,7 +28,7 @@ public sealed class LoadingOverlay
         var bar = MenuWidgets.Bar("LoadingBar", panel, UiKit.Center, new Vector2(0f, 10f), new Vector2(1000f, 48f), 100f, true, Theme.Primary);
         var text = UiKit.Label("LoadingText", panel, " 0 %", Theme.HeadingSize, Theme.TextLight, UiKit.Center, new Vector2(0f, -80f), new Vector2(400f, 70f));
         // A long hint narrows with the window rather than leaving it.
-        UiKit.Label("Hint", panel, hint, Theme.SmallSize, Theme.Muted, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(1100f, 50f))
+        UiKit.Label("Hint", panel, hint, Theme.SmallSize, Theme.TextMuted, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(1100f, 50f))
             .gameObject.AddComponent<FitInParent>().margin = 20f;
         panel.gameObject.SetActive(false);
         return new LoadingOverlay(panel.gameObject, bar, text);

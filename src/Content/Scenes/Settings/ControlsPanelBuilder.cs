@@ -55,7 +55,7 @@ public static class ControlsPanelBuilder
         panel.stickSensitivityText = Sensitivity(card, "Stick sensitivity", "stickSensitivityText", -320f);
         panel.stickSensitivitySlider = SensitivitySlider(card, panel, "stickSensitivitySlider", nameof(ControlsPanelScript.SetStickSensitivity), -375f);
         panel.invertStickText = Label(SideButton(card, "InvertStickButton", "", panel, nameof(ControlsPanelScript.ToggleInvertStick), -435f, Theme.Secondary));
-        panel.gamepadText = UiKit.Label("gamepadText", card, "", Theme.SmallSize, Theme.Muted, UiKit.TopLeft, new Vector2(SideX, -530f),
+        panel.gamepadText = UiKit.Label("gamepadText", card, "", Theme.SmallSize, Theme.TextMuted, UiKit.TopLeft, new Vector2(SideX, -530f),
             new Vector2(SideWidth, 40f), TextAnchor.MiddleLeft);
         panel.statusText = UiKit.Label("statusText", card, "", RowTextSize, Theme.Gold, UiKit.TopLeft, new Vector2(SideX, -590f),
             new Vector2(SideWidth, 160f), TextAnchor.UpperLeft);
