@@ -77,6 +77,7 @@ public static class GameHost
             SweepLeftovers(dataDir, CacheFolder.For(options.DataDir), SettingsFolder(options));
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
+            new ProgressRanges(LevelTable.StoryLevelCount, AnimalCatalog.Count, QualitySettings.names.Length).LogOutOfRange(PlayerPrefs.Snapshot());
             LaunchQuality.Apply();
             MainThread.Install();
             if (options.Seed is { } seed) Engine.Random.InitState(seed);

@@ -65,6 +65,11 @@ internal sealed class PrefsDatabase : IDisposable
                 CheckSchema(connection);
                 transaction.Commit();
             }
+            if (TablesFault(connection) is { } fault)
+            {
+                Load(connection, path, ints, floats);
+                throw new MisshapenTablesException(fault);
+            }
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Load(connection, path, ints, floats);
@@ -90,6 +95,12 @@ internal sealed class PrefsDatabase : IDisposable
         CheckSchema(connection);
         Load(connection, path, ints, floats);
     }
+
+    /// <summary>
+    /// Tables named as ours but built otherwise (no primary key on key, other columns): every write would fail on
+    /// them, so the file is rebuilt; the values are loaded before this is thrown.
+    /// </summary>
+    public sealed class MisshapenTablesException(string fault) : Exception(fault);
 
     /// <summary>Whether an open failed because of what the file holds rather than because it could not be reached.</summary>
     public static bool IsDamage(Exception e) =>
@@ -159,6 +170,34 @@ internal sealed class PrefsDatabase : IDisposable
             throw new InvalidDataException("tables ints and floats missing");
     }
 
+    /// <summary>What keeps a table from taking our writes (ON CONFLICT (key) needs key as its primary key), or null.</summary>
+    static string? TablesFault(SqliteConnection connection)
+    {
+        foreach (var table in new[] { "ints", "floats" })
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = $"SELECT name, pk FROM pragma_table_info('{table}')";
+            var columns = new List<string>();
+            var keyIsPrimary = false;
+            var otherPrimary = false;
+            using (var reader = command.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    var name = reader.GetString(0);
+                    columns.Add(name);
+                    if (reader.GetInt64(1) == 0) continue;
+                    if (name == "key") keyIsPrimary = true;
+                    else otherPrimary = true;
+                }
+            }
+            columns.Sort(StringComparer.Ordinal);
+            if (columns.Count != 2 || columns[0] != "key" || columns[1] != "value") return $"table {table} has the columns {string.Join(", ", columns)}, not key and value";
+            if (!keyIsPrimary || otherPrimary) return $"table {table} lacks its primary key on key";
+        }
+        return null;
+    }
+
     /// <summary>
     /// Every value into the maps. One that is not a 32-bit integer (or float) is left out with a log line, so that
     /// it reads as its default, and the rest of the progress stays.
@@ -173,7 +212,7 @@ internal sealed class PrefsDatabase : IDisposable
             {
                 while (reader.Read())
                 {
-                    var key = reader.GetString(0);
+                    if (KeyOf(reader, path, "ints") is not { } key) continue;
                     if (reader.GetFieldType(1) == typeof(long) && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue and var whole) ints[key] = (int)whole;
                     else Skip(path, key, "a 32-bit integer", reader.GetValue(1));
                 }
@@ -183,7 +222,7 @@ internal sealed class PrefsDatabase : IDisposable
             {
                 while (reader.Read())
                 {
-                    var key = reader.GetString(0);
+                    if (KeyOf(reader, path, "floats") is not { } key) continue;
                     if (reader.IsDBNull(1)) floats[key] = float.NaN;
                     else if (reader.GetFieldType(1) is var type && (type == typeof(double) || type == typeof(long)) && AsFloat(reader.GetDouble(1)) is { } number) floats[key] = number;
                     else Skip(path, key, "a 32-bit float", reader.GetValue(1));
@@ -194,6 +233,14 @@ internal sealed class PrefsDatabase : IDisposable
         {
             throw new InvalidDataException("tables ints and floats do not hold keys and values", e);
         }
+    }
+
+    /// <summary>The row's key; null, with a log line, for a row without one (which a table lacking its constraints may hold).</summary>
+    static string? KeyOf(SqliteDataReader reader, string path, string table)
+    {
+        if (!reader.IsDBNull(0)) return reader.GetString(0);
+        Log.Write(LogLevel.Warning, $"Prefs file {path} holds a row without a key in table {table} (value {Describe(reader.GetValue(1))}); it is skipped");
+        return null;
     }
 
     /// <summary>The float a stored double stands for; null for a finite one beyond the float range.</summary>
@@ -211,6 +258,7 @@ internal sealed class PrefsDatabase : IDisposable
         byte[] => "bytes",
         string => "text",
         IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        DBNull => "NULL",
         _ => "a value",
     };
 

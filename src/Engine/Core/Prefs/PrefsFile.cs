@@ -43,6 +43,10 @@ internal static class PrefsFile
         {
             return PrefsDatabase.Open(path, ints, floats);
         }
+        catch (PrefsDatabase.MisshapenTablesException e)
+        {
+            return Rebuild(path, e, ints, floats);
+        }
         catch (Exception e) when (PrefsDatabase.IsDamage(e))
         {
             ints.Clear();
@@ -61,7 +65,7 @@ internal static class PrefsFile
     static PrefsDatabase? Replace(string path, Exception damage, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         var kind = damage is InvalidDataException ? "foreign" : "damaged";
-        var aside = path + "." + kind + "-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var aside = AsideName(path, kind);
         try
         {
             // The journal first: a stale -wal left beside a new file would be replayed into it.
@@ -86,6 +90,73 @@ internal static class PrefsFile
             floats.Clear();
             Log.Write(LogLevel.Warning, $"Prefs file {path} cannot be created ({e.Message}); {InMemory}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// A file of ours whose tables lost their key: its values (already loaded) go into a new file of our own schema,
+    /// which replaces it in one rename; the original is kept beside it. Should that fail, play goes on in memory
+    /// with the values read.
+    /// </summary>
+    static PrefsDatabase? Rebuild(string path, PrefsDatabase.MisshapenTablesException fault, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        var aside = AsideName(path, "original");
+        var temporary = AtomicFile.TemporaryFor(path);
+        var count = ints.Count + floats.Count;
+        try
+        {
+            RemoveIfPresent(temporary);
+            using (var rebuilt = PrefsDatabase.Open(temporary, new Dictionary<string, int>(), new Dictionary<string, float>()))
+                rebuilt.WriteAll(ints, floats);
+            File.Copy(path, aside);
+            // A journal left beside the old file would be replayed into the new one.
+            if (File.Exists(path + "-wal")) File.Move(path + "-wal", aside + "-wal");
+            if (File.Exists(path + "-shm")) File.Delete(path + "-shm");
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException || PathGuard.IsPathProblem(e))
+        {
+            RemoveIfPresent(temporary);
+            Log.Write(LogLevel.Warning, $"Prefs file {path} has tables the game cannot write ({fault.Message}) and cannot be rebuilt ({e.Message}); its {count} saved values were read and {InMemory}");
+            return null;
+        }
+        Log.Write(LogLevel.Warning, $"Prefs file {path} had tables the game cannot write ({fault.Message}); rebuilt it keeping its {count} saved values, the original moved to {Path.GetFileName(aside)}");
+        var keptInts = new Dictionary<string, int>(ints, StringComparer.Ordinal);
+        var keptFloats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        try
+        {
+            ints.Clear();
+            floats.Clear();
+            return PrefsDatabase.Open(path, ints, floats);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            Restore(ints, keptInts);
+            Restore(floats, keptFloats);
+            Log.Write(LogLevel.Warning, $"Prefs file {path} cannot be opened after its rebuild ({e.Message}); {InMemory}");
+            return null;
+        }
+    }
+
+    static void Restore<T>(Dictionary<string, T> values, Dictionary<string, T> kept)
+    {
+        values.Clear();
+        foreach (var pair in kept) values[pair.Key] = pair.Value;
+    }
+
+    static string AsideName(string path, string kind) =>
+        path + "." + kind + "-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+
+    /// <summary>A database file and its journal files, those that are there.</summary>
+    static void RemoveIfPresent(string path)
+    {
+        try
+        {
+            foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+                if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (PathGuard.IsPathProblem(e))
+        {
         }
     }
 
