@@ -17,5 +17,6 @@ public static class BenchCases
         new StartupCase(),
         new RenderBusiestCase(),
         new LevelCurveCase(),
+        new AudioDeviceCase(),
     ];
 }

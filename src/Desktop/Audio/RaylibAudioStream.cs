@@ -1,57 +1,52 @@
 using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FeralCity.Engine;
 using Raylib_cs;
 
 namespace FeralCity.Desktop.Audio;
 
 /// <summary>
-/// The mixer's stream played through one raylib audio stream. The mix arrives once a frame; it waits in a ring
-/// until there is a whole buffer of it and the device asks for one (a device that runs ahead of a stalled game
-/// plays silence meanwhile). Without an audio device it takes the mix and plays nothing.
+/// The mixer played through one raylib audio stream whose device asks for sound itself: raylib calls back on the
+/// device's thread for as many frames as it is about to play, and the mixer renders exactly those, so nothing waits
+/// on the game's frames and a slow frame leaves no hole. Without an audio device the mixer keeps its own clock and
+/// nothing plays.
 /// </summary>
-public sealed class RaylibAudioStream : IAudioOutput, IDisposable
+public sealed class RaylibAudioStream : IDisposable
 {
-    const int BufferFrames = 1024;
-    // A quarter second of mix at most waits for the device; beyond that the oldest is dropped to keep latency down.
-    const int RingFrames = AudioMixer.SampleRate / 4;
-    const int Channels = AudioMixer.Channels;
     const string NoDeviceMessage = "No audio device: playing silently";
 
     static bool _reportedNoDevice;
+    static AudioMixer? _pulling;
 
-    readonly FrameRing _ring = new(RingFrames * Channels);
-    readonly float[] _buffer = new float[BufferFrames * Channels];
+    readonly AudioMixer _mixer;
     readonly bool _ownsDevice;
     readonly bool _silent;
     AudioStream _stream;
     bool _disposed;
 
     /// <summary>Opens the audio device; meant once per process (a second stream shares the open device).</summary>
-    public RaylibAudioStream()
+    public unsafe RaylibAudioStream(AudioMixer mixer)
     {
+        _mixer = mixer;
         _ownsDevice = !Raylib.IsAudioDeviceReady() && AudioDeviceProbe.Found();
         if (_ownsDevice) Raylib.InitAudioDevice();
-        _silent = !Raylib.IsAudioDeviceReady();
+        _silent = !Raylib.IsAudioDeviceReady() || _pulling is not null;
         if (_silent)
         {
             if (!_reportedNoDevice) Debug.Log(NoDeviceMessage);
             _reportedNoDevice = true;
             return;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, Channels);
+        _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
+        mixer.PulledByDevice = true;
+        _pulling = mixer;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
     }
 
     /// <summary>False when no device could be opened and the mix goes nowhere.</summary>
     public bool HasDevice => !_silent;
-
-    public void Write(ReadOnlySpan<float> stereo)
-    {
-        if (_silent || _disposed) return;
-        _ring.Write(stereo);
-        Feed();
-    }
 
     public void Dispose()
     {
@@ -59,16 +54,18 @@ public sealed class RaylibAudioStream : IAudioOutput, IDisposable
         _disposed = true;
         if (_silent) return;
         Raylib.StopAudioStream(_stream);
+        // Unloading takes the device's lock, so no request is still running once it returns.
         Raylib.UnloadAudioStream(_stream);
         if (_ownsDevice) Raylib.CloseAudioDevice();
+        _pulling = null;
+        _mixer.PulledByDevice = false;
     }
 
-    unsafe void Feed()
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void Fill(void* buffer, uint frames)
     {
-        while (_ring.Count >= _buffer.Length && Raylib.IsAudioStreamProcessed(_stream))
-        {
-            _ring.TryRead(_buffer);
-            fixed (float* samples = _buffer) Raylib.UpdateAudioStream(_stream, samples, BufferFrames);
-        }
+        var stereo = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        if (_pulling is { } mixer) mixer.Render(stereo);
+        else stereo.Clear();
     }
 }

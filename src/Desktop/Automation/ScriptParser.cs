@@ -101,6 +101,9 @@ public static class ScriptParser
                 case "dump":
                     Arguments(1, "dump FILE");
                     return new DumpCommand(_line, _text, _tokens[1].Text);
+                case "stall":
+                    Arguments(1, "stall MILLISECONDS");
+                    return new StallCommand(_line, _text, Count(1));
                 case "close-ad":
                     Arguments(0, "close-ad");
                     return new CloseAdCommand(_line, _text);

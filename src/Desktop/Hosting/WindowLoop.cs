@@ -35,8 +35,7 @@ public static class WindowLoop
         {
             display.Open(options.Display, options.Width is not null || options.Height is not null);
             SettingsStore.display = display;
-            using var audio = new RaylibAudioStream();
-            mixer.AddOutput(audio);
+            using var audio = new RaylibAudioStream(mixer);
             using var renderer = new SceneRenderer();
             using var particles = new ParticlePass();
             renderer.AddWorldPass(particles);

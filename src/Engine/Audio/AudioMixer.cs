@@ -1,14 +1,18 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Threading;
 
 namespace FeralCity.Engine;
 
 /// <summary>
 /// The game's own mixer: every voice resampled into one stereo 48 kHz float stream, through the music and effects
-/// buses, the master volume, the ducking stage and the soft limiter, then handed to its outputs (the sound device,
-/// a capture file, or none at all: it mixes just the same). It renders as much sound as the frame lasted, so a
-/// headless run is mixed at the game's own clock. Nothing is allocated while it plays.
+/// buses, the master volume, the ducking stage and the soft limiter, then handed to its outputs (a capture file, or
+/// none at all: it mixes just the same). A sound device pulls the stream (<see cref="Render"/>, on the device's own
+/// thread) as fast as it plays it, so the game's frame rate and hitches never starve it; without one, it renders as
+/// much sound as each frame lasted, so a headless run is mixed at the game's own clock. The game thread never touches
+/// the voices: its calls become commands, handed over once a frame through a queue without a lock. Nothing is
+/// allocated while it plays.
 /// </summary>
 public sealed class AudioMixer : IAudioBackend
 {
@@ -20,6 +24,7 @@ public sealed class AudioMixer : IAudioBackend
     public const float DuckedGain = 0.1f;
 
     const int BlockFrames = 256;
+    const int QueueCapacity = 8192;
     const float DuckSeconds = 0.15f;
     const float PcmScale = 1f / short.MaxValue;
 
@@ -27,6 +32,7 @@ public sealed class AudioMixer : IAudioBackend
     readonly float[] _block = new float[BlockFrames * Channels];
     readonly List<IAudioOutput> _outputs = new(2);
     readonly SoftLimiter _limiter = new(SampleRate);
+    readonly MixerCommandQueue _commands = new(QueueCapacity);
     readonly float _duckStep = 1f - MathF.Exp(-BlockFrames / (DuckSeconds * SampleRate));
     float _master = 1f;
     float _music = 1f;
@@ -37,21 +43,41 @@ public sealed class AudioMixer : IAudioBackend
     Vector3 _listenerRight = Vector3.UnitX;
     double _owedFrames;
     int _lastVoice;
+    long _framesMixed;
+    int _rendering;
+    volatile bool _pulled;
+    Exception? _renderFailure;
 
     /// <summary>Frames mixed since the mixer was made; the capture's timeline.</summary>
-    public long FramesMixed { get; private set; }
+    public long FramesMixed => Volatile.Read(ref _framesMixed);
 
     /// <summary>Seconds of sound mixed so far.</summary>
     public double Seconds => (double)FramesMixed / SampleRate;
 
     /// <summary>
-    /// Writes one log line for every voice started: its clip, the time it starts in the mix, its bus, and whether it
-    /// is placed in the world (and so heard by distance).
+    /// Writes one log line for every voice started: its clip, where mixing stands in the stream (with a device, the
+    /// voice starts at the device's next request, a few milliseconds on), its bus, and whether it is placed in the
+    /// world (and so heard by distance).
     /// </summary>
     public bool LogVoices { get; set; }
 
     /// <summary>The ducking stage's gain now: 1, or on its way to <see cref="DuckedGain"/> and back.</summary>
     public float DuckGain => _duck;
+
+    /// <summary>
+    /// A sound device calls <see cref="Render"/> for the stream from now on, and the frames no longer mix it. Set it
+    /// false only once the device has stopped calling.
+    /// </summary>
+    public bool PulledByDevice
+    {
+        get => _pulled;
+        set
+        {
+            _commands.Publish();
+            _owedFrames = 0;
+            _pulled = value;
+        }
+    }
 
     public int SoundingVoices
     {
@@ -64,17 +90,192 @@ public sealed class AudioMixer : IAudioBackend
         }
     }
 
+    /// <summary>Adds an output before sound starts; with a device, outputs are written on the device's thread.</summary>
     public void AddOutput(IAudioOutput output) => _outputs.Add(output);
 
     public int Play(AudioClip clip, in VoiceStart start)
     {
         var id = ++_lastVoice;
         if (clip.samples == 0) return id;
-        ref var voice = ref _voices[FreeSlot()];
-        voice = new MixerVoice
+        Send(new MixerCommand { Kind = MixerCommandKind.Play, Voice = id, Clip = clip, Start = start });
+        if (LogVoices)
+            Debug.Log($"audio: {clip.name} at {Seconds:0.000} s on {(start.Bus == AudioBus.Music ? "music" : "effects")}{(start.SpatialBlend > 0f ? ", placed" : "")}");
+        return id;
+    }
+
+    public void Stop(int voice) => SendVoice(MixerCommandKind.Stop, voice);
+
+    public void Pause(int voice) => SendVoice(MixerCommandKind.Pause, voice);
+
+    public void Resume(int voice) => SendVoice(MixerCommandKind.Resume, voice);
+
+    public void SetVolume(int voice, float volume) => SendVoice(MixerCommandKind.Volume, voice, volume);
+
+    public void SetPitch(int voice, float pitch) => SendVoice(MixerCommandKind.Pitch, voice, pitch);
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (voice != 0) Send(new MixerCommand { Kind = MixerCommandKind.Loop, Voice = voice, Flag = loop });
+    }
+
+    public void SetPosition(int voice, Vector3 position)
+    {
+        if (voice != 0) Send(new MixerCommand { Kind = MixerCommandKind.Position, Voice = voice, Position = position });
+    }
+
+    public void SetListener(Vector3 position, Vector3 right) =>
+        Send(new MixerCommand { Kind = MixerCommandKind.Listener, Position = position, Right = right });
+
+    public void SetMasterVolume(float volume) => Send(new MixerCommand { Kind = MixerCommandKind.Master, Value = volume });
+
+    public void SetBusVolume(AudioBus bus, float volume) => Send(new MixerCommand { Kind = MixerCommandKind.BusVolume, Bus = bus, Value = volume });
+
+    public void SetDucked(bool ducked) => Send(new MixerCommand { Kind = MixerCommandKind.Ducked, Flag = ducked });
+
+    /// <summary>Once a frame: hands the frame's commands over, and without a device mixes the frame's sound.</summary>
+    public void Update(float deltaTime)
+    {
+        _commands.Publish();
+        if (Interlocked.Exchange(ref _renderFailure, null) is { } failure) Debug.LogError($"The sound device's mixing failed: {failure}");
+        if (_pulled || !(deltaTime > 0f)) return;
+        _owedFrames += (double)deltaTime * SampleRate;
+        var frames = (int)_owedFrames;
+        _owedFrames -= frames;
+        Mix(frames);
+    }
+
+    /// <summary>Mixes the next <paramref name="frames"/> frames on this thread and hands them to every output (no device pulling).</summary>
+    public void Mix(int frames)
+    {
+        _commands.Publish();
+        ApplyCommands();
+        while (frames > 0)
         {
-            Id = id,
-            Clip = clip,
+            var n = Math.Min(frames, BlockFrames);
+            MixBlock(_block.AsSpan(0, n * Channels), n);
+            frames -= n;
+        }
+    }
+
+    /// <summary>
+    /// The device's request: fills <paramref name="stereo"/> with the next interleaved frames. Called on the device's
+    /// thread; it never waits on the game.
+    /// </summary>
+    public void Render(Span<float> stereo)
+    {
+        if (Interlocked.CompareExchange(ref _rendering, 1, 0) != 0)
+        {
+            stereo.Clear();
+            return;
+        }
+        try
+        {
+            ApplyCommands();
+            while (stereo.Length >= Channels)
+            {
+                var n = Math.Min(stereo.Length / Channels, BlockFrames);
+                MixBlock(stereo[..(n * Channels)], n);
+                stereo = stereo[(n * Channels)..];
+            }
+            stereo.Clear();
+        }
+        catch (Exception e)
+        {
+            stereo.Clear();
+            _renderFailure = e;
+        }
+        finally
+        {
+            Volatile.Write(ref _rendering, 0);
+        }
+    }
+
+    void SendVoice(MixerCommandKind kind, int voice, float value = 0f)
+    {
+        if (voice != 0) Send(new MixerCommand { Kind = kind, Voice = voice, Value = value });
+    }
+
+    void Send(in MixerCommand command)
+    {
+        if (_commands.TryWrite(command)) return;
+        // Full: the device has stopped asking for sound for a while. Catch up on its behalf so nothing is lost.
+        _commands.Publish();
+        var spin = new SpinWait();
+        while (Interlocked.CompareExchange(ref _rendering, 1, 0) != 0) spin.SpinOnce();
+        try
+        {
+            ApplyCommands();
+        }
+        finally
+        {
+            Volatile.Write(ref _rendering, 0);
+        }
+        _commands.TryWrite(command);
+    }
+
+    void ApplyCommands()
+    {
+        while (_commands.TryRead(out var command)) Apply(in command);
+    }
+
+    void Apply(in MixerCommand command)
+    {
+        switch (command.Kind)
+        {
+            case MixerCommandKind.Play:
+                StartVoice(in command);
+                return;
+            case MixerCommandKind.Listener:
+                _listener = command.Position;
+                _listenerRight = command.Right.LengthSquared() > 1e-8f ? Vector3.Normalize(command.Right) : Vector3.UnitX;
+                return;
+            case MixerCommandKind.Master:
+                _master = command.Value;
+                return;
+            case MixerCommandKind.BusVolume:
+                if (command.Bus == AudioBus.Music) _music = command.Value;
+                else _effects = command.Value;
+                return;
+            case MixerCommandKind.Ducked:
+                _ducked = command.Flag;
+                return;
+        }
+        var at = Find(command.Voice);
+        if (at < 0) return;
+        ref var voice = ref _voices[at];
+        switch (command.Kind)
+        {
+            case MixerCommandKind.Stop:
+                voice = default;
+                break;
+            case MixerCommandKind.Pause:
+                voice.Paused = true;
+                break;
+            case MixerCommandKind.Resume:
+                voice.Paused = false;
+                break;
+            case MixerCommandKind.Volume:
+                voice.Volume = command.Value;
+                break;
+            case MixerCommandKind.Pitch:
+                voice.Pitch = command.Value;
+                break;
+            case MixerCommandKind.Loop:
+                voice.Loop = command.Flag;
+                break;
+            case MixerCommandKind.Position:
+                voice.Position = command.Position;
+                break;
+        }
+    }
+
+    void StartVoice(in MixerCommand command)
+    {
+        var start = command.Start;
+        _voices[FreeSlot()] = new MixerVoice
+        {
+            Id = command.Voice,
+            Clip = command.Clip,
             Pitch = start.Pitch,
             Volume = start.Volume,
             Loop = start.Loop,
@@ -84,92 +285,10 @@ public sealed class AudioMixer : IAudioBackend
             MinDistance = start.MinDistance,
             MaxDistance = start.MaxDistance,
         };
-        if (LogVoices)
-            Debug.Log($"audio: {clip.name} at {Seconds:0.000} s on {(start.Bus == AudioBus.Music ? "music" : "effects")}{(start.SpatialBlend > 0f ? ", placed" : "")}");
-        return id;
     }
 
-    public void Stop(int voice)
+    void MixBlock(Span<float> block, int frames)
     {
-        var at = Find(voice);
-        if (at >= 0) _voices[at] = default;
-    }
-
-    public void Pause(int voice)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Paused = true;
-    }
-
-    public void Resume(int voice)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Paused = false;
-    }
-
-    public void SetVolume(int voice, float volume)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Volume = volume;
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Pitch = pitch;
-    }
-
-    public void SetLoop(int voice, bool loop)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Loop = loop;
-    }
-
-    public void SetPosition(int voice, Vector3 position)
-    {
-        var at = Find(voice);
-        if (at >= 0) _voices[at].Position = position;
-    }
-
-    public void SetListener(Vector3 position, Vector3 right)
-    {
-        _listener = position;
-        _listenerRight = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
-    }
-
-    public void SetMasterVolume(float volume) => _master = volume;
-
-    public void SetBusVolume(AudioBus bus, float volume)
-    {
-        if (bus == AudioBus.Music) _music = volume;
-        else _effects = volume;
-    }
-
-    public void SetDucked(bool ducked) => _ducked = ducked;
-
-    public void Update(float deltaTime)
-    {
-        if (!(deltaTime > 0f)) return;
-        _owedFrames += (double)deltaTime * SampleRate;
-        var frames = (int)_owedFrames;
-        _owedFrames -= frames;
-        Mix(frames);
-    }
-
-    /// <summary>Mixes the next <paramref name="frames"/> frames and hands them to every output.</summary>
-    public void Mix(int frames)
-    {
-        while (frames > 0)
-        {
-            var n = Math.Min(frames, BlockFrames);
-            MixBlock(n);
-            frames -= n;
-        }
-    }
-
-    void MixBlock(int frames)
-    {
-        var block = _block.AsSpan(0, frames * Channels);
         block.Clear();
         var duckFrom = _duck;
         _duck += ((_ducked ? DuckedGain : 1f) - _duck) * _duckStep * frames / BlockFrames;
@@ -181,7 +300,7 @@ public sealed class AudioMixer : IAudioBackend
         }
         ApplyMaster(block, frames, duckFrom);
         _limiter.Process(block);
-        FramesMixed += frames;
+        Volatile.Write(ref _framesMixed, _framesMixed + frames);
         for (var i = 0; i < _outputs.Count; i++) _outputs[i].Write(block);
     }
 

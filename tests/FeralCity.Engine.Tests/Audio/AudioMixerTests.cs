@@ -161,4 +161,55 @@ public class AudioMixerTests
         Assert.Equal(0f, output.Left(767), 1e-3f);
         Assert.Equal(0.5f, output.Right(767), 1e-3f);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    [InlineData(441)]
+    [InlineData(1024)]
+    [InlineData(3000)]
+    public void A_device_pulling_requests_of_any_size_hears_what_the_frames_would_have_mixed(int request)
+    {
+        var samples = new float[20000];
+        for (var i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * 330f * i / 22050f);
+        var clip = AudioClip.Create("tone", samples, 1, 22050);
+        var (clocked, expected) = NewMixer();
+        var (pulled, heard) = NewMixer();
+        pulled.PulledByDevice = true;
+        foreach (var mixer in new[] { clocked, pulled })
+        {
+            mixer.SetMasterVolume(0.8f);
+            mixer.Play(clip, Flat(0.7f));
+            mixer.Update(0f);
+        }
+
+        clocked.Mix(12000);
+        var device = new float[request * AudioMixer.Channels];
+        while (heard.Frames < 12000) pulled.Render(device);
+
+        for (var f = 0; f < 12000; f++) Assert.Equal(expected.Left(f), heard.Left(f));
+    }
+
+    [Fact]
+    public void A_device_hears_a_frames_commands_only_once_the_frame_hands_them_over()
+    {
+        var (mixer, heard) = NewMixer();
+        mixer.PulledByDevice = true;
+        var device = new float[512];
+
+        var voice = mixer.Play(MixerWorld.Level("tone", 0.5f), Flat());
+        mixer.Render(device);
+        mixer.Update(1f / 60f);
+        mixer.Render(device);
+        mixer.Stop(voice);
+        mixer.Render(device);
+        mixer.Update(1f / 60f);
+        mixer.Render(device);
+
+        Assert.Equal(1024, heard.Frames);
+        Assert.Equal(0f, heard.Rms(0, 0, 256));
+        Assert.Equal(0.5f, heard.Left(256), PcmStep);
+        Assert.Equal(0.5f, heard.Left(767), PcmStep);
+        Assert.Equal(0f, heard.Peak(768));
+    }
 }
