@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     readonly SunShadows _shadows = new();
     readonly MultisampleTarget _target = new();
     readonly SkyPass _sky = new();
+    readonly RainPass _rain = new();
     int _registryVersion = -1;
     int _frame;
     bool _disposed;
@@ -65,7 +66,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Set and recording, it takes down the next frame's 3D draws for a bare replay (the frame-rate benchmark).</summary>
     internal FrameCapture? Capture { get; set; }
 
-    /// <summary>Runs inside the 3D pass after the scene, in the order added.</summary>
+    public SceneRenderer() => _worldPasses.Add(_rain);
+
+    /// <summary>Rain streaks the last frame drew.</summary>
+    public int RainDrops => _rain.DrawnDrops;
+
+    /// <summary>Runs inside the 3D pass after the scene and the rain, in the order added.</summary>
     public void AddWorldPass(IWorldPass pass) => _worldPasses.Add(pass);
 
     public void RemoveWorldPass(IWorldPass pass) => _worldPasses.Remove(pass);

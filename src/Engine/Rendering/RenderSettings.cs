@@ -13,6 +13,9 @@ public static class RenderSettings
 
     public static float fogEndDistance { get; set; } = 220f;
 
+    /// <summary>How hard it rains around the camera, 0 (dry) to 1 (a downpour).</summary>
+    public static float rain { get; set; }
+
     /// <summary>Drawn behind everything; none leaves the camera's background colour.</summary>
     public static Sky? sky { get; set; }
 
@@ -23,6 +26,7 @@ public static class RenderSettings
         fogColor = new Color(0.62f, 0.74f, 0.86f);
         fogStartDistance = 60f;
         fogEndDistance = 220f;
+        rain = 0f;
         sky = null;
     }
 }

@@ -223,6 +223,27 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void RainFallsAroundTheCameraAsDenseAsTheSceneSaysAndADrySceneDrawsNone()
+    {
+        Reset(Low);
+        MainCamera(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 10f));
+        using var renderer = new SceneRenderer();
+
+        using var dry = Capture(renderer, "dry");
+        var dryDrops = renderer.RainDrops;
+        RenderSettings.rain = 1f;
+        using var wet = Capture(renderer, "rain");
+
+        Assert.Equal(0, dryDrops);
+        Assert.Equal(RainPass.MaxDrops, renderer.RainDrops);
+        var streaked = 0;
+        for (var x = 0; x < RenderWindow.Width; x += 4)
+        for (var y = 0; y < RenderWindow.Height; y += 4)
+            if (IsBackground(dry.At(x, y)) && !IsBackground(wet.At(x, y))) streaked++;
+        Assert.True(streaked > 50, $"rain streaks should cross the view, {streaked} sampled pixels changed");
+    }
+
+    [DisplayFact]
     public void DrawsMeshesBeyondSixteenBitIndices()
     {
         Reset(Low);
