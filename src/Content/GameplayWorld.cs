@@ -40,8 +40,8 @@ public static class GameplayWorld
     /// </summary>
     public static GameObject[] BuildEnemies(LevelSpec spec, CityLayout city, Transform levelRoot)
     {
-        var random = new System.Random(spec.Number * 7919 + spec.District);
-        var crossings = city.CrossingsByDistance(city.SpawnFor(spec.District));
+        var random = new System.Random(spec.Number * 7919 + spec.Place.Column * CityPlan.Lines + spec.Place.Row);
+        var crossings = city.CrossingsByDistance(spec.Place.Spawn);
         var plates = new Dictionary<(int, int), Transform>();
         var enemies = new List<GameObject>();
         foreach (var group in spec.Enemies)

@@ -6,7 +6,8 @@ namespace FeralCity.Content;
 /// </summary>
 public static class BuildingKit
 {
-    public static Mesh Tower(Vector3 size, Color wall, System.Random random)
+    /// <summary>A tower; the windows that light up after dark go to <paramref name="glow"/>.</summary>
+    public static Mesh Tower(Vector3 size, Color wall, System.Random random, MeshBuilder glow)
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, size.Y * 0.5f, 0f), size, wall);
@@ -14,7 +15,7 @@ public static class BuildingKit
         if (random.NextDouble() < 0.6)
             b.AddBox(new Vector3((float)(random.NextDouble() - 0.5) * size.X * 0.4f, size.Y + 1.4f, (float)(random.NextDouble() - 0.5) * size.Z * 0.4f),
                 new Vector3(2.5f, 2f, 2.5f), Color.Lerp(wall, CityPalette.Roof, 0.6f));
-        Windows(b, size, 3.2f, random);
+        Windows(b, glow, size, 3.2f, random);
         b.AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(size.X + 0.2f, 1f, size.Z + 0.2f), Color.Lerp(wall, Color.black, 0.25f));
         return b.ToMesh("Tower");
     }
@@ -34,29 +35,29 @@ public static class BuildingKit
         return b.ToMesh("Shop");
     }
 
-    static void Windows(MeshBuilder b, Vector3 size, float floor, System.Random random)
+    static void Windows(MeshBuilder b, MeshBuilder glow, Vector3 size, float floor, System.Random random)
     {
         var floors = (int)((size.Y - 2f) / floor);
         for (var f = 0; f < floors; f++)
         {
             var y = 2.4f + f * floor;
-            WindowRow(b, size.X, y, size.Z * 0.5f + 0.05f, false, random);
-            WindowRow(b, size.X, y, -size.Z * 0.5f - 0.05f, false, random);
-            WindowRow(b, size.Z, y, size.X * 0.5f + 0.05f, true, random);
-            WindowRow(b, size.Z, y, -size.X * 0.5f - 0.05f, true, random);
+            WindowRow(b, glow, size.X, y, size.Z * 0.5f + 0.05f, false, random);
+            WindowRow(b, glow, size.X, y, -size.Z * 0.5f - 0.05f, false, random);
+            WindowRow(b, glow, size.Z, y, size.X * 0.5f + 0.05f, true, random);
+            WindowRow(b, glow, size.Z, y, -size.X * 0.5f - 0.05f, true, random);
         }
     }
 
-    static void WindowRow(MeshBuilder b, float width, float y, float face, bool alongZ, System.Random random)
+    /// <summary>A row of windows; about one in three is an office or a flat that is lit after dark.</summary>
+    static void WindowRow(MeshBuilder b, MeshBuilder glow, float width, float y, float face, bool alongZ, System.Random random)
     {
         var count = (int)(width / 3f);
         for (var i = 0; i < count; i++)
         {
             var along = -width * 0.5f + (i + 0.5f) * width / count;
-            var color = random.NextDouble() < 0.15 ? CityPalette.LitWindow : CityPalette.Window;
             var center = alongZ ? new Vector3(face, y, along) : new Vector3(along, y, face);
             var size = alongZ ? new Vector3(0.1f, 1.5f, 1.4f) : new Vector3(1.4f, 1.5f, 0.1f);
-            b.AddBox(center, size, color);
+            (random.NextDouble() < 0.35 ? glow : b).AddBox(center, size, CityPalette.Window);
         }
     }
 }

@@ -3,10 +3,12 @@ using FeralCity.Engine.Kits.Fracture;
 namespace FeralCity.Content;
 
 /// <summary>
-/// Generates the city from a seed: asphalt streets with lane marks between square blocks, each block either a park
-/// (grass, paths, trees, a pond, benches) or a row of lots holding towers and smashable "FreeClimb" shops, street
-/// furniture along the pavements, and a wall round the edge. Everything that never moves is static, so the renderer
-/// merges it; the walkable area is baked from the ground and the solid obstacles.
+/// Generates the city from a seed: asphalt streets with lane marks between square blocks, each block built as its
+/// district has it (see <see cref="CityDistricts"/>): towers downtown, smashable "FreeClimb" shops along the market
+/// streets, the park's lawns and trees, houses in gardens, the rail yard's tracks and wagons, the docks' containers and
+/// cranes. Street lamps and each district's street furniture line the pavements, and a wall runs round the edge.
+/// Everything that never moves is static, so the renderer merges it; the walkable area is baked from the ground and
+/// the solid obstacles.
 /// </summary>
 public static class CityGenerator
 {
@@ -14,8 +16,6 @@ public static class CityGenerator
     const float PierSpacing = 12f;
     static readonly Color Brick = new(0.63f, 0.4f, 0.32f);
     static readonly Color BrickPier = new(0.5f, 0.31f, 0.26f);
-
-    static readonly Material CityMaterial = new("City", Color.white);
 
     public static CityLayout Build(Transform parent, int seed)
     {
@@ -31,36 +31,51 @@ public static class CityGenerator
         };
         Ground(root.transform, nav);
         Streets(root.transform);
-        var parks = ChooseParks(random);
-        var shops = ShopVariants(random);
+        var lamps = new GameObject("StreetLamps");
+        lamps.transform.SetParent(root.transform, false);
+        var shops = ShopVariants(random, CityPalette.Walls);
+        var marketShops = ShopVariants(random, DistrictLook.Of(District.Market).Walls);
         for (var c = 0; c < CityPlan.Blocks; c++)
         for (var r = 0; r < CityPlan.Blocks; r++)
         {
+            var district = CityDistricts.Of(c, r);
+            var look = DistrictLook.Of(district);
             var block = new GameObject($"Block{c}{r}");
             block.transform.SetParent(root.transform, false);
             block.transform.position = CityPlan.BlockCenter(c, r);
-            Pavement(block.transform);
-            if (parks.Contains((c, r))) Park(block.transform, random, nav);
-            else Lots(block.transform, random, shops, nav);
-            StreetFurniture(block.transform, random);
+            Pavement(block.transform, look);
+            var glow = new MeshBuilder();
+            switch (district)
+            {
+                case District.Park:
+                    Park(block.transform, random, nav);
+                    break;
+                case District.Market:
+                    Lots(block.transform, random, look, marketShops, 1f, nav, glow);
+                    break;
+                case District.Downtown:
+                    Lots(block.transform, random, look, shops, 0.25f, nav, glow);
+                    break;
+                case District.Gardens:
+                    DistrictBlocks.Gardens(block.transform, random, look, nav, glow);
+                    break;
+                case District.RailYard:
+                    DistrictBlocks.RailYard(block.transform, random, look, nav);
+                    break;
+                default:
+                    DistrictBlocks.Docks(block.transform, random, nav, c == CityPlan.Blocks - 1);
+                    break;
+            }
+            if (glow.vertexCount > 0) CityParts.Static("LitWindows", block.transform, Vector3.Zero, glow.ToMesh("Lit windows"), CityParts.WindowGlow);
+            StreetFurniture(block.transform, random, district);
+            Lamps(block.transform, lamps.transform, nav);
         }
         Walls(root.transform);
         Fracture(root.transform);
         NavMesh.Bake(nav);
 
-        var spawns = new List<Vector3>
-        {
-            CityPlan.Crossing(2, 2), CityPlan.Crossing(4, 1), CityPlan.Crossing(1, 4), CityPlan.Crossing(4, 4), CityPlan.Crossing(1, 1),
-        };
         var extent = CityPlan.HalfExtent * 2f;
-        return new CityLayout(root, new Bounds(new Vector3(0f, 20f, 0f), new Vector3(extent, 40f, extent)), spawns);
-    }
-
-    static HashSet<(int, int)> ChooseParks(System.Random random)
-    {
-        var parks = new HashSet<(int, int)>();
-        while (parks.Count < 5) parks.Add((random.Next(CityPlan.Blocks), random.Next(CityPlan.Blocks)));
-        return parks;
+        return new CityLayout(root, new Bounds(new Vector3(0f, 20f, 0f), new Vector3(extent, 40f, extent)), lamps);
     }
 
     static void Ground(Transform root, NavMeshBuildSettings nav)
@@ -74,7 +89,7 @@ public static class CityGenerator
         // Asphalt first: the grass beneath it then fails the depth test rather than being shaded and painted over.
         b.AddBox(new Vector3(0f, -0.04f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 0.1f, CityPlan.HalfExtent * 2f), CityPalette.Asphalt);
         b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(600f, 0.1f, 600f), CityPalette.DarkGrass);
-        Static("GroundSurface", root, Vector3.Zero, b.ToMesh("Ground"));
+        CityParts.Static("GroundSurface", root, Vector3.Zero, b.ToMesh("Ground"));
     }
 
     static void Streets(Transform root)
@@ -91,7 +106,7 @@ public static class CityGenerator
                 b.AddBox(new Vector3(d + 1.5f, 0.015f, at), new Vector3(3f, 0.02f, 0.25f), CityPalette.Lane);
             }
         }
-        Static("LaneMarks", root, Vector3.Zero, b.ToMesh("Lanes"));
+        CityParts.Static("LaneMarks", root, Vector3.Zero, b.ToMesh("Lanes"));
     }
 
     static bool NearCrossing(float d)
@@ -101,21 +116,29 @@ public static class CityGenerator
         return false;
     }
 
-    static void Pavement(Transform block)
+    static void Pavement(Transform block, DistrictLook look)
     {
         var b = new MeshBuilder();
         var size = CityPlan.BlockSize;
-        b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(size, 0.04f, size), CityPalette.Pavement);
+        b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(size, 0.04f, size), look.Pavement);
         foreach (var side in new[] { -1f, 1f })
         {
-            b.AddBox(new Vector3(side * size * 0.5f, 0.03f, 0f), new Vector3(0.3f, 0.06f, size), CityPalette.Kerb);
-            b.AddBox(new Vector3(0f, 0.03f, side * size * 0.5f), new Vector3(size, 0.06f, 0.3f), CityPalette.Kerb);
+            b.AddBox(new Vector3(side * size * 0.5f, 0.03f, 0f), new Vector3(0.3f, 0.06f, size), look.Kerb);
+            b.AddBox(new Vector3(0f, 0.03f, side * size * 0.5f), new Vector3(size, 0.06f, 0.3f), look.Kerb);
         }
-        Static("Pavement", block, Vector3.Zero, b.ToMesh("Pavement"));
+        CityParts.Static("Pavement", block, Vector3.Zero, b.ToMesh("Pavement"));
     }
 
-    /// <summary>Four lots round the block: a tower or, about one lot in three, a shop facing the street.</summary>
-    static void Lots(Transform block, System.Random random, Mesh[] shops, NavMeshBuildSettings nav)
+    /// <summary>A lamp at the middle of each side of the block, over the kerb.</summary>
+    static void Lamps(Transform block, Transform lights, NavMeshBuildSettings nav)
+    {
+        var edge = CityPlan.BlockSize * 0.5f - 0.7f;
+        var sides = new[] { Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX };
+        for (var i = 0; i < sides.Length; i++) StreetLamps.Place(block, sides[i] * edge, sides[i], lights, nav, i);
+    }
+
+    /// <summary>Four lots round the block: a shop facing the street in the given share of them, towers in the rest.</summary>
+    static void Lots(Transform block, System.Random random, DistrictLook look, Mesh[] shops, float shopShare, NavMeshBuildSettings nav, MeshBuilder glow)
     {
         var inner = CityPlan.BlockSize - CityPlan.Sidewalk * 2f;
         var lot = inner * 0.5f;
@@ -124,21 +147,19 @@ public static class CityGenerator
         for (var z = -1; z <= 1; z += 2)
         {
             var center = new Vector3(x * lot * 0.5f, 0f, z * lot * 0.5f);
-            if (random.NextDouble() < 0.36) Shop(block, center, z, random, shops, nav, i++);
-            else Tower(block, center, lot, random, nav, i++);
+            if (random.NextDouble() < shopShare) Shop(block, center, z, random, shops, nav, i++);
+            else Tower(block, center, lot, random, look, nav, glow, i++);
         }
     }
 
-    static void Tower(Transform block, Vector3 center, float lot, System.Random random, NavMeshBuildSettings nav, int index)
+    /// <summary>Downtown's towers rise from 18 m to nearly 50 m.</summary>
+    static void Tower(Transform block, Vector3 center, float lot, System.Random random, DistrictLook look, NavMeshBuildSettings nav, MeshBuilder glow, int index)
     {
-        var size = new Vector3(lot - 1.5f - (float)random.NextDouble() * 2f, 8f + (float)random.NextDouble() * 22f, lot - 1.5f - (float)random.NextDouble() * 2f);
-        var wall = CityPalette.Walls[random.Next(CityPalette.Walls.Length)];
-        var go = Static($"Tower{index}", block, center, BuildingKit.Tower(size, wall, random));
-        go.layer = GameLayers.Buildings;
-        var box = go.AddComponent<BoxCollider>();
-        box.size = size;
-        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        nav.AddObstacle(new Bounds(go.transform.position + box.center, size));
+        var size = new Vector3(lot - 1.5f - (float)random.NextDouble() * 2f, 18f + (float)random.NextDouble() * 30f, lot - 1.5f - (float)random.NextDouble() * 2f);
+        var wall = look.Walls[random.Next(look.Walls.Length)];
+        var windows = new MeshBuilder();
+        CityParts.Solid($"Tower{index}", block, center, BuildingKit.Tower(size, wall, random, windows), size, nav);
+        glow.AddMesh(windows.ToMesh(), Matrix4x4.CreateTranslation(center));
     }
 
     /// <summary>A smashable shop, its front turned to the nearer street of the lot.</summary>
@@ -151,7 +172,7 @@ public static class CityGenerator
         go.transform.localRotation = Quaternion.Euler(0f, towardZ > 0 ? 180f : 0f, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
-        renderer.sharedMaterial = CityMaterial;
+        renderer.sharedMaterial = CityParts.CityMaterial;
         var size = mesh.bounds.size;
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(size.X - 0.3f, size.Y, size.Z - 1.2f);
@@ -159,12 +180,12 @@ public static class CityGenerator
         nav.obstacles.Add(NavMeshBox.FromTransform(new Bounds(box.center, box.size), go.transform));
     }
 
-    static Mesh[] ShopVariants(System.Random random)
+    static Mesh[] ShopVariants(System.Random random, Color[] walls)
     {
         var sizes = new[] { new Vector3(8f, 5f, 7f), new Vector3(9f, 6.5f, 7.5f), new Vector3(7.5f, 4.5f, 8f), new Vector3(9.5f, 5.5f, 8.5f) };
         var meshes = new Mesh[sizes.Length];
         for (var i = 0; i < sizes.Length; i++)
-            meshes[i] = BuildingKit.Shop(sizes[i], CityPalette.Walls[random.Next(CityPalette.Walls.Length)], CityPalette.Awnings[i % CityPalette.Awnings.Length]);
+            meshes[i] = BuildingKit.Shop(sizes[i], walls[random.Next(walls.Length)], CityPalette.Awnings[i % CityPalette.Awnings.Length]);
         return meshes;
     }
 
@@ -178,7 +199,7 @@ public static class CityGenerator
         var pond = new Vector3(size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f), 0f, size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f));
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
         b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.12f)], 12);
-        Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
+        CityParts.Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
         Birds(block, random);
         for (var i = 0; i < 9; i++)
         {
@@ -190,7 +211,7 @@ public static class CityGenerator
             Prop(block, PropKit.Kind.Bench, new Vector3(x, 0f, z), yaw, $"Bench{x}{z}");
     }
 
-    static void Tree(Transform block, Vector3 at, System.Random random, NavMeshBuildSettings nav, int index)
+    internal static void Tree(Transform block, Vector3 at, System.Random random, NavMeshBuildSettings nav, int index)
     {
         var height = 4f + (float)random.NextDouble() * 3f;
         var b = new MeshBuilder();
@@ -198,7 +219,7 @@ public static class CityGenerator
         var crown = Color.Lerp(CityPalette.Leaves, CityPalette.Grass, (float)random.NextDouble() * 0.5f);
         b.AddCone(Matrix4x4.CreateScale(3.2f, height * 0.55f, 3.2f) * Matrix4x4.CreateTranslation(0f, height * 0.35f, 0f), crown, 7);
         b.AddCone(Matrix4x4.CreateScale(2.4f, height * 0.45f, 2.4f) * Matrix4x4.CreateTranslation(0f, height * 0.6f, 0f), crown, 7);
-        var go = Static($"Tree{index}", block, at, b.ToMesh("Tree"));
+        var go = CityParts.Static($"Tree{index}", block, at, b.ToMesh("Tree"));
         go.layer = GameLayers.Buildings;
         var trunk = go.AddComponent<CapsuleCollider>();
         trunk.radius = 0.3f;
@@ -207,16 +228,25 @@ public static class CityGenerator
         nav.AddObstacle(new Bounds(go.transform.position + trunk.center, new Vector3(0.6f, height * 0.6f, 0.6f)));
     }
 
-    /// <summary>Bins, crates, cones and barrels along the block's pavements, clear of the corners.</summary>
-    static void StreetFurniture(Transform block, System.Random random)
+    /// <summary>The district's loose furniture along the block's pavements, clear of the corners and the lamps.</summary>
+    static void StreetFurniture(Transform block, System.Random random, District district)
     {
         var edge = CityPlan.BlockSize * 0.5f - 1f;
-        var kinds = new[] { PropKit.Kind.Bin, PropKit.Kind.Crate, PropKit.Kind.Cone, PropKit.Kind.Barrel };
+        var kinds = district switch
+        {
+            District.Market => new[] { PropKit.Kind.Crate, PropKit.Kind.Crate, PropKit.Kind.Barrel, PropKit.Kind.Bin },
+            District.Downtown => new[] { PropKit.Kind.Bin, PropKit.Kind.Cone, PropKit.Kind.Bench },
+            District.Gardens => new[] { PropKit.Kind.Bin, PropKit.Kind.Bench },
+            District.RailYard => new[] { PropKit.Kind.Crate, PropKit.Kind.Barrel, PropKit.Kind.Cone },
+            District.Docks => new[] { PropKit.Kind.Barrel, PropKit.Kind.Barrel, PropKit.Kind.Crate },
+            _ => new[] { PropKit.Kind.Bin, PropKit.Kind.Crate, PropKit.Kind.Cone, PropKit.Kind.Barrel },
+        };
         for (var side = 0; side < 4; side++)
         for (var n = 0; n < 2; n++)
         {
             if (random.NextDouble() < 0.35) continue;
             var along = ((float)random.NextDouble() - 0.5f) * (CityPlan.BlockSize - 8f);
+            if (MathF.Abs(along) < 1.5f) continue;
             var at = side switch
             {
                 0 => new Vector3(along, 0f, -edge),
@@ -241,7 +271,7 @@ public static class CityGenerator
         go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = PropKit.Mesh(kind);
-        renderer.sharedMaterial = CityMaterial;
+        renderer.sharedMaterial = CityParts.CityMaterial;
         go.AddComponent<BoxCollider>().size = size;
         go.AddComponent<Rigidbody>().mass = PropKit.Mass(kind);
     }
@@ -270,7 +300,7 @@ public static class CityGenerator
             wall.transform.position = center;
             wall.AddComponent<BoxCollider>().size = size;
         }
-        Static("CityWall", root, Vector3.Zero, b.ToMesh("Walls"));
+        CityParts.Static("CityWall", root, Vector3.Zero, b.ToMesh("Walls"));
     }
 
     /// <summary>Birds in the park's trees, heard only near it; each park's at its own pitch so that they never sing in unison.</summary>
@@ -302,17 +332,5 @@ public static class CityGenerator
         kit.fragmentLayer = GameLayers.Debris;
         kit.breakSounds = new AudioClip[Sounds.DebrisVariants];
         for (var v = 0; v < kit.breakSounds.Length; v++) kit.breakSounds[v] = Sounds.Debris(v);
-    }
-
-    static GameObject Static(string name, Transform parent, Vector3 localPosition, Mesh mesh)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = CityMaterial;
-        renderer.isStatic = true;
-        return go;
     }
 }

@@ -1,26 +1,24 @@
 namespace FeralCity.Content;
 
 /// <summary>
-/// What the gameplay scene needs to know of a generated city: its extent, where levels start, and the street
-/// crossings that enemies patrol between.
+/// What the gameplay scene needs to know of a generated city: its extent, the lights of its street lamps (which a
+/// level's light switches on after dark), and the street crossings that enemies patrol between.
 /// </summary>
 public sealed class CityLayout
 {
-    public CityLayout(GameObject root, Bounds area, IReadOnlyList<Vector3> districtSpawns)
+    public CityLayout(GameObject root, Bounds area, GameObject streetLamps)
     {
         Root = root;
         Area = area;
-        DistrictSpawns = districtSpawns;
+        StreetLamps = streetLamps;
     }
 
     public GameObject Root { get; }
 
     public Bounds Area { get; }
 
-    /// <summary>One street-level start point per district; levels name their district.</summary>
-    public IReadOnlyList<Vector3> DistrictSpawns { get; }
-
-    public Vector3 SpawnFor(int district) => DistrictSpawns[Math.Abs(district) % DistrictSpawns.Count];
+    /// <summary>The parent of every street lamp's light.</summary>
+    public GameObject StreetLamps { get; }
 
     /// <summary>The crossings nearest to <paramref name="point"/> first, as (column, row) on the street grid.</summary>
     public List<(int column, int row)> CrossingsByDistance(Vector3 point)

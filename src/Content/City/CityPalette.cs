@@ -14,7 +14,6 @@ public static class CityPalette
     public static readonly Color Trunk = new(0.38f, 0.26f, 0.16f);
     public static readonly Color Leaves = new(0.24f, 0.5f, 0.22f);
     public static readonly Color Window = new(0.2f, 0.28f, 0.38f);
-    public static readonly Color LitWindow = new(0.95f, 0.86f, 0.55f);
     public static readonly Color Roof = new(0.3f, 0.3f, 0.32f);
 
     public static readonly Color[] Walls =

@@ -24,10 +24,33 @@ public static class LevelTable
     /// </summary>
     static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 190, 195, 195, 190];
 
+    /// <summary>
+    /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
+    /// the park and downtown into the night, then the rail yard, and ends in a night storm on the docks.
+    /// </summary>
+    static readonly LevelPlace[] Places =
+    [
+        new("Willow Lane", District.Gardens, 1, 4, 90f, LevelLight.Morning),
+        new("Rosehip Corner", District.Gardens, 2, 4, 180f, LevelLight.Noon),
+        new("Orchard Row", District.Gardens, 0, 3, 90f, LevelLight.Foggy),
+        new("Spice Street", District.Market, 1, 2, 180f, LevelLight.Noon),
+        new("Old Market Square", District.Market, 1, 1, 90f, LevelLight.Evening),
+        new("Awning Alley", District.Market, 0, 1, 0f, LevelLight.Rainy),
+        new("Elm Park", District.Park, 2, 3, 90f, LevelLight.Morning),
+        new("Park Gate", District.Park, 2, 2, 0f, LevelLight.Noon),
+        new("South Lawn", District.Park, 1, 0, 0f, LevelLight.Dusk),
+        new("Tower Canyon", District.Downtown, 3, 2, 180f, LevelLight.Night),
+        new("Glass Avenue", District.Downtown, 3, 1, 90f, LevelLight.Rainy),
+        new("Bank Corner", District.Downtown, 2, 1, 180f, LevelLight.Evening),
+        new("Signal Box", District.RailYard, 4, 4, 270f, LevelLight.Foggy),
+        new("Goods Yard", District.RailYard, 4, 3, 0f, LevelLight.Evening),
+        new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
+    ];
+
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
 
-    /// <summary>Free mode's one level: a mixed pack, a generous clock.</summary>
-    public static readonly LevelSpec Free = new(0, "Free roam", 300, 27.5f, 0, new[]
+    /// <summary>Free mode's one level: a mixed pack, a generous clock, at noon where the park meets downtown.</summary>
+    public static readonly LevelSpec Free = new(0, "Free roam", 300, 27.5f, new LevelPlace("Central Crossing", District.Park, 3, 3, 180f, LevelLight.Noon), new[]
     {
         new EnemyGroup(EnemySpecies.Hyena, 3, 100f),
         new EnemyGroup(EnemySpecies.Boar, 2, 140f),
@@ -44,7 +67,7 @@ public static class LevelTable
             var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 70f * toughness) };
             if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 110f * toughness));
             if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 140f * toughness));
-            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, i % 5, groups);
+            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups);
         }
         return levels;
     }

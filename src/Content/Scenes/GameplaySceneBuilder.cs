@@ -28,7 +28,7 @@ public static class GameplaySceneBuilder
 
     static IEnumerable<float> Build(IReadOnlyList<LevelSpec> specs, int seed)
     {
-        var follow = GameplayStage.BuildCameras();
+        var follow = GameplayStage.BuildCameras(out var sun, out var camera);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = LevelCompleteTime;
         GameplayStage.BuildSound(manager);
@@ -47,24 +47,32 @@ public static class GameplaySceneBuilder
         manager.levels = new Level_Info[specs.Count];
         for (var i = 0; i < specs.Count; i++)
         {
-            manager.levels[i] = BuildLevel(specs[i], city, levels);
+            manager.levels[i] = BuildLevel(specs[i], city, levels, sun, camera);
             yield return 0.4f + 0.45f * (i + 1) / specs.Count;
         }
 
-        GameplayInterface.Build(manager);
+        var places = new string[specs.Count];
+        for (var i = 0; i < specs.Count; i++) places[i] = specs[i].Place.Name;
+        GameplayInterface.Build(manager, places);
         new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>();
         yield return 1f;
     }
 
-    /// <summary>A level's root at the origin, so its spawn point's local position is where the animal starts.</summary>
-    static Level_Info BuildLevel(LevelSpec spec, CityLayout city, Transform parent)
+    /// <summary>
+    /// A level's root at the origin, so its spawn point's local position is where the animal starts; the spawn point
+    /// faces the way the animal looks at the start, and the root carries the level's light.
+    /// </summary>
+    static Level_Info BuildLevel(LevelSpec spec, CityLayout city, Transform parent, Light sun, Camera camera)
     {
         var root = new GameObject($"Level{spec.Number}");
         root.transform.SetParent(parent, false);
         root.SetActive(false);
         var spawn = new GameObject("SpawnPoint");
         spawn.transform.SetParent(root.transform, false);
-        spawn.transform.localPosition = city.SpawnFor(spec.District);
+        spawn.transform.localPosition = spec.Place.Spawn;
+        spawn.transform.localRotation = Quaternion.Euler(0f, spec.Place.Yaw, 0f);
+        spawn.AddComponent<SpawnFacing>();
+        LevelLights.Build(root, spec.Place.Light, city, sun, camera);
         return new Level_Info
         {
             levelName = spec.Name,

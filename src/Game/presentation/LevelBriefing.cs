@@ -3,12 +3,19 @@ using FeralCity.Engine.UI;
 namespace FeralCity.Game;
 
 /// <summary>
-/// The objective panel's added lines: which level this is, how many enemies to defeat and the time allowed. Filled
-/// once, after the level controller has read the player's choices in its first frame.
+/// The objective panel's added lines: which level this is and where, how many enemies to defeat and the time allowed.
+/// Filled once, after the level controller has read the player's choices in its first frame.
 /// </summary>
 public sealed class LevelBriefing : MonoBehaviour
 {
     public Text levelText;
+
+    /// <summary>Where the level is played; names its place from <see cref="placeNames"/>, by level.</summary>
+    public Text placeText;
+
+    /// <summary>The name of each level's place, in the order of the level controller's levels.</summary>
+    public string[] placeNames;
+
     public Text enemiesText;
     public Text timeText;
 
@@ -24,6 +31,7 @@ public sealed class LevelBriefing : MonoBehaviour
         levelText.text = ModeSelectionScript.modeno == 1 ? "Free mode" : "Level " + (gm.currentLevel + 1);
         enemiesText.text = "Enemies to defeat: " + level.enemies.Length;
         timeText.text = "Time allowed: " + Clock(level.LevelTime);
+        if (placeText != null && placeNames != null && gm.currentLevel < placeNames.Length) placeText.text = placeNames[gm.currentLevel];
     }
 
     internal static string Clock(int seconds) => $"{seconds / 60}:{seconds % 60:00}";

@@ -56,7 +56,7 @@ internal sealed class LevelRig
 
     IEnumerable<float> Build(Scene scene)
     {
-        var follow = GameplayStage.BuildCameras();
+        var follow = GameplayStage.BuildCameras(out _, out _);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = CompleteTime;
         manager.cineCamera = follow;

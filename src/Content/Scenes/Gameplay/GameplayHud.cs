@@ -33,13 +33,15 @@ public static class GameplayHud
         panel.gameObject.SetActive(false);
     }
 
-    public static void BuildObjective(GameManager manager, Canvas canvas)
+    public static void BuildObjective(GameManager manager, Canvas canvas, string[] placeNames)
     {
         var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
         const string goal = "Defeat every enemy animal in the city before the clock runs out.";
         var briefing = panel.AddComponent<LevelBriefing>();
-        briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 140f), new Vector2(760f, 64f));
-        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 45f), new Vector2(760f, 110f));
+        briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 150f), new Vector2(760f, 64f));
+        briefing.placeText = UiKit.Label("PlaceText", card, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, new Vector2(0f, 100f), new Vector2(760f, 44f));
+        briefing.placeNames = placeNames;
+        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 30f), new Vector2(760f, 100f));
         briefing.enemiesText = Fact("EnemiesText", card, new Vector2(-200f, -65f));
         briefing.timeText = Fact("TimeText", card, new Vector2(200f, -65f));
         var ok = UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),

@@ -12,7 +12,8 @@ namespace FeralCity.Content.Scenes.Gameplay;
 /// </summary>
 public static class GameplayInterface
 {
-    public static void Build(GameManager manager)
+    /// <param name="placeNames">The name of each level's place, for the objective panel; none leaves it out.</param>
+    public static void Build(GameManager manager, string[] placeNames = null)
     {
         var root = new GameObject("UICamera");
         manager.UICamera = root;
@@ -21,7 +22,7 @@ public static class GameplayInterface
 
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
-        GameplayHud.BuildObjective(manager, canvas);
+        GameplayHud.BuildObjective(manager, canvas, placeNames);
         CaptionsBuilder.Build(canvas);
         BuildPause(manager, canvas);
         GameplayResults.BuildPanels(manager, canvas);

@@ -8,8 +8,11 @@ namespace FeralCity.Content.Scenes.Gameplay;
 /// <summary>What every gameplay scene has besides its levels and its interface: sun, cameras, sound and effect templates.</summary>
 public static class GameplayStage
 {
-    /// <summary>Sky, sun, the main camera driven by the camera brain, and the follow camera it starts on.</summary>
-    public static VirtualCamera BuildCameras()
+    /// <summary>
+    /// Sky, sun, the main camera driven by the camera brain, and the follow camera it starts on. The sky and sun are
+    /// noon's until the chosen level sets its own light.
+    /// </summary>
+    public static VirtualCamera BuildCameras(out Light sunLight, out Camera mainCamera)
     {
         RenderSettings.ambientLight = new Color(0.34f, 0.37f, 0.44f);
         RenderSettings.fog = true;
@@ -24,6 +27,7 @@ public static class GameplayStage
         light.color = new Color(1f, 0.95f, 0.86f);
         light.intensity = 1f;
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        sunLight = light;
 
         var main = new GameObject("MainCamera") { tag = "MainCamera" };
         var camera = main.AddComponent<Camera>();
@@ -32,6 +36,7 @@ public static class GameplayStage
         camera.backgroundColor = RenderSettings.fogColor;
         main.transform.position = new Vector3(0f, 12f, -30f);
         main.AddComponent<CameraBrain>();
+        mainCamera = camera;
 
         var follow = new GameObject("cineCamera");
         var vcam = follow.AddComponent<VirtualCamera>();
