@@ -23,10 +23,11 @@ public sealed class CombatShotTests
         Play($"set-pref level int 3\nset-pref SelectedAnimal int 3\nload City\nclick ObjectivePanel/OK\nbot 1.5\nscreenshot {sprint}\nbot 3\nscreenshot {fight}\n");
         Assert.True(File.Exists(sprint) && File.Exists(fight));
 
-        // From the start of level 1 the wolf walks east along the street, then turns north into the shop on the corner.
+        // From the start of level 4 on Spice Street, facing south, the wolf walks right (west) along the street, then turns
+        // south into the shop on the corner.
         var smash = Path.Combine(shots.Path, "smash.png");
         var after = Path.Combine(shots.Path, "smash-after.png");
-        Play($"set-pref level int 1\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 7.8\naxis Vertical 1 2.5\n" +
+        Play($"set-pref level int 4\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\naxis Horizontal 1 4.6\naxis Vertical 1 3.5\n" +
              $"expect logged \"Collide with building\"\nscreenshot {smash}\nwait 1.5\nscreenshot {after}\n");
         Assert.True(File.Exists(smash) && File.Exists(after));
     }

@@ -38,10 +38,10 @@ public static class GameplayHud
         var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
         const string goal = "Defeat every enemy animal in the city before the clock runs out.";
         var briefing = panel.AddComponent<LevelBriefing>();
-        briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 150f), new Vector2(760f, 64f));
-        briefing.placeText = UiKit.Label("PlaceText", card, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, new Vector2(0f, 100f), new Vector2(760f, 44f));
+        briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 146f), new Vector2(760f, 52f));
+        briefing.placeText = UiKit.Label("PlaceText", card, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, new Vector2(0f, 96f), new Vector2(760f, 40f));
         briefing.placeNames = placeNames;
-        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 30f), new Vector2(760f, 100f));
+        UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 20f), new Vector2(760f, 92f));
         briefing.enemiesText = Fact("EnemiesText", card, new Vector2(-200f, -65f));
         briefing.timeText = Fact("TimeText", card, new Vector2(200f, -65f));
         var ok = UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
