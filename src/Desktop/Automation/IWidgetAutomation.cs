@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FeralCity.Desktop.Automation;
 
 /// <summary>
@@ -11,11 +9,13 @@ namespace FeralCity.Desktop.Automation;
 public interface IWidgetAutomation
 {
     /// <summary>
-    /// The window point (pixels from the top-left) at the centre of the active, interactable button the
-    /// target names, provided that the button is the topmost tap target there. Name, path and <c>@Type</c>
-    /// targets can be resolved with <see cref="TargetResolver.Find"/>.
+    /// The click on the active, interactable button the target names, at its centre (window pixels from the
+    /// top-left), provided that the button is the topmost tap target there. Name, path and <c>@Type</c> targets can be resolved with <see cref="TargetResolver.Find"/>.
     /// </summary>
-    bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error);
+    bool TryAimClick(ScriptTarget target, out ClickAim aim, out string error);
+
+    /// <summary>Why a click that was made did not press its button, as things stand now.</summary>
+    string WhyMissed(ClickAim aim);
 
     /// <summary>The text shown by the widget the target names.</summary>
     bool TryReadText(ScriptTarget target, out string text, out string error);

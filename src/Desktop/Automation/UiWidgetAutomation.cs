@@ -8,16 +8,31 @@ namespace FeralCity.Desktop.Automation;
 
 /// <summary>
 /// Script clicks and text checks through the interface widgets' own hit testing; a button that a house ad covers
-/// cannot be clicked, since the ad would take the tap.
+/// cannot be clicked, since the ad would take the tap; a click that no button took (the pointer captured for play,
+/// say) fails afterwards.
 /// </summary>
 public sealed class UiWidgetAutomation : IWidgetAutomation
 {
-    public bool TryFindClickPoint(ScriptTarget target, out Vector2 point, out string error)
+    public bool TryAimClick(ScriptTarget target, out ClickAim aim, out string error)
     {
-        point = default;
-        var button = FindObject(target, out error);
-        return button is not null && UiAutomation.TryFindClickPoint(button, out point, out error) && !CoveredByAd(button.name, point, out error);
+        aim = null!;
+        var go = FindObject(target, out error);
+        if (go is null || !Reachable(go, out var point, out error)) return false;
+        aim = new ClickAim(go.GetComponent<Button>()!, point);
+        return true;
     }
+
+    // Whether the pointer is captured is known only once the frame has steered it, so that is asked afterwards.
+    public string WhyMissed(ClickAim aim)
+    {
+        var button = aim.Button;
+        if (!button) return $"'{button.name}' was destroyed";
+        if (!UiSystem.current.pointerEnabled) return $"the pointer is captured for play, so '{button.name}' cannot be clicked";
+        return Reachable(button.gameObject, out _, out var error) ? $"nothing pressed '{button.name}'" : error;
+    }
+
+    static bool Reachable(GameObject button, out Vector2 point, out string error) =>
+        UiAutomation.TryFindClickPoint(button, out point, out error) && !CoveredByAd(button.name, point, out error);
 
     /// <summary>The button or slider a target names, for moving the focus to it; null, saying why, when there is none.</summary>
     public static Selectable? FindWidget(ScriptTarget target, out string error)
