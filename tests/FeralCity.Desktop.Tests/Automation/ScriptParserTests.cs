@@ -4,50 +4,53 @@ namespace FeralCity.Desktop.Tests.Automation;
 
 public class ScriptParserTests
 {
-    [Fact]
-    public void Every_command_and_condition_form_parses()
+    /// <summary>Each form, read into the values its command carries out (fields by name, targets by kind).</summary>
+    [Theory]
+    [InlineData("wait 0.5", "AdvanceCommand(frames: 30)")]
+    [InlineData("frames 3", "AdvanceCommand(frames: 3)")]
+    [InlineData("press Space", "PressCommand(key: Space)")]
+    [InlineData("press leftshift", "PressCommand(key: LeftShift)")]
+    [InlineData("hold W 1.5", "HoldCommand(key: W, frames: 90)")]
+    [InlineData("axis Horizontal -1 0.25", "AxisCommand(axis: \"Horizontal\", value: -1, frames: 15)")]
+    [InlineData("click PausePanel/Resume", "ClickCommand(target: Path PausePanel/Resume)")]
+    [InlineData("click @LoadLevel(3)", "ClickCommand(target: Operation LoadLevel(3))")]
+    [InlineData("click \"Main Menu\"", "ClickCommand(target: Name Main Menu)")]
+    [InlineData("load City", "LoadCommand(scene: \"City\")")]
+    [InlineData("set-pref Coins int 120", "SetPrefCommand(key: \"Coins\", int: 120, float: 0)")]
+    [InlineData("set-pref Volume float 0.5", "SetPrefCommand(key: \"Volume\", int: null, float: 0.5)")]
+    [InlineData("until scene City 30", "UntilCommand(condition: SceneCondition(name: \"City\"), timeoutSeconds: 30)")]
+    [InlineData("until not active @GameManager.PausePanel", "UntilCommand(condition: NotCondition(inner: ActiveCondition(target: TypeField GameManager.PausePanel, wantActive: True)), timeoutSeconds: 10)")]
+    [InlineData("expect inactive PausePanel", "ExpectCommand(condition: ActiveCondition(target: Name PausePanel, wantActive: False))")]
+    [InlineData("expect pref Coins >= 100", "ExpectCommand(condition: PrefCondition(key: \"Coins\", op: GreaterOrEqual, number: 100))")]
+    [InlineData("expect text @GameManager.TimerText ~ \"^0?[0-9]:[0-5][0-9]$\"", "ExpectCommand(condition: TextCondition(target: TypeField GameManager.TimerText, op: Matches, expected: \"^0?[0-9]:[0-5][0-9]$\", pattern: /^0?[0-9]:[0-5][0-9]$/))")]
+    [InlineData("expect not text TimerText == \"quoted \\\"text\\\"\"", "ExpectCommand(condition: NotCondition(inner: TextCondition(target: Name TimerText, op: Equal, expected: \"quoted \"text\"\", pattern: null)))")]
+    [InlineData("expect won", "ExpectCommand(condition: OutcomeCondition(won: True))")]
+    [InlineData("until lost 5", "UntilCommand(condition: OutcomeCondition(won: False), timeoutSeconds: 5)")]
+    [InlineData("expect active @GameManager", "ExpectCommand(condition: ActiveCondition(target: Type GameManager, wantActive: True))")]
+    [InlineData("expect text Title != \"Feral City\"", "ExpectCommand(condition: TextCondition(target: Name Title, op: NotEqual, expected: \"Feral City\", pattern: null))")]
+    [InlineData("expect logged \"Level 3 started\"", "ExpectCommand(condition: LoggedCondition(substring: \"Level 3 started\"))")]
+    [InlineData("until ad applovin rewarded 20", "UntilCommand(condition: AdCondition(network: AppLovin, kind: Rewarded), timeoutSeconds: 20)")]
+    [InlineData("expect not ad unity app-open", "ExpectCommand(condition: NotCondition(inner: AdCondition(network: UnityAds, kind: AppOpen)))")]
+    [InlineData("close-ad", "CloseAdCommand()")]
+    [InlineData("screenshot out/shot.png", "ScreenshotCommand(file: \"out/shot.png\")")]
+    [InlineData("dump out/state.json", "DumpCommand(file: \"out/state.json\")")]
+    [InlineData("log anything at all # even this", "LogCommand(message: \"anything at all # even this\")")]
+    [InlineData("press PadA", "PressCommand(key: JoystickButton0)")]
+    [InlineData("hold padstart 0.5", "HoldCommand(key: JoystickButton7, frames: 30)")]
+    [InlineData("stick left 0 -1 2", "StickCommand(xAxis: \"Gamepad Left X\", yAxis: \"Gamepad Left Y\", x: 0, y: -1, frames: 120)")]
+    [InlineData("focus @Play() pad", "FocusCommand(target: Operation Play(), pad: True)")]
+    [InlineData("focus PausePanel/Resume", "FocusCommand(target: Path PausePanel/Resume, pad: False)")]
+    [InlineData("until focused @ObjectiveOkButton()", "UntilCommand(condition: FocusedCondition(target: Operation ObjectiveOkButton()), timeoutSeconds: 10)")]
+    [InlineData("bot 12", "BotCommand(seconds: 12, until: null)")]
+    [InlineData("bot 30 until not active @GameManager.GamePlayPanel", "BotCommand(seconds: 30, until: NotCondition(inner: ActiveCondition(target: TypeField GameManager.GamePlayPanel, wantActive: True)))")]
+    public void Every_command_and_condition_form_parses_into_its_arguments(string line, string parsed)
     {
-        const string script = """
-            # comments and blank lines are skipped
+        var script = ScriptParser.Parse("# comments and blank lines are skipped\n\n" + line + "\n", "all.txt");
 
-            wait 0.5
-            frames 3
-            press Space
-            press leftshift
-            hold W 1.5
-            axis Horizontal -1 0.25
-            click PausePanel/Resume
-            click @LoadLevel(3)
-            click "Main Menu"
-            load City
-            set-pref Coins int 120
-            set-pref Volume float 0.5
-            until scene City 30
-            until not active @GameManager.PausePanel
-            expect inactive PausePanel
-            expect pref Coins >= 100
-            expect text @GameManager.TimerText ~ "^0?[0-9]:[0-5][0-9]$"
-            expect not text TimerText == "quoted \"text\""
-            expect logged "Level 3 started"
-            until ad applovin rewarded 20
-            expect not ad unity app-open
-            close-ad
-            screenshot out/shot.png
-            dump out/state.json
-            log anything at all # even this
-            press PadA
-            hold padstart 0.5
-            stick left 0 -1 2
-            focus @Play() pad
-            focus PausePanel/Resume
-            until focused @ObjectiveOkButton()
-            bot 12
-            bot 30 until not active @GameManager.GamePlayPanel
-            """;
-
-        var parsed = ScriptParser.Parse(script, "all.txt");
-
-        Assert.Equal(33, parsed.Commands.Count);
+        var command = Assert.Single(script.Commands);
+        Assert.Equal(3, command.Line);
+        Assert.Equal(line, command.Text);
+        Assert.Equal(parsed, Parsed.Describe(command));
     }
 
     [Theory]
