@@ -14,7 +14,15 @@ public static class AnimalModels
         var root = new GameObject(animal.Shape.Name + "Model");
         root.transform.SetParent(parent, false);
         AnimalModelBuilder.Build(animal.Shape, root.transform);
-        root.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Build(animal);
+        root.AddComponent<Animator>().runtimeAnimatorController = OnShow(animal.Shape);
         return root;
+    }
+
+    // Only the idle breath: the play controller's clips call into the player's behaviours, which a model on show lacks.
+    static RuntimeAnimatorController OnShow(AnimalShape shape)
+    {
+        var controller = new RuntimeAnimatorController(shape.Name + " on show");
+        controller.AddLayer("Base Layer").AddState("Idle", Gaits.Idle(shape, AnimalRest.Of(shape)));
+        return controller;
     }
 }

@@ -66,6 +66,15 @@ internal sealed class AnimationEventReceivers
         }
     }
 
+    /// <summary>The controller's event functions that nothing on the object answers, as bound last.</summary>
+    public List<string> Missing(RuntimeAnimatorController controller)
+    {
+        var missing = new List<string>();
+        for (var f = 0; f < _receivers.Length; f++)
+            if (_receivers[f].Length == 0) missing.Add(controller.FunctionNames[f]);
+        return missing;
+    }
+
     /// <summary>Binds the receivers again if the controller recompiled or the object's components changed.</summary>
     public void Refresh(GameObject go, RuntimeAnimatorController controller)
     {

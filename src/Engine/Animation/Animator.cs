@@ -200,6 +200,21 @@ public sealed class Animator : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Binds the controller's clip events to the object's behaviours now, as the first update does; false, naming
+    /// them, when an event has no receiver (firing it would do nothing but log). Without a controller there is none.
+    /// </summary>
+    public bool TryBindEvents(out string problem)
+    {
+        problem = "";
+        if (!Ready()) return true;
+        var missing = _receivers.Missing(_bound!);
+        if (missing.Count == 0) return true;
+        problem = $"AnimationEvent {string.Join(", ", missing.ConvertAll(m => $"'{m}'"))} on '{gameObject.name}' has no receiver: " +
+                  "no behaviour there has a public method of that name without parameters";
+        return false;
+    }
+
     bool TryLayer(int index, out AnimatorLayerPlayer layer)
     {
         layer = null!;

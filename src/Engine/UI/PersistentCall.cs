@@ -24,6 +24,7 @@ public sealed class PersistentCall
     [NonSerialized] bool _bound;
     [NonSerialized] Action? _call;
     [NonSerialized] Action<float>? _valueCall;
+    [NonSerialized] string? _problem;
 
     internal PersistentCall(Component target, string methodName, PersistentArgument argument)
     {
@@ -79,7 +80,7 @@ public sealed class PersistentCall
     {
         var owner = target;
         if (owner is null) return;
-        if (!_bound) Bind(owner);
+        if (!_bound && Bind(owner) is { } problem) Debug.LogError(problem);
         CallbackScope.Enter();
         try
         {
@@ -96,14 +97,27 @@ public sealed class PersistentCall
         }
     }
 
-    void Bind(Component owner)
+    /// <summary>
+    /// Binds the handler now rather than at its first call, so that a test can bind every handler of a scene; false,
+    /// with what that first call would log, when the target is gone or has no such public operation.
+    /// </summary>
+    public bool TryBind(out string problem)
+    {
+        var owner = target;
+        if (owner is null) problem = $"UI handler {_methodName} has no target";
+        else problem = (_bound ? _problem : Bind(owner)) ?? "";
+        return problem.Length == 0;
+    }
+
+    /// <summary>Binds the delegate; the problem when the operation cannot be found.</summary>
+    string? Bind(Component owner)
     {
         _bound = true;
         var method = FindMethod(owner.GetType());
         if (method is null || method.ReturnType != typeof(void))
         {
-            Debug.LogError($"UI handler not found: {owner.GetType().Name}.{_methodName}({ParameterName()}) on {owner.name}");
-            return;
+            _problem = $"UI handler not found: {owner.GetType().Name}.{_methodName}({ParameterName()}) on {owner.name}";
+            return _problem;
         }
         switch (_argument)
         {
@@ -131,6 +145,7 @@ public sealed class PersistentCall
                 _valueCall = method.CreateDelegate<Action<float>>(owner);
                 break;
         }
+        return null;
     }
 
     static Action Fixed<T>(Action<T> call, T value) => () => call(value);
