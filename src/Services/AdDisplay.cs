@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using FeralCity.Engine;
 
 namespace FeralCity.Services;
 
@@ -76,12 +77,12 @@ public static class AdDisplay
         if (Shown.Contains(ad)) return;
         if (ad.IsFullScreen) Shown.Add(ad);
         else Shown.Insert(BannerCount(), ad);
-        Version++;
+        Changed();
     }
 
     internal static void Remove(ShownAd ad)
     {
-        if (Shown.Remove(ad)) Version++;
+        if (Shown.Remove(ad)) Changed();
     }
 
     internal static void Moved() => Version++;
@@ -127,7 +128,14 @@ public static class AdDisplay
     {
         Shown.Clear();
         Finished.Clear();
+        Changed();
+    }
+
+    /// <summary>The game is suspended while a full-screen ad covers it, as a phone suspends an app under its ads.</summary>
+    static void Changed()
+    {
         Version++;
+        Runtime.worldSuspended = FullScreen is not null;
     }
 
     static void Close(ShownAd ad)

@@ -33,13 +33,14 @@ internal sealed class BehaviourList
         _holes = true;
     }
 
-    public void Run()
+    /// <summary>Runs the moment of every behaviour, or only of those in <paramref name="only"/> (the persistent scene, while the world is suspended).</summary>
+    public void Run(Scene? only = null)
     {
         var count = _count;
         for (var i = 0; i < count; i++)
         {
             var b = _items[i];
-            if (b is null) continue;
+            if (b is null || (only is not null && !ReferenceEquals(b.gameObject.Scene, only))) continue;
             CallbackScope.Enter();
             try
             {

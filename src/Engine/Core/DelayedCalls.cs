@@ -55,14 +55,21 @@ internal static class DelayedCalls
         return false;
     }
 
-    public static void Tick()
+    /// <summary>Calls what is due; while the world is suspended only the persistent scene's, the others' due times carried forward.</summary>
+    public static void Tick(bool suspended)
     {
         if (Pending.Count == 0) return;
         var count = Pending.Count;
         for (var i = 0; i < count; i++)
         {
             var e = Pending[i];
-            if (e.Cancelled || Time.timeAsDouble + 1e-5 < e.Due) continue;
+            if (e.Cancelled) continue;
+            if (suspended && !e.Target.IsDestroyed && !ReferenceEquals(e.Target.gameObject.Scene, SceneManager.Persistent))
+            {
+                e.Due += Time.deltaTime;
+                continue;
+            }
+            if (Time.timeAsDouble + 1e-5 < e.Due) continue;
             if (e.Target.IsDestroyed)
             {
                 Drop(e);

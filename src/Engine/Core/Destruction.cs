@@ -29,11 +29,16 @@ internal static class Destruction
         else if (!EndOfFrame.Contains(obj)) EndOfFrame.Add(obj);
     }
 
-    /// <summary>Runs at the end of every frame, after the host has drawn it.</summary>
-    public static void Flush()
+    /// <summary>Runs at the end of every frame, after the host has drawn it. A suspended frame carries the delays forward instead.</summary>
+    public static void Flush(bool suspended = false)
     {
         for (var i = Delayed.Count - 1; i >= 0; i--)
         {
+            if (suspended)
+            {
+                Delayed[i] = new Timed(Delayed[i].Target, Delayed[i].Due + Time.deltaTime);
+                continue;
+            }
             if (Delayed[i].Due > Time.timeAsDouble + 1e-5) continue;
             EndOfFrame.Add(Delayed[i].Target);
             Delayed.RemoveAt(i);

@@ -60,16 +60,29 @@ internal static class Routines
             if (!Active[i].isDone && ReferenceEquals(Active[i].OwnerScene, scene)) Finish(Active[i]);
     }
 
-    public static void Tick()
+    /// <summary>
+    /// Resumes the routines that are ready. While the world is suspended only the persistent scene's do; the others
+    /// stay where they are, their waits on game time carried forward by the frame so they end as late as the world stood still.
+    /// </summary>
+    public static void Tick(bool suspended)
     {
         var count = Active.Count;
         for (var i = 0; i < count; i++)
         {
             var r = Active[i];
-            if (!r.isDone && IsReady(r)) StepOnce(r);
+            if (r.isDone) continue;
+            if (suspended && !IsPersistent(r))
+            {
+                if (r.Wait == RoutineWait.ScaledTime) r.Until += Time.deltaTime;
+                continue;
+            }
+            if (IsReady(r)) StepOnce(r);
         }
         RemoveEnded();
     }
+
+    static bool IsPersistent(Coroutine r) =>
+        ReferenceEquals(r.Owner is { } owner ? owner.gameObject.Scene : r.OwnerScene, SceneManager.Persistent);
 
     public static void Reset() => Active.Clear();
 

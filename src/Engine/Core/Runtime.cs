@@ -14,6 +14,7 @@ public static class Runtime
     {
         public required int Order;
         public required Action Tick;
+        public required bool WhileSuspended;
     }
 
     // A slow frame may owe many steps; past this the simulation falls behind rather than spiralling.
@@ -21,6 +22,7 @@ public static class Runtime
 
     static readonly List<StageSystem>[] Stages = NewStages();
     static readonly List<IRuntimeService> Services = new();
+    static bool _frameSuspended;
 
     /// <summary>Bumped by <see cref="Reset"/>; services created for an older generation are replaced on next use.</summary>
     public static int Generation { get; private set; }
@@ -32,15 +34,25 @@ public static class Runtime
     /// </summary>
     public static event Action? worldReset;
 
+    /// <summary>
+    /// Set by the platform while something of its own covers the whole window (a full-screen ad), as a phone suspends
+    /// the game under it. The world then stands still: no scene loads, nothing starts, no physics step, Update,
+    /// LateUpdate, animator, tween or particle runs, and the world's waits on game time move on with the clock so that
+    /// none ends early or late. Input, posted work, sound and whatever lives in the persistent scene (behaviours,
+    /// routines, delayed calls) go on. It never touches the time scale. A new world starts
+    /// unsuspended (<see cref="Reset"/>).
+    /// </summary>
+    public static bool worldSuspended { get; set; }
+
     /// <summary>Physics steps taken in the last frame.</summary>
     public static int LastFrameFixedSteps { get; private set; }
 
     /// <summary>Registers an engine system at a point of the frame; lower order runs first.</summary>
     public static void AddSystem(SystemPlace place, Action tick)
     {
-        var (stage, order) = place;
+        var (stage, order, whileSuspended) = place;
         var list = Stages[(int)stage];
-        var entry = new StageSystem { Order = order, Tick = tick };
+        var entry = new StageSystem { Order = order, Tick = tick, WhileSuspended = whileSuspended };
         var at = list.FindIndex(s => s.Order > order);
         if (at < 0) list.Add(entry);
         else list.Insert(at, entry);
@@ -60,6 +72,12 @@ public static class Runtime
         Input.Sample();
         RunStage(FrameStage.Input);
         MainThread.RunPending();
+        _frameSuspended = worldSuspended;
+        if (_frameSuspended)
+        {
+            SimulateSuspended();
+            return;
+        }
         SceneManager.ProcessLoading();
         Lifecycle.RunStarts();
 
@@ -83,15 +101,28 @@ public static class Runtime
         LastFrameFixedSteps = steps;
 
         Lifecycle.Updates.Run();
-        Routines.Tick();
-        DelayedCalls.Tick();
+        Routines.Tick(suspended: false);
+        DelayedCalls.Tick(suspended: false);
         RunStage(FrameStage.AfterRoutines);
         Lifecycle.LateUpdates.Run();
         RunStage(FrameStage.AfterLateUpdate);
     }
 
+    static void SimulateSuspended()
+    {
+        Time.DropFixedLag();
+        LastFrameFixedSteps = 0;
+        var persistent = SceneManager.Persistent;
+        Lifecycle.Updates.Run(persistent);
+        Routines.Tick(suspended: true);
+        DelayedCalls.Tick(suspended: true);
+        RunStage(FrameStage.AfterRoutines, suspended: true);
+        Lifecycle.LateUpdates.Run(persistent);
+        RunStage(FrameStage.AfterLateUpdate, suspended: true);
+    }
+
     /// <summary>After the host has drawn: objects destroyed this frame are removed.</summary>
-    public static void EndFrame() => Destruction.Flush();
+    public static void EndFrame() => Destruction.Flush(_frameSuspended);
 
     /// <summary>Services that live once per world (physics, tweens, the camera brain) are created through here.</summary>
     public static T Service<T>() where T : class, IRuntimeService, new()
@@ -133,17 +164,20 @@ public static class Runtime
         Application.ResetQuit();
         Random.InitState(Environment.TickCount);
         LastFrameFixedSteps = 0;
+        _frameSuspended = false;
+        worldSuspended = false;
         worldReset?.Invoke();
     }
 
     /// <summary>Counts of live engine bookkeeping, for leak checks.</summary>
     public static RuntimeCounts Counts() => new(Lifecycle.LiveBehaviourCount, Routines.Count, DelayedCalls.Count, Destruction.PendingCount);
 
-    static void RunStage(FrameStage stage)
+    static void RunStage(FrameStage stage, bool suspended = false)
     {
         var list = Stages[(int)stage];
         for (var i = 0; i < list.Count; i++)
         {
+            if (suspended && !list[i].WhileSuspended) continue;
             try
             {
                 list[i].Tick();

@@ -41,5 +41,5 @@ public static class SystemOrder
     public static readonly SystemPlace AfterCameraBrain = new(FrameStage.AfterLateUpdate, 1);
 
     /// <summary>Sound, last: after everything that may start or stop a sound, and after the camera brain.</summary>
-    public static readonly SystemPlace Audio = new(FrameStage.AfterLateUpdate, 1000);
+    public static readonly SystemPlace Audio = new(FrameStage.AfterLateUpdate, 1000, whileSuspended: true);
 }

@@ -68,8 +68,11 @@ public class AdInputShieldTests
         Assert.Equal("down+axis", probe.frames[^1]);
 
         world.ShowInterstitial();
+        var seen = probe.frames.Count;
         world.Step(2);
-        Assert.Equal(["up", "-"], probe.frames[^2..]);
+        // The game stands still under the ad, so it reads nothing there; the shield keeps the keys from it all the same.
+        Assert.Equal(seen, probe.frames.Count);
+        Assert.False(Input.GetKey(KeyCode.H));
         Assert.False(Input.mousePresent);
 
         if (releasedUnderTheAd) device.MovePointer(middle, buttonDown: false);
