@@ -15,7 +15,8 @@ namespace FeralCity.Bench.Cases;
 /// <summary>
 /// How the busiest level scales with a fuller city: level 15 with each of its enemy groups multiplied, the homes of
 /// the extra enemies spreading over the streets as the level's own do, all patrolling, played by the bot as in
-/// <see cref="LevelBusiestCase"/>. The multiples take turns over three rounds, after one unmeasured round that lets
+/// <see cref="LevelBusiestCase"/>, except that the animal cannot die, so every measured frame is a fight rather than
+/// the results screen of a lost level. The multiples take turns over three rounds, after one unmeasured round that lets
 /// the code settle; one line per multiple gives the medians over the rounds (bytes: the most any round allocated) and
 /// the physics stage's part of the frame.
 /// </summary>
@@ -73,6 +74,7 @@ public sealed class LevelScaledCase : IBenchmark
     {
         const string Script = "set-pref level int 15\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nbot 1000\n";
         const int Level = 15;
+        const float Undying = 1e9f;
 
         /// <summary>Just around the physics stage, which has the fixed step's first place.</summary>
         static readonly SystemPlace BeforePhysics = new(FrameStage.FixedStep, SystemOrder.Physics.order - 1);
@@ -134,6 +136,7 @@ public sealed class LevelScaledCase : IBenchmark
         {
             _runner!.Advance();
             Runtime.Step(FrameStep);
+            if (PlayerTrigger.instance is { } animal && animal.currentHealth < Undying / 2f) animal.currentHealth = Undying;
         }
 
         public override void BeginMeasure() => _measuring = true;

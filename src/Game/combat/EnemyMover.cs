@@ -44,7 +44,8 @@ public partial class EnemyMover : MonoBehaviour
     {
         waypointRuns = new SequencePool<WaypointStop>(() => new WaypointStop(this));
         attackRuns = new SequencePool<AttackCooldownRun>(() => new AttackCooldownRun(this));
-        agentRuns = new SequencePool<AgentResume>(() => new AgentResume(this));
+        // The player's animal can leave the zone again within the resume pause, in a crowd more than once.
+        agentRuns = new SequencePool<AgentResume>(() => new AgentResume(this), prepared: 3);
         damageRuns = new SequencePool<DamageRun>(() => new DamageRun(this), prepared: 2);
         deathRuns = new SequencePool<DeathRun>(() => new DeathRun(this));
     }

@@ -28,7 +28,8 @@ public class LineOfSight : MonoBehaviour
     protected override void Awake()
     {
         instance = this;
-        releaseRuns = new SequencePool<EnemyRelease>(() => new EnemyRelease(this));
+        // One run for each enemy body the animal leaves within the release delay: a crowd's worth.
+        releaseRuns = new SequencePool<EnemyRelease>(() => new EnemyRelease(this), prepared: 12);
     }
 
     protected override void Start()
