@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -25,13 +26,14 @@ public sealed class LoopbackSettingsServer : IDisposable
     int gets;
 
     /// <param name="answer">The answer to a request by its method ("HEAD" or "GET").</param>
-    public LoopbackSettingsServer(Func<string, Answer> answer)
+    /// <param name="host">The name it answers to: another name of the loopback (localhost) makes another host.</param>
+    public LoopbackSettingsServer(Func<string, Answer> answer, string host = "127.0.0.1")
     {
         this.answer = answer;
         var port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Prefixes.Add($"http://{host}:{port}/");
         listener.Start();
-        Address = $"http://127.0.0.1:{port}/settings.json";
+        Address = $"http://{host}:{port}/settings.json";
         stop.Token.Register(listener.Stop);
         _ = Task.Run(ServeAsync);
     }
@@ -53,6 +55,9 @@ public sealed class LoopbackSettingsServer : IDisposable
     public string LastUserId { get; private set; }
 
     public string LastEnvironmentId { get; private set; }
+
+    /// <summary>The request headers the last GET carried whose names start with X-Config.</summary>
+    public string[] LastOwnHeaders { get; private set; } = [];
 
     public void Dispose()
     {
@@ -86,6 +91,7 @@ public sealed class LoopbackSettingsServer : IDisposable
         {
             LastUserId = context.Request.Headers["X-Config-User-Id"];
             LastEnvironmentId = context.Request.Headers["X-Config-Environment-Id"];
+            LastOwnHeaders = context.Request.Headers.AllKeys.Where(k => k.StartsWith("X-Config", StringComparison.OrdinalIgnoreCase)).ToArray();
             Interlocked.Increment(ref gets);
         }
         var reply = answer(method);

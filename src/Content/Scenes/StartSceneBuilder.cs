@@ -60,7 +60,8 @@ public static class StartSceneBuilder
         interstitial.ads = unity;
         rewarded.ads = unity;
         Child(root, "AppLovinManager").AddComponent<AppLovinManager>();
-        Child(root, "RemoteControl").AddComponent<RemoteControl>();
+        // The designers store the built-in defaults: a run whose fetch changes nothing still has every ad kind on.
+        Child(root, "RemoteControl").AddComponent<RemoteControl>().SetBuiltInDefaults();
         yield return 1f;
     }
 

@@ -278,14 +278,11 @@ public class AdsPluginScript : MonoBehaviour
     /// </summary>
     static int[] Priorities(int admobValue, int appLovinValue, int unityValue)
     {
-        if (!IsRank(admobValue) || !IsRank(appLovinValue) || !IsRank(unityValue)) return null;
-        if (admobValue == appLovinValue || admobValue == unityValue || appLovinValue == unityValue) return null;
+        if (!PriorityArrangement.IsArrangement(admobValue, appLovinValue, unityValue)) return null;
         var order = new int[3];
         order[admobValue] = AdMobNetwork;
         order[appLovinValue] = AppLovinNetwork;
         order[unityValue] = UnityNetwork;
         return order;
     }
-
-    static bool IsRank(int value) => value is >= 0 and <= 2;
 }

@@ -76,20 +76,29 @@ public class RemoteControl : MonoBehaviour
                 GetServerPlacementInfoResponse();
                 break;
             case ConfigOrigin.Default:
-                adsEnabled = false;
-                unityInitIndex = 0;
-                applovinInitIndex = 1;
-                admobInitIndex = 2;
-                unityRewardedIndex = 0;
-                appLovinRewardedIndex = 1;
-                admobRewardedIndex = 2;
-                unityBannerindex = 0;
-                applovinbannerIndex = 1;
-                admobBannerIndex = 2;
+                SetBuiltInDefaults();
                 break;
             case ConfigOrigin.Cached:
                 break;
         }
+    }
+
+    /// <summary>
+    /// The built-in defaults a default answer sets: Unity Ads first, AppLovin MAX second, AdMob last for every kind.
+    /// The scene stores them too, so that a run whose answer changes nothing (cached, or no fetch at all) shows ads.
+    /// </summary>
+    public void SetBuiltInDefaults()
+    {
+        adsEnabled = false;
+        unityInitIndex = 0;
+        applovinInitIndex = 1;
+        admobInitIndex = 2;
+        unityRewardedIndex = 0;
+        appLovinRewardedIndex = 1;
+        admobRewardedIndex = 2;
+        unityBannerindex = 0;
+        applovinbannerIndex = 1;
+        admobBannerIndex = 2;
     }
 
     public void GetServerPlacementInfoResponse()
@@ -106,5 +115,14 @@ public class RemoteControl : MonoBehaviour
         admobBannerIndex = config.GetInt(RemoteSettingKeys.AdmobBanner, 0);
         applovinbannerIndex = config.GetInt(RemoteSettingKeys.AppLovinBanner, 0);
         Debug.Log(string.Format("INIT Index unity{0} = /n admob = {1} /n applovin ={2} ", unityInitIndex, admobInitIndex, applovinInitIndex));
+        LogSwitchedOff("interstitial", admobInitIndex, applovinInitIndex, unityInitIndex);
+        LogSwitchedOff("rewarded", admobRewardedIndex, appLovinRewardedIndex, unityRewardedIndex);
+        LogSwitchedOff("banner", admobBannerIndex, applovinbannerIndex, unityBannerindex);
+    }
+
+    /// <summary>Served values that silence a kind are stored as they come; the log says so, since nothing else does.</summary>
+    static void LogSwitchedOff(string kind, int admob, int appLovin, int unity)
+    {
+        if (PriorityArrangement.SwitchedOff(kind, admob, appLovin, unity) is { } line) Debug.LogWarning(line);
     }
 }

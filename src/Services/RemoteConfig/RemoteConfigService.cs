@@ -120,11 +120,35 @@ public sealed class RemoteConfigService : IDisposable
     /// <summary>The exception for a platform start or sign-in that failed, logged here: the app only sees that it failed.</summary>
     static RemoteConfigException Failure(string reason)
     {
-        Debug.Log($"{reason}; no remote settings are fetched this run");
+        Debug.Log($"{reason}; no remote settings are fetched this run, and the values already in force stay");
         return new RemoteConfigException(reason);
     }
 
     async Task FetchAsync(bool online, SettingsRequest request)
+    {
+        ConfigOrigin origin;
+        RuntimeConfig config;
+        try
+        {
+            (origin, config) = await ResolveAsync(online, request).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // Nobody awaits this task: whatever goes wrong in it must end as a failed fetch, or nothing would follow.
+            origin = ConfigOrigin.Default;
+            config = RuntimeConfig.Empty;
+            Debug.Log($"Remote settings not fetched (the fetch failed: {e.Message}); {InForce(origin)}");
+        }
+        var response = new ConfigResponse(origin);
+        MainThread.Post(() =>
+        {
+            AppConfig = config;
+            LastResponse = response;
+            FetchCompleted?.Invoke(response);
+        });
+    }
+
+    async Task<(ConfigOrigin, RuntimeConfig)> ResolveAsync(bool online, SettingsRequest request)
     {
         FetchOutcome outcome;
         try
@@ -135,35 +159,29 @@ public sealed class RemoteConfigService : IDisposable
         }
         catch (Exception e)
         {
-            // Nobody awaits this task: whatever goes wrong in it must end as a failed fetch, or nothing would follow.
             outcome = FetchOutcome.Failed($"the fetch failed: {e.Message}");
         }
-        ConfigOrigin origin;
-        RuntimeConfig config;
         if (outcome.Succeeded)
         {
             _cache?.Write(outcome.Json);
-            origin = ConfigOrigin.Remote;
-            config = new RuntimeConfig(outcome.Settings);
+            return (ConfigOrigin.Remote, new RuntimeConfig(outcome.Settings));
         }
-        else if (_cache is not null && _cache.TryRead(out var cached))
+        var origin = ConfigOrigin.Default;
+        var config = RuntimeConfig.Empty;
+        if (_cache is not null && _cache.TryRead(out var cached))
         {
             origin = ConfigOrigin.Cached;
             config = cached;
-            Debug.Log($"Remote settings not fetched ({outcome.Problem}); the cached settings are used");
         }
-        else
-        {
-            origin = ConfigOrigin.Default;
-            config = RuntimeConfig.Empty;
-            Debug.Log($"Remote settings not fetched ({outcome.Problem}); the defaults are used");
-        }
-        var response = new ConfigResponse(origin);
-        MainThread.Post(() =>
-        {
-            AppConfig = config;
-            LastResponse = response;
-            FetchCompleted?.Invoke(response);
-        });
+        Debug.Log($"Remote settings not fetched ({outcome.Problem}); {InForce(origin)}");
+        return (origin, config);
     }
+
+    /// <summary>
+    /// What the answer leaves in force, as an app following the origins takes it: a cached answer changes nothing
+    /// (the app keeps the values it has), a default one puts the app's built-in defaults in force.
+    /// </summary>
+    static string InForce(ConfigOrigin origin) => origin == ConfigOrigin.Cached
+        ? "the answer is the cached settings of an earlier fetch, which leave the values already in force"
+        : "the answer is the defaults, which put the built-in values in force";
 }

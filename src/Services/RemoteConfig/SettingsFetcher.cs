@@ -10,7 +10,9 @@ namespace FeralCity.Services.RemoteConfig;
 
 /// <summary>
 /// Talks HTTP to the settings server: a HEAD request to see that the service is up, and a GET of the settings
-/// document, bounded in time and size. Never throws for anything the network or the server does.
+/// document, bounded in time and size. Never throws for anything the network or the server does. Redirects are
+/// followed here, a few at most: only to http and https (never from https down to http), and the request's own
+/// headers (the user and environment ids, the attributes) go only to the host that was asked.
 /// </summary>
 internal sealed class SettingsFetcher : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class SettingsFetcher : IDisposable
     public const string EnvironmentIdHeader = "X-Config-Environment-Id";
     public const string UserAttributesHeader = "X-Config-User-Attributes";
     public const string AppAttributesHeader = "X-Config-App-Attributes";
+
+    const int MaxRedirects = 3;
 
     readonly HttpClient _http;
     readonly TimeSpan _timeout;
@@ -29,7 +33,7 @@ internal sealed class SettingsFetcher : IDisposable
         _timeout = timeout;
         _maxBytes = maxBytes;
         _schema = schema;
-        _http = new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = 3, ConnectTimeout = timeout })
+        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = timeout })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
@@ -41,16 +45,17 @@ internal sealed class SettingsFetcher : IDisposable
         using var deadline = new CancellationTokenSource(_timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Head, address);
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            return (response.StatusCode, "");
+            var (response, problem) = await SendAsync(HttpMethod.Head, address, null, deadline.Token).ConfigureAwait(false);
+            using (response)
+                return response is null ? (null, problem) : (response.StatusCode, "");
         }
         catch (OperationCanceledException)
         {
             return (null, $"no answer within {_timeout.TotalSeconds:0.###} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
+            // Whatever the answer makes the client throw (a malformed address to go on to, say) is no answer.
             return (null, e.Message);
         }
     }
@@ -60,21 +65,17 @@ internal sealed class SettingsFetcher : IDisposable
         using var deadline = new CancellationTokenSource(_timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-            request.Headers.TryAddWithoutValidation(UserIdHeader, settingsRequest.CustomUserId);
-            request.Headers.TryAddWithoutValidation(EnvironmentIdHeader, settingsRequest.EnvironmentId);
-            request.Headers.TryAddWithoutValidation(UserAttributesHeader, settingsRequest.UserAttributes);
-            request.Headers.TryAddWithoutValidation(AppAttributesHeader, settingsRequest.AppAttributes);
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var (sent, problem) = await SendAsync(HttpMethod.Get, address, settingsRequest, deadline.Token).ConfigureAwait(false);
+            if (sent is null) return FetchOutcome.Failed(problem);
+            using var response = sent;
             if (!response.IsSuccessStatusCode) return FetchOutcome.Failed($"the server answered {(int)response.StatusCode}");
             if (response.Content.Headers.ContentLength > _maxBytes) return TooLarge();
             await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
             var json = await ReadCappedAsync(body, deadline.Token).ConfigureAwait(false);
             if (json is null) return TooLarge();
-            return SettingsParser.TryParse(json, _schema, out var settings, out var problem)
+            return SettingsParser.TryParse(json, _schema, out var settings, out var parseProblem)
                 ? new FetchOutcome(json, settings, "")
-                : FetchOutcome.Failed(problem);
+                : FetchOutcome.Failed(parseProblem);
         }
         catch (OperationCanceledException)
         {
@@ -84,7 +85,52 @@ internal sealed class SettingsFetcher : IDisposable
         {
             return FetchOutcome.Failed("the server could not be reached");
         }
+        catch (Exception e)
+        {
+            return FetchOutcome.Failed($"the fetch failed ({e.GetType().Name}: {e.Message})");
+        }
     }
+
+    /// <summary>
+    /// Sends the request and follows the redirects it meets; the last answer, or null and why when a redirect points
+    /// where it is not followed. The own headers of <paramref name="settingsRequest"/> go only to the address's host.
+    /// </summary>
+    async Task<(HttpResponseMessage? Response, string Problem)> SendAsync(HttpMethod method, Uri address, SettingsRequest? settingsRequest, CancellationToken token)
+    {
+        var current = address;
+        for (var hop = 0; ; hop++)
+        {
+            HttpResponseMessage response;
+            using (var request = new HttpRequestMessage(method, current))
+            {
+                if (settingsRequest is not null)
+                {
+                    request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+                    if (SameHost(current, address)) AddOwnHeaders(request.Headers, settingsRequest);
+                }
+                response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            }
+            if (!IsRedirect(response.StatusCode) || response.Headers.Location is not { } location || hop == MaxRedirects) return (response, "");
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+            if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps) return (null, $"it redirects to a {next.Scheme}: address, which is not followed");
+            if (current.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp) return (null, "it redirects from https to http, which is not followed");
+            current = next;
+        }
+    }
+
+    static void AddOwnHeaders(HttpRequestHeaders headers, SettingsRequest settingsRequest)
+    {
+        headers.TryAddWithoutValidation(UserIdHeader, settingsRequest.CustomUserId);
+        headers.TryAddWithoutValidation(EnvironmentIdHeader, settingsRequest.EnvironmentId);
+        headers.TryAddWithoutValidation(UserAttributesHeader, settingsRequest.UserAttributes);
+        headers.TryAddWithoutValidation(AppAttributesHeader, settingsRequest.AppAttributes);
+    }
+
+    static bool SameHost(Uri a, Uri b) => string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
+
+    static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+        or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     public void Dispose() => _http.Dispose();
 
