@@ -26,9 +26,13 @@ public sealed class RemoteFailureTests
         using var folder = new InstallFolder();
         using (var good = LoopbackSettingsServer.Serving(AllKeys))
         {
-            var consent = folder.Write("consent.txt", "until active ConsentDialog 10\nclick AcceptButton\nuntil scene MainMenu 30\nwait 2\n");
-            var first = run == "a cached answer after a good fetch" ? ["--remote-config", good.Address] : Array.Empty<string>();
+            var fetched = run == "a cached answer after a good fetch";
+            // Game time runs far ahead of the network in a headless run: the good fetch is waited for by its line.
+            var consent = folder.Write("consent.txt", "until active ConsentDialog 10\nclick AcceptButton\nuntil scene MainMenu 30\n" +
+                                                      (fetched ? "until logged \"INIT Index\" 3600\n" : ""));
+            var first = fetched ? ["--remote-config", good.Address] : Array.Empty<string>();
             Assert.Equal(0, Launch.Run(folder, null, [.. first, "--script", consent]));
+            Assert.Equal(fetched, File.Exists(System.IO.Path.Combine(folder.Path, "remote-settings.json")));
         }
         using var failing = new LoopbackSettingsServer(_ => run == "a server failing the platform start"
             ? new LoopbackSettingsServer.Answer(500)
