@@ -24,9 +24,9 @@ public sealed class RemoteFailureTests
     public void A_fetch_that_changes_nothing_leaves_ads_running_on_the_built_in_priorities(string run, string line)
     {
         using var folder = new InstallFolder();
+        var fetched = run == "a cached answer after a good fetch";
         using (var good = LoopbackSettingsServer.Serving(AllKeys))
         {
-            var fetched = run == "a cached answer after a good fetch";
             // Game time runs far ahead of the network in a headless run: the good fetch is waited for by its line.
             var consent = folder.Write("consent.txt", "until active ConsentDialog 10\nclick AcceptButton\nuntil scene MainMenu 30\n" +
                                                       (fetched ? "until logged \"INIT Index\" 3600\n" : ""));
@@ -38,7 +38,8 @@ public sealed class RemoteFailureTests
             ? new LoopbackSettingsServer.Answer(500)
             : new LoopbackSettingsServer.Answer(302, Location: "file:///etc/passwd"));
         var remote = run == "a cached answer after a good fetch" ? Array.Empty<string>() : ["--remote-config", failing.Address];
-        var script = folder.Write("rewarded.txt", RewardedAd);
+        var said = fetched ? "Remote settings not fetched" : "no remote settings are fetched this run";
+        var script = folder.Write("rewarded.txt", $"until logged \"{said}\" 3600\n" + RewardedAd);
 
         using var log = new LogCapture();
         Assert.True(Launch.Run(folder, null, [.. remote, "--script", script]) == 0, string.Join("\n", log.Lines));
