@@ -27,6 +27,11 @@ public static class Program
             StandardError.WriteOutputLine(OptionParser.Help);
             return 0;
         }
+        if (options.Version)
+        {
+            StandardError.WriteOutputLine($"{Application.productName} {Application.version}");
+            return 0;
+        }
         if (options.IconsDir is { } icons)
         {
             try

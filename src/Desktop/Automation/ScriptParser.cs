@@ -104,6 +104,10 @@ public static class ScriptParser
                 case "stall":
                     Arguments(1, "stall MILLISECONDS");
                     return new StallCommand(_line, _text, Count(1));
+                case "crash":
+                    Arguments(1, "crash frame|worker|component");
+                    if (!CrashCommand.IsPlace(_tokens[1].Text)) throw Fail("usage: crash frame|worker|component");
+                    return new CrashCommand(_line, _text, _tokens[1].Text);
                 case "close-ad":
                     Arguments(0, "close-ad");
                     return new CloseAdCommand(_line, _text);

@@ -66,13 +66,15 @@ public static class GameHost
 
         var previousContext = SynchronizationContext.Current;
         RemoteConfigService? remoteConfig = null;
-        using var file = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        using var file = new RotatingFileLog(Path.Combine(dataDir, LogFileName));
         var console = new ConsoleLogSink();
         Log.AddSink(file);
         Log.AddSink(console);
         try
         {
             Debug.Log($"{Application.productName} {Application.version} starting; data folder {dataDir}");
+            using var crashes = new CrashReport(dataDir);
+            crashes.MentionLast();
             if (lockNote is not null) Debug.LogWarning(lockNote);
             SweepLeftovers(dataDir, CacheFolder.For(options.DataDir), SettingsFolder(options));
             Application.persistentDataPath = dataDir;
@@ -100,7 +102,15 @@ public static class GameHost
             var startup = options.Scene is { } name ? SceneManager.LoadSceneAsync(name) : SceneManager.LoadSceneAsync(0);
             var session = new GameSession(options.Frames, runner, startup, watcher);
             watcher?.Started();
-            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options, mixer);
+            try
+            {
+                return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session, options, mixer, crashes);
+            }
+            catch (Exception e)
+            {
+                StandardError.WriteLine(crashes.Write(e, "The frame loop"));
+                return CrashReport.ExitCode;
+            }
         }
         finally
         {

@@ -55,6 +55,7 @@ public sealed class GameSession
         FramesRun++;
         if (_script?.TakeScreenshotRequest() is { } path) SaveScreenshot(renderer, path);
         _watcher?.FrameEnded();
+        CrashDrill.ThrowIfArmed();
     }
 
     /// <summary>A screenshot that cannot be written is logged; the script's command then fails on the missing file.</summary>

@@ -37,6 +37,8 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     /// <summary>Where to write the icon files instead of running the game.</summary>
     public string? IconsDir { get; init; }
 

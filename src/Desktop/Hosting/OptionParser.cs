@@ -9,7 +9,7 @@ public static class OptionParser
 {
     public const string Usage =
         "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--config-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
-        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--audio-capture FILE.wav] [--log-audio] [--help]";
+        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--audio-capture FILE.wav] [--log-audio] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -31,6 +31,7 @@ public static class OptionParser
                                 write everything the game plays to this WAV file (48 kHz stereo float),
                                 headless too, at the game's own clock
           --log-audio           log a line for every sound played, with its time in the mix
+          --version             print the version and stop
           --help                show this text
         """;
 
@@ -64,6 +65,9 @@ public static class OptionParser
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--version":
+                    options = options with { Version = true };
                     continue;
             }
             if (!TakesValue(arg))

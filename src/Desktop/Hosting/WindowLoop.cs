@@ -20,7 +20,7 @@ public static class WindowLoop
     public const string Title = "Feral City";
     public const string CouldNotOpen = "Feral City could not open a window";
 
-    public static int Run(GameSession session, HostOptions options, AudioMixer mixer)
+    public static int Run(GameSession session, HostOptions options, AudioMixer mixer, CrashReport crashes)
     {
         var settings = SettingsStore.current.Display;
         if (!TryOpen(options, settings, out var reason))
@@ -45,35 +45,77 @@ public static class WindowLoop
             renderer.AddOverlayPass(overlay);
             using var ads = new AdPass(font);
             renderer.AddOverlayPass(ads);
+            crashes.windowShowsWorkerErrors = true;
             while (true)
             {
+                if (crashes.workerLine is { } workerLine)
+                {
+                    ShowLine(workerLine);
+                    crashes.WorkerLineShown();
+                    return CrashReport.ExitCode;
+                }
                 if (Raylib.WindowShouldClose())
                 {
                     session.WindowClosed();
                     break;
                 }
-                if (!session.BeginFrame()) break;
-                var dt = Math.Max(Raylib.GetFrameTime(), FrameRateLimit.MinimumFrameTime(settings.FrameRateCap));
-                Application.isFocused = Raylib.IsWindowFocused();
-                Screen.width = Raylib.GetScreenWidth();
-                Screen.height = Raylib.GetScreenHeight();
-                AdNetworks.Advance(dt);
-                Runtime.Simulate(dt);
-                display.Update(dt);
-                renderer.Draw();
-                session.EndFrame(renderer);
-                Runtime.EndFrame();
+                try
+                {
+                    if (!session.BeginFrame()) break;
+                    var dt = Math.Max(Raylib.GetFrameTime(), FrameRateLimit.MinimumFrameTime(settings.FrameRateCap));
+                    Application.isFocused = Raylib.IsWindowFocused();
+                    Screen.width = Raylib.GetScreenWidth();
+                    Screen.height = Raylib.GetScreenHeight();
+                    AdNetworks.Advance(dt);
+                    Runtime.Simulate(dt);
+                    display.Update(dt);
+                    renderer.Draw();
+                    session.EndFrame(renderer);
+                    Runtime.EndFrame();
+                }
+                catch (Exception e)
+                {
+                    var line = crashes.Write(e, "The frame loop");
+                    StandardError.WriteLine(line);
+                    ShowLine(line);
+                    return CrashReport.ExitCode;
+                }
             }
             Application.Quit();
             return session.ExitCode;
         }
         finally
         {
+            crashes.windowShowsWorkerErrors = false;
             display.Close();
             SettingsStore.display = NoDisplayHost.Instance;
             Application.isFocused = true;
             Input.RemoveSource(input);
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The crash line alone on a dark window, for a few seconds or until a key, a click or the window's close.</summary>
+    static void ShowLine(string line)
+    {
+        try
+        {
+            var until = DateTime.UtcNow + CrashReport.LineShownFor;
+            while (DateTime.UtcNow < until && !Raylib.WindowShouldClose())
+            {
+                var size = 22;
+                while (size > 10 && Raylib.MeasureText(line, size) > Raylib.GetScreenWidth() - 40) size--;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(16, 18, 24, 255));
+                Raylib.DrawText(line, 20, Raylib.GetScreenHeight() / 2 - size / 2, size, new Raylib_cs.Color(245, 245, 240, 255));
+                Raylib.EndDrawing();
+                if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+                Raylib.WaitTime(0.05);
+            }
+        }
+        catch (Exception e)
+        {
+            StandardError.WriteLine($"The error could not be shown in the window: {e.Message}");
         }
     }
 
