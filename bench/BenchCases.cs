@@ -1,4 +1,5 @@
 using FeralCity.Bench.Cases;
+using FeralCity.Bench.Cases.FightFeel;
 using FeralCity.Bench.Cases.LevelCurve;
 
 namespace FeralCity.Bench;
@@ -18,5 +19,6 @@ public static class BenchCases
         new RenderBusiestCase(),
         new LevelCurveCase(),
         new AudioDeviceCase(),
+        new FightFeelCase(),
     ];
 }
