@@ -14,10 +14,13 @@ public static class GameLayers
     /// <summary>The contact group of the enemies' colliders, which make no contact with each other.</summary>
     public const int EnemyContacts = 1;
 
+    /// <summary>The player's attack detector: it touches fighters and nothing else, so it pushes no prop and stops no move.</summary>
+    public const int Reach = 12;
+
     /// <summary>What animals stand on.</summary>
     public static int Ground => (1 << 0) | (1 << Buildings) | (1 << Props);
 
-    /// <summary>Names the layers and sets which of them collide: debris flies through fighters and buildings.</summary>
+    /// <summary>Names the layers and sets which of them collide: debris flies through fighters and buildings; the reach touches only fighters.</summary>
     public static void Apply()
     {
         LayerMask.SetLayerName(Buildings, "Buildings");
@@ -25,5 +28,8 @@ public static class GameLayers
         LayerMask.SetLayerName(Debris, "Debris");
         Physics.IgnoreLayerCollision(Debris, Actors);
         Physics.IgnoreLayerCollision(Debris, Buildings);
+        LayerMask.SetLayerName(Reach, "Reach");
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != Actors) Physics.IgnoreLayerCollision(Reach, layer);
     }
 }

@@ -19,9 +19,10 @@ public static class GameplayWorld
 
     /// <summary>
     /// The player animals in the order of the animal list, all inactive. Child 0 of each is the camera target,
-    /// children 1 and 2 the two cut-scene cameras. The follow camera gets the shaker the animals drive.
+    /// children 1 and 2 the two cut-scene cameras. The follow camera gets the shaker the animals drive. With
+    /// <paramref name="only"/> set, only that animal is built and the other entries stay empty.
     /// </summary>
-    public static GameObject[] BuildPlayers(Transform parent, VirtualCamera followCamera)
+    public static GameObject[] BuildPlayers(Transform parent, VirtualCamera followCamera, int only = -1)
     {
         var shaker = followCamera.GetComponent<VirtualCamShaker>() ?? followCamera.gameObject.AddComponent<VirtualCamShaker>();
         shaker.vcam = followCamera;
@@ -29,7 +30,8 @@ public static class GameplayWorld
         shaker.frequency = 0.8f;
         if (followCamera.GetStage<NoisePerlin>() is null) followCamera.gameObject.AddComponent<NoisePerlin>();
         var players = new GameObject[AnimalCatalog.Count];
-        for (var i = 0; i < players.Length; i++) players[i] = PlayerRig.Build(i, parent, followCamera, shaker);
+        for (var i = 0; i < players.Length; i++)
+            if (only < 0 || i == only) players[i] = PlayerRig.Build(i, parent, followCamera, shaker);
         return players;
     }
 

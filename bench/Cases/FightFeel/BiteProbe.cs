@@ -9,12 +9,11 @@ namespace FeralCity.Bench.Cases.FightFeel;
 
 /// <summary>
 /// Watches the player's health frame by frame; a drop is a bite's damage event, and at that frame it measures how far
-/// the biter's mouth (the tip of its snout) is from the player's capsule. The biter is the attacking enemy whose mouth is nearest.
+/// the biter's mouth (the tip of its snout) is from the player's capsule. The biter is the engaged enemy whose mouth is nearest.
 /// </summary>
 public sealed class BiteProbe
 {
     const float Touching = 0.5f;
-    static readonly int AttackState = Animator.StringToHash("Attack");
 
     float _health = float.NaN;
 
@@ -33,8 +32,7 @@ public sealed class BiteProbe
         foreach (var e in enemies)
         {
             if (e == null || !e.activeInHierarchy) continue;
-            var animator = e.GetComponent<Animator>()!;
-            if (animator.GetCurrentAnimatorStateInfo(0).shortNameHash != AttackState) continue;
+            if (e.GetComponent<EnemyMover>() is not { ChangelookAt: true }) continue;
             best = MathF.Min(best, Gap(Mouth(e), player));
         }
         Bites++;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using FeralCity.Content;
 using FeralCity.Desktop.Automation;
@@ -10,12 +11,15 @@ namespace FeralCity.Bench.Cases.FightFeel;
 /// <summary>
 /// The automation bot playing a story level with the starter animal, watched frame by frame: each accepted attack
 /// press made while the animal's body is within half a unit of a live enemy's, whether a normal blow followed it
-/// before the next press, and every bite through the <see cref="BiteProbe"/>.
+/// (each blow counts for one press, the earliest still waiting), and every bite through the <see cref="BiteProbe"/>.
 /// </summary>
 public static class BotFights
 {
     const float Seconds = 90f;
     const float NearGap = 0.25f;
+
+    /// <summary>A press took health when a normal blow, not yet counted for an earlier press, followed within this time.</summary>
+    const float BlowWithin = 0.9f;
 
     public readonly record struct Tally(int Presses, int Landed, int Bites, int Touches);
 
@@ -34,8 +38,8 @@ public static class BotFights
         using var blows = new BlowCounter();
         var probe = new BiteProbe();
         int presses = 0, landed = 0;
-        var pending = false;
-        var blowsAtPress = 0;
+        var waiting = new Queue<float>();
+        var blowsSeen = 0;
         var frames = (int)((Seconds + 30f) / BenchCase.FrameStep);
         for (var frame = 0; frame < frames && runner.Advance(); frame++)
         {
@@ -46,17 +50,17 @@ public static class BotFights
             var player = gm.players[gm.currentPlayer];
             var enemies = gm.levels[gm.currentLevel].enemies;
             probe.Observe(player, enemies);
-            if (pending && blows.Count > blowsAtPress)
+            var now = Time.time;
+            while (waiting.Count > 0 && now - waiting.Peek() > BlowWithin) waiting.Dequeue();
+            for (; blowsSeen < blows.Count; blowsSeen++)
             {
+                if (waiting.Count == 0) continue;
+                waiting.Dequeue();
                 landed++;
-                pending = false;
             }
-            if (!player.GetComponent<ThirdPersonController>()!.isNormalAttack) continue;
-            pending = false;
-            if (!Near(player, enemies)) continue;
+            if (!player.GetComponent<ThirdPersonController>()!.isNormalAttack || !Near(player, enemies)) continue;
             presses++;
-            pending = true;
-            blowsAtPress = blows.Count;
+            waiting.Enqueue(now);
         }
         Runtime.Reset();
         return new Tally(presses, landed, probe.Bites, probe.Touches);

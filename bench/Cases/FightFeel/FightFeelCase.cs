@@ -7,7 +7,7 @@ namespace FeralCity.Bench.Cases.FightFeel;
 
 /// <summary>
 /// How fights connect. Duels of every animal against every species: one F press with the enemy at the bodies' contact
-/// distance (the two radii), half a unit and a unit beyond it, straight ahead and 35° and 70° to either side; as controls
+/// distance (the two radii, each body's reach from its origin to its jaws, so two animals facing each other touch there), half a unit and a unit beyond it, straight ahead and 35° and 70° to either side; as controls
 /// behind (180°, ±120°) and three units beyond contact; each at frames of 1/30, 1/60 and 1/120 s. Then the bot on three
 /// story levels for five seeds, and still duels just inside each species' zone, for the bites. Prints the share of
 /// in-cone presses that took health at the worst frame step, the share of control presses that did, the share of bites
@@ -35,7 +35,7 @@ public sealed class FightFeelCase : IBenchmark
             for (var animal = 0; animal < AnimalCatalog.Count; animal++)
             foreach (var species in Enum.GetValues<EnemySpecies>())
             {
-                var contact = PlayableAnimal.All[animal].Shape.Radius + AnimalShapes.For(species).Radius;
+                var contact = PlayableAnimal.All[animal].Shape.Nose + AnimalShapes.For(species).Nose;
                 foreach (var beyond in Beyond)
                 foreach (var degrees in InCone)
                 {

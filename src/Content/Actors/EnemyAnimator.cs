@@ -4,11 +4,15 @@ namespace FeralCity.Content.Actors;
 
 /// <summary>
 /// The controller of an enemy: walking its patrol, standing while "idle", the bite, the flinch and the death. The
-/// bite clip calls "BiteSound" as the jaws open and "DamagePlayer" as they close.
+/// bite clip lunges the model forward, calls "BiteSound" as the jaws open and "DamagePlayer" as they close on the
+/// animal in front.
 /// </summary>
 public static class EnemyAnimator
 {
     public const float BiteTime = 0.42f;
+
+    /// <summary>How far the bite throws the model forward of its body, so the jaws reach an animal at the zone's edge.</summary>
+    public const float Lunge = 0.55f;
 
     static readonly Dictionary<string, RuntimeAnimatorController> Built = new();
 
@@ -36,7 +40,8 @@ public static class EnemyAnimator
         Link(walk, idle, 0.2f).AddCondition(AnimatorConditionMode.If, 0f, "idle");
         Link(idle, walk, 0.2f).AddCondition(AnimatorConditionMode.IfNot, 0f, "idle");
         OnSet([walk, idle, hit], attack, "Attack", 0.06f);
-        OnSet([walk, idle, attack], hit, "Hit", 0.05f);
+        // A blow taken mid-bite flinches once the bite is done, so the jaws still close on the animal.
+        OnSet([walk, idle], hit, "Hit", 0.05f);
         WhenDone(attack, idle);
         WhenDone(hit, idle);
         OnSet([walk, idle, attack, hit], death, "Death", 0.08f);
@@ -50,7 +55,7 @@ public static class EnemyAnimator
         c.Body(0.25f, new Vector3(0f, s.BodyHeight * 0.08f, -s.BodyLength * 0.1f)).Turn(AnimalParts.Body, 0.25f, -12f);
         c.Turn(AnimalParts.Head, 0.25f, -25f).Turn(AnimalParts.Jaw, 0.25f, 40f);
         c.Turn(AnimalParts.LegFL, 0.25f, -35f).Turn(AnimalParts.LegFR, 0.25f, -30f);
-        c.Body(BiteTime, new Vector3(0f, -s.BodyHeight * 0.06f, s.BodyLength * 0.25f)).Turn(AnimalParts.Body, BiteTime, 10f);
+        c.Body(BiteTime, new Vector3(0f, -s.BodyHeight * 0.06f, Lunge)).Turn(AnimalParts.Body, BiteTime, 10f);
         c.Head(BiteTime, new Vector3(0f, 0f, s.HeadSize * 0.5f)).Turn(AnimalParts.Head, BiteTime, 18f).Turn(AnimalParts.Jaw, BiteTime, 0f);
         c.Turn(AnimalParts.LegFL, BiteTime, -10f).Turn(AnimalParts.LegFR, BiteTime, -10f).Turn(AnimalParts.LegBL, BiteTime, 30f)
             .Turn(AnimalParts.LegBR, BiteTime, 30f);

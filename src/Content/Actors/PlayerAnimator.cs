@@ -55,10 +55,13 @@ public static class PlayerAnimator
 
         AnimatorState[] free = [idle, walk, run, jump, air];
         OnSet(free, howl, "Howl");
-        OnSet(free, paw, "Attack");
-        OnSet(free, bite, "Attack1");
+        // A press during the bite or a flinch strikes at once, so every accepted press gets a blow of its own.
+        OnSet([.. free, bite, hit], paw, "Attack");
+        OnSet([.. free, hit], bite, "Attack1");
+        Link(bite, bite, 0.06f).AddCondition(AnimatorConditionMode.If, 0f, "Attack1");
         OnSet([idle, walk, run, jump, air, paw, bite, hit, howl], combo, "specialAttack", 0.05f);
-        OnSet([idle, walk, run, jump, air, bite, howl], hit, "Hit", 0.05f);
+        // A bite taken mid-attack waits for the attack to play out, so the blow it arms is not cut off before it lands.
+        OnSet([idle, walk, run, jump, air, howl], hit, "Hit", 0.05f);
         foreach (var oneShot in new[] { howl, paw, bite, combo, hit }) WhenDone(oneShot, idle);
 
         AnimatorState[] alive = [idle, walk, run, jump, air, howl, paw, bite, combo, hit, victory];

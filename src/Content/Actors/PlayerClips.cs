@@ -8,6 +8,7 @@ public static class PlayerClips
 {
     public const float PawStrike = 0.35f;
     public const float BiteSnap = 0.3f;
+    public const float ComboSwipe = 1.45f;
 
     public static AnimationClip Jump(AnimalShape s, AnimalRest rest)
     {
@@ -115,8 +116,11 @@ public static class PlayerClips
         c.Body(0.85f, new Vector3(0f, 0f, -s.BodyLength * 0.05f)).Turn(AnimalParts.Head, 0.85f, -20f).Turn(AnimalParts.Jaw, 0.85f, 40f);
         c.Body(1.05f, new Vector3(0f, -s.BodyHeight * 0.05f, s.BodyLength * 0.15f)).Head(1.05f, new Vector3(0f, 0f, s.HeadSize * 0.45f))
             .Turn(AnimalParts.Head, 1.05f, 18f).Turn(AnimalParts.Jaw, 1.05f, 0f).Head(1.3f, Vector3.Zero);
+        c.Turn(AnimalParts.LegFR, 1.3f, -110f, 0f, 15f).Turn(AnimalParts.LegFR, ComboSwipe, -15f, 0f, -10f);
         c.Event(0.05f, "Combobool").Event(0.48f, "PlayHandAttackParticles").Event(0.5f, "ComboAttackShaker").Event(0.52f, "ComboDamgeEvent")
             .Event(1.05f, "ComboDamgeEvent");
+        // Attack presses made during the combo strike with its slam, its bite and a closing swipe of the paw.
+        c.Event(0.52f, "SimpleDamgeEvent").Event(1.05f, "SimpleDamgeEvent").Event(ComboSwipe, "SimpleDamgeEvent");
         c.Rest(1.6f);
         return c.Clip;
     }

@@ -76,13 +76,34 @@ public static class PlayerRig
         CreatureVoices.AddTo(go, CreatureCall.Animals[index], stride: 1.6f, growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
         Footprint(go, s);
         go.AddComponent<BodySpacing>();
-        go.AddComponent<LineOfSight>();
+        AttackReach(go, s);
         var push = go.AddComponent<BasicRigidBodyPush>();
         push.canPush = true;
         push.pushLayers = 1 << GameLayers.Props;
         go.AddComponent<BuildingDestroyer>();
         go.AddComponent<TagChanger>();
         return go;
+    }
+
+    /// <summary>How far beyond the jaws the attack detector reaches: a blow connects with an enemy up to this far off.</summary>
+    public const float Reach = 1.2f;
+
+    /// <summary>
+    /// The attack detector on a collider of its own: a box from just behind the jaws to <see cref="Reach"/> beyond them,
+    /// wider than the body, so it touches an enemy the animal faces at fighting distance although the bodies are kept
+    /// apart. The soft lock-on turns the animal toward the enemy it strikes at.
+    /// </summary>
+    static void AttackReach(GameObject go, AnimalShape s)
+    {
+        var reach = new GameObject("AttackReach") { layer = GameLayers.Reach };
+        reach.transform.SetParent(go.transform, false);
+        var box = reach.AddComponent<BoxCollider>();
+        const float behind = 0.35f;
+        box.size = new Vector3(s.BodyWidth + 0.5f, s.Height, Reach + behind);
+        box.center = new Vector3(0f, s.Height * 0.5f, s.Nose + (Reach - behind) * 0.5f);
+        reach.AddComponent<LineOfSight>();
+        var aim = go.AddComponent<AttackAim>();
+        aim.reach = Reach;
     }
 
     public static void Footprint(GameObject go, AnimalShape s)
