@@ -27,6 +27,7 @@ public static class PlayerAnimator
         run.speedParameter = "MotionSpeed";
         var jump = layer.AddState("Jump", PlayerClips.Jump(s, rest));
         var air = layer.AddState("InAir", PlayerClips.InAir(s, rest));
+        var landing = layer.AddState("Land", PlayerClips.Land(s, rest));
         var howl = layer.AddState("Howling", PlayerClips.Howl("Howling", animal, rest));
         var paw = layer.AddState("Attack Paw Right", PlayerClips.PawAttack(s, rest));
         var bite = layer.AddState("Attack Bite", PlayerClips.BiteAttack(s, rest));
@@ -48,26 +49,27 @@ public static class PlayerAnimator
         OnSet(ground, jump, "Jump", 0.05f);
         OnSet(ground, air, "FreeFall");
         WhenDone(jump, air, 0.1f);
-        var land = Link(jump, idle, 0.1f);
+        var land = Link(jump, landing, 0.06f);
         land.AddCondition(AnimatorConditionMode.If, 0f, "Grounded");
         land.AddCondition(AnimatorConditionMode.IfNot, 0f, "Jump");
-        Link(air, idle, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, "Grounded");
+        Link(air, landing, 0.06f).AddCondition(AnimatorConditionMode.If, 0f, "Grounded");
+        WhenDone(landing, idle, 0.1f);
 
-        AnimatorState[] free = [idle, walk, run, jump, air];
+        AnimatorState[] free = [idle, walk, run, jump, air, landing];
         OnSet(free, howl, "Howl");
         // A press during the bite or a flinch strikes at once, so every accepted press gets a blow of its own.
         OnSet([.. free, bite, hit], paw, "Attack");
         OnSet([.. free, hit], bite, "Attack1");
         Link(bite, bite, 0.06f).AddCondition(AnimatorConditionMode.If, 0f, "Attack1");
-        OnSet([idle, walk, run, jump, air, paw, bite, hit, howl], combo, "specialAttack", 0.05f);
+        OnSet([idle, walk, run, jump, air, landing, paw, bite, hit, howl], combo, "specialAttack", 0.05f);
         // A bite taken mid-attack waits for the attack to play out, so the blow it arms is not cut off before it lands.
-        OnSet([idle, walk, run, jump, air, howl], hit, "Hit", 0.05f);
+        OnSet([idle, walk, run, jump, air, landing, howl], hit, "Hit", 0.05f);
         foreach (var oneShot in new[] { howl, paw, bite, combo, hit }) WhenDone(oneShot, idle);
 
-        AnimatorState[] alive = [idle, walk, run, jump, air, howl, paw, bite, combo, hit, victory];
+        AnimatorState[] alive = [idle, walk, run, jump, air, landing, howl, paw, bite, combo, hit, victory];
         OnSet(alive, deathBack, "DeathBack", 0.1f);
         OnSet(alive, deathFront, "DeathFront", 0.1f);
-        OnSet([idle, walk, run, jump, air, howl, paw, bite, combo, hit], victory, "Victory", 0.2f);
+        OnSet([idle, walk, run, jump, air, landing, howl, paw, bite, combo, hit], victory, "Victory", 0.2f);
         WhenDone(victory, idle);
         return c;
     }

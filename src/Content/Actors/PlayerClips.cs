@@ -34,6 +34,19 @@ public static class PlayerClips
         return c.Clip;
     }
 
+    /// <summary>The landing: the body drops onto bent legs, head low, and springs back up.</summary>
+    public static AnimationClip Land(AnimalShape s, AnimalRest rest)
+    {
+        var c = new ClipBuilder("Land", 0.3f, false, rest);
+        var squash = new Vector3(0f, -s.BodyHeight * 0.3f, s.BodyLength * 0.04f);
+        c.Body(0f, new Vector3(0f, -s.BodyHeight * 0.1f, 0f)).Body(0.08f, squash).Body(0.3f, Vector3.Zero);
+        c.Turn(AnimalParts.Body, 0f, 6f).Turn(AnimalParts.Body, 0.08f, 10f).Turn(AnimalParts.Body, 0.3f, 0f);
+        c.Turn(AnimalParts.Head, 0f, 8f).Turn(AnimalParts.Head, 0.08f, 16f).Turn(AnimalParts.Head, 0.3f, 0f);
+        foreach (var (leg, a) in new[] { (AnimalParts.LegFL, -25f), (AnimalParts.LegFR, -25f), (AnimalParts.LegBL, 30f), (AnimalParts.LegBR, 30f) })
+            c.Turn(leg, 0f, a * 0.5f).Turn(leg, 0.08f, a).Turn(leg, 0.3f, 0f);
+        return c.Clip;
+    }
+
     /// <summary>The howl: nose to the sky and jaws open; an ape rears up and drums its chest instead.</summary>
     public static AnimationClip Howl(string name, PlayableAnimal animal, AnimalRest rest)
     {

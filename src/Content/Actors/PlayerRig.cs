@@ -19,7 +19,7 @@ public static class PlayerRig
     /// </summary>
     const float Hover = 0.12f;
 
-    const float JumpHeight = 3.5f;
+    const float JumpHeight = 6.5f;
     const float JumpGravity = -25f;
 
     public static GameObject Build(int index, Transform parent, VirtualCamera follow, VirtualCamShaker shaker)
@@ -48,9 +48,8 @@ public static class PlayerRig
         var controller = go.AddComponent<ThirdPersonController>();
         controller.MoveSpeed = animal.MoveSpeed;
         controller.SprintSpeed = animal.SprintSpeed;
-        // The ground easing pulls the animal down at 5 per second while the ground is within 1.5 units, which keeps a
-        // 1.2-unit jump to 0.4 of a unit; a stronger launch against stronger gravity lifts the origin 1.15 units in a quarter second
-        // and lands two thirds of a second after the press.
+        // The ground easing pulls the animal down at 5 per second, which keeps a 1.2-unit jump to 0.4 of a unit; a
+        // stronger launch against stronger gravity clears about 1.8 units and stays off the ground about 0.8 s.
         controller.JumpHeight = JumpHeight;
         controller.Gravity = JumpGravity;
         controller.GroundLayers = GameLayers.Ground;
@@ -89,18 +88,21 @@ public static class PlayerRig
     public const float Reach = 1.2f;
 
     /// <summary>
-    /// The attack detector on a collider of its own: a box from just behind the jaws to <see cref="Reach"/> beyond them,
-    /// wider than the body, so it touches an enemy the animal faces at fighting distance although the bodies are kept
-    /// apart. The soft lock-on turns the animal toward the enemy it strikes at.
+    /// The attack detector on a collider of its own: a box over the front half of the animal, from just ahead of its origin to
+    /// <see cref="Reach"/> beyond the jaws and as far to either side, so it touches an enemy the animal faces at fighting
+    /// distance although the bodies are kept apart, and one pressing against its head or shoulder. Nothing behind the
+    /// animal touches it. The soft lock-on turns the animal toward the enemy it strikes at.
     /// </summary>
     static void AttackReach(GameObject go, AnimalShape s)
     {
         var reach = new GameObject("AttackReach") { layer = GameLayers.Reach };
         reach.transform.SetParent(go.transform, false);
         var box = reach.AddComponent<BoxCollider>();
-        const float behind = 0.35f;
-        box.size = new Vector3(s.BodyWidth + 0.5f, s.Height, Reach + behind);
-        box.center = new Vector3(0f, s.Height * 0.5f, s.Nose + (Reach - behind) * 0.5f);
+        // It starts a little ahead of the origin, clear of the ground ray the controller casts from there.
+        const float ahead = 0.1f;
+        var length = s.Nose + Reach - ahead;
+        box.size = new Vector3(s.BodyWidth + 2f * Reach, s.Height, length);
+        box.center = new Vector3(0f, s.Height * 0.5f, ahead + length * 0.5f);
         reach.AddComponent<LineOfSight>();
         var aim = go.AddComponent<AttackAim>();
         aim.reach = Reach;
