@@ -25,7 +25,7 @@ public sealed class DuelGround
         nav.AddGround(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f)));
         NavMesh.Bake(nav);
 
-        var follow = GameplayStage.BuildCameras();
+        var follow = GameplayStage.BuildCameras(out _, out _);
         var level = new GameObject("GameManager");
         level.SetActive(false);
         Manager = level.AddComponent<GameManager>();
