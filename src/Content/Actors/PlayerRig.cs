@@ -74,8 +74,9 @@ public static class PlayerRig
         BlowEffects.AddTo(go, model, s);
         CreatureVoices.AddTo(go, CreatureCall.Animals[index], stride: 1.6f, growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
         Footprint(go, s);
-        go.AddComponent<BodySpacing>();
+        // The lock-on turns before the spacing runs, so the turned animal is pushed clear of the enemy in the same frame.
         AttackReach(go, s);
+        go.AddComponent<BodySpacing>();
         var push = go.AddComponent<BasicRigidBodyPush>();
         push.canPush = true;
         push.pushLayers = 1 << GameLayers.Props;

@@ -52,9 +52,9 @@ public static class LevelTable
     /// <summary>Free mode's one level: a mixed pack, a generous clock, at noon where the park meets downtown.</summary>
     public static readonly LevelSpec Free = new(0, "Free roam", 300, 27.5f, new LevelPlace("Central Crossing", District.Park, 3, 3, 180f, LevelLight.Noon), new[]
     {
-        new EnemyGroup(EnemySpecies.Hyena, 3, 100f),
-        new EnemyGroup(EnemySpecies.Boar, 2, 140f),
-        new EnemyGroup(EnemySpecies.Panther, 1, 160f),
+        new EnemyGroup(EnemySpecies.Hyena, 3, 200f),
+        new EnemyGroup(EnemySpecies.Boar, 2, 260f),
+        new EnemyGroup(EnemySpecies.Panther, 1, 300f),
     });
 
     static IReadOnlyList<LevelSpec> BuildStory()
