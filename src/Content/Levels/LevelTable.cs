@@ -22,7 +22,7 @@ public static class LevelTable
     /// level (nine tenths of the clock to spare on level 1, a fifth by level 14). A level whose enemies come quickly to
     /// the animal gets a short clock, so the clocks do not simply grow with the count.
     /// </summary>
-    static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 170, 195, 188, 190];
+    static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 170, 190, 188, 190];
 
     /// <summary>
     /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
