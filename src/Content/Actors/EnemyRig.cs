@@ -48,7 +48,8 @@ public static class EnemyRig
         enemy.targets = waypoints;
         enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.3f, 0.008f);
         BlowEffects.AddTo(go, model, s);
-        CreatureVoices.AddTo(go, CreatureCall.For(species), stride: 1.2f, growlEveryMin: 4f, growlEveryMax: 10f);
+        CreatureVoices.AddTo(go, CreatureCall.For(species), growlEveryMin: 4f, growlEveryMax: 10f);
+        CreatureVoices.AddBlows(go);
         var collapse = go.AddComponent<DeathCollapse>();
         collapse.model = model;
         collapse.healthBar = enemy.healthbarScript.gameObject;

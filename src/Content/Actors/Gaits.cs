@@ -1,3 +1,5 @@
+using FeralCity.Game;
+
 namespace FeralCity.Content.Actors;
 
 /// <summary>The looping motions every animal shares: standing, walking and running, scaled to its size.</summary>
@@ -15,7 +17,10 @@ public static class Gaits
         return c.Clip;
     }
 
-    /// <summary>A four-beat walk: diagonal legs swing together, with a footstep hook at each footfall when asked.</summary>
+    /// <summary>What every gait calls at each footfall: the animal's footstep.</summary>
+    public const string FootfallHook = nameof(CreatureSounds.Footfall);
+
+    /// <summary>A four-beat walk: diagonal legs swing together; at each footfall the footstep, and another hook when asked.</summary>
     public static AnimationClip Walk(AnimalShape s, AnimalRest rest, float length, string footHook)
     {
         var c = new ClipBuilder("Walk", length, true, rest);
@@ -29,11 +34,12 @@ public static class Gaits
         c.Turn(AnimalParts.Head, 0f, 3f).Turn(AnimalParts.Head, length * 0.25f, -3f).Turn(AnimalParts.Head, length * 0.5f, 3f)
             .Turn(AnimalParts.Head, length * 0.75f, -3f).Turn(AnimalParts.Head, length, 3f);
         c.Turn(AnimalParts.Tail, 0f, 5f, -15f).Turn(AnimalParts.Tail, length * 0.5f, 5f, 15f).Turn(AnimalParts.Tail, length, 5f, -15f);
+        c.Event(0f, FootfallHook).Event(length * 0.5f, FootfallHook);
         if (footHook is not null) c.Event(0f, footHook).Event(length * 0.5f, footHook);
         return c.Clip;
     }
 
-    /// <summary>A bounding gallop: front legs together, hind legs together, the body rocking between them.</summary>
+    /// <summary>A bounding gallop: front legs together, hind legs together, the body rocking between them; the footstep as each pair lands.</summary>
     public static AnimationClip Run(AnimalShape s, AnimalRest rest, float length, string strideHook)
     {
         var c = new ClipBuilder("Run", length, true, rest);
@@ -49,6 +55,7 @@ public static class Gaits
         c.Turn(AnimalParts.Head, 0f, 8f).Turn(AnimalParts.Head, length * 0.5f, -6f).Turn(AnimalParts.Head, length, 8f);
         c.Turn(AnimalParts.Tail, 0f, -25f).Turn(AnimalParts.Tail, length * 0.5f, -5f).Turn(AnimalParts.Tail, length, -25f);
         c.Turn(AnimalParts.Jaw, 0f, 12f).Turn(AnimalParts.Jaw, length, 12f);
+        c.Event(length * 0.25f, FootfallHook).Event(length * 0.75f, FootfallHook);
         if (strideHook is not null) c.Event(length * 0.25f, strideHook).Event(length * 0.75f, strideHook);
         return c.Clip;
     }

@@ -72,7 +72,8 @@ public static class PlayerRig
         health.building = 1 << GameLayers.Props;
 
         BlowEffects.AddTo(go, model, s);
-        CreatureVoices.AddTo(go, CreatureCall.Animals[index], stride: 1.6f, growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
+        CreatureVoices.AddTo(go, CreatureCall.Animals[index], growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
+        CreatureVoices.AddActions(go);
         Footprint(go, s);
         // The lock-on turns before the spacing runs, so the turned animal is pushed clear of the enemy in the same frame.
         AttackReach(go, s);

@@ -2,14 +2,14 @@ using FeralCity.Game;
 
 namespace FeralCity.Content;
 
-/// <summary>Gives an animal its placed voice: an audio source heard from where it stands, its footfalls by size and its growl.</summary>
+/// <summary>Gives an animal its placed voice: an audio source heard from where it stands, its footsteps by size and its growls, in several takes each.</summary>
 public static class CreatureVoices
 {
     /// <summary>Within this distance of the camera an animal is heard at full level; beyond the far one not at all.</summary>
     public const float NearDistance = 4f;
     public const float FarDistance = 45f;
 
-    public static CreatureSounds AddTo(GameObject animal, CreatureCall call, float stride, float growlEveryMin, float growlEveryMax)
+    public static CreatureSounds AddTo(GameObject animal, CreatureCall call, float growlEveryMin, float growlEveryMax)
     {
         var source = animal.AddComponent<AudioSource>();
         source.playOnAwake = false;
@@ -17,12 +17,28 @@ public static class CreatureVoices
         source.minDistance = NearDistance;
         source.maxDistance = FarDistance;
         var sounds = animal.AddComponent<CreatureSounds>();
-        sounds.footsteps = new AudioClip[Sounds.FootstepVariants];
-        for (var v = 0; v < sounds.footsteps.Length; v++) sounds.footsteps[v] = Sounds.Footstep(call.Size, v);
-        sounds.growl = Sounds.Growl(call);
-        sounds.stride = stride;
+        sounds.footsteps = Sounds.Footsteps(call.Size);
+        sounds.growls = Sounds.Growls(call);
         sounds.growlEveryMin = growlEveryMin;
         sounds.growlEveryMax = growlEveryMax;
         return sounds;
+    }
+
+    /// <summary>The player's animal's swings, yelps, jumps and landings, through the source of its voice.</summary>
+    public static void AddActions(GameObject animal)
+    {
+        var actions = animal.AddComponent<PlayerActionSounds>();
+        actions.whoosh = Sounds.Whoosh;
+        actions.hurt = Sounds.Hurt;
+        actions.jump = Sounds.Jump;
+        actions.land = Sounds.Land;
+    }
+
+    /// <summary>The impacts of blows landing on an enemy, through the source of its voice.</summary>
+    public static void AddBlows(GameObject enemy)
+    {
+        var blows = enemy.AddComponent<BlowSounds>();
+        blows.impact = Sounds.Impact;
+        blows.impactCombo = Sounds.ImpactCombo;
     }
 }

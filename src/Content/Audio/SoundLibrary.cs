@@ -98,8 +98,11 @@ public static class SoundLibrary
         new Synth(0.9f).Voice(0f, 0.45f, 520f, 700f, 220f, 0.8f, Ai, 0.3f, 0.2f, 0.01f, 7f, 0.03f)
             .Thump(0.42f, 0.3f, 100f, 45f, 0.8f).Noise(0.42f, 0.25f, 0.3f, 700f).Render();
 
-    /// <summary>One footfall: the body of the step by weight and a scuff of grit; variants differ in pitch and grit.</summary>
-    public static float[] Footstep(CreatureSize size, int variant)
+    /// <summary>
+    /// One footfall: the body of the step by weight and a scuff of grit in the middle of the range, so it still
+    /// carries on small speakers; each take lands a little differently (pitch, weight, grit).
+    /// </summary>
+    public static float[] Footstep(CreatureSize size, int take)
     {
         var (hz, length, grit) = size switch
         {
@@ -107,16 +110,70 @@ public static class SoundLibrary
             CreatureSize.Medium => (95f, 0.1f, 2200f),
             _ => (60f, 0.16f, 1200f),
         };
-        var shift = 1f + 0.08f * (variant - 0.5f);
-        return new Synth(length + 0.05f, 0x1234567u + (uint)variant * 7919u)
-            .Thump(0f, length, hz * 1.6f * shift, hz * shift, 0.9f).Crack(0.002f, 0.04f, 0.4f, grit * 0.4f, grit * shift).Render();
+        var shift = 1f + 0.05f * (take - 2) / 2f;
+        var scuff = 0.45f + 0.05f * (take % 3);
+        return new Synth(length + 0.06f, 0x1234567u + (uint)take * 7919u)
+            .Thump(0f, length, hz * 1.6f * shift, hz * shift, 0.7f)
+            .Crack(0.002f, 0.045f, scuff, 350f * shift, MathF.Max(grit, 2400f) * shift)
+            .Grains(0.004f, length * 0.8f, 4 + take, 0.25f, 400f, 2800f).Render();
     }
 
-    /// <summary>A growl in the animal's own voice.</summary>
-    public static float[] Growl(CreatureCall call) =>
-        new Synth(call.Length + 0.05f, (uint)call.Name.GetHashCode() | 1u)
-            .Voice(0f, call.Length, call.FromHz, call.PeakHz, call.ToHz, 1f, call.Throat, call.Breath, call.Roughness, 0.06f,
+    /// <summary>A growl in the animal's own voice; each take bends the call's contour and length a little.</summary>
+    public static float[] Growl(CreatureCall call, int take)
+    {
+        var bend = 1f + 0.05f * (take - 2) / 2f;
+        var length = call.Length * (1f + 0.08f * ((take * 3 % 5) - 2) / 2f);
+        var peak = call.PeakHz * (1f + 0.04f * ((take * 2 % 5) - 2) / 2f);
+        return new Synth(length + 0.05f, StableSeed(call.Name) + (uint)take * 104729u)
+            .Voice(0f, length, call.FromHz * bend, peak * bend, call.ToHz * bend, 1f, call.Throat, call.Breath, call.Roughness, 0.06f,
                 call.VibratoHz, call.VibratoDepth).Render();
+    }
+
+    /// <summary>An attack swinging through the air: a band of noise sweeping up and falling away.</summary>
+    public static float[] Whoosh() =>
+        new Synth(0.32f, 0x5A1Fu).Sweep(0f, 0.28f, 400f, 2600f, 0.8f, 1.2f).Noise(0.03f, 0.2f, 0.15f, 2000f, 0.08f).Render();
+
+    /// <summary>A blow landing: the crack of contact on a short punchy body.</summary>
+    public static float[] Impact() =>
+        new Synth(0.26f, 0x1A9Cu).Crack(0f, 0.025f, 0.9f, 700f, 5000f).Thump(0f, 0.14f, 240f, 100f, 0.7f)
+            .Noise(0f, 0.07f, 0.3f, 1600f).Render();
+
+    /// <summary>A combo blow: heavier, a lower body, a second crack and a scatter of grit after it.</summary>
+    public static float[] ImpactCombo() =>
+        new Synth(0.5f, 0xC0B0u).Crack(0f, 0.04f, 1f, 500f, 6000f).Thump(0f, 0.3f, 170f, 60f, 0.9f)
+            .Crack(0.07f, 0.03f, 0.7f, 800f, 4000f).Grains(0.02f, 0.3f, 16, 0.4f, 600f, 3000f).Render();
+
+    /// <summary>The player's animal bitten: a short pained yelp, jumping up in pitch and falling.</summary>
+    public static float[] Hurt() =>
+        new Synth(0.36f, 0x4E27u).Voice(0f, 0.28f, 420f, 640f, 300f, 0.8f, Ai, 0.35f, 0.3f, 0.01f, 8f, 0.03f)
+            .Crack(0f, 0.02f, 0.3f, 1200f, 4000f).Render();
+
+    /// <summary>A push off: a huff of breath and the scuff of paws leaving the ground.</summary>
+    public static float[] Jump() =>
+        new Synth(0.3f, 0x1F2Eu).Noise(0f, 0.16f, 0.5f, 1400f, 0.02f).Crack(0f, 0.05f, 0.5f, 600f, 3500f)
+            .Thump(0f, 0.08f, 160f, 100f, 0.35f).Render();
+
+    /// <summary>Coming down: a thud with grit scattering.</summary>
+    public static float[] Land() =>
+        new Synth(0.36f, 0x1A4Du).Thump(0f, 0.2f, 130f, 60f, 0.8f).Crack(0.003f, 0.06f, 0.6f, 500f, 3000f)
+            .Grains(0.01f, 0.2f, 14, 0.35f, 700f, 3500f).Render();
+
+    /// <summary>The level lost: a dark low chord swelling under a dull drum and sinking away.</summary>
+    public static float[] LossSting()
+    {
+        var s = new Synth(2.2f, 0x105Eu).Thump(0f, 0.6f, 90f, 45f, 0.8f).Crack(0f, 0.05f, 0.3f, 300f, 2000f);
+        float[] chord = [146.83f, 174.61f, 220f, 293.66f];
+        for (var i = 0; i < chord.Length; i++)
+            s.Voice(0.02f + i * 0.03f, 1.9f, chord[i], chord[i], chord[i] * 0.94f, 0.3f, Oh, 0.25f, 0.05f, 0.08f, 4.5f, 0.006f);
+        return s.Render();
+    }
+
+    static uint StableSeed(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text) hash = (hash ^ c) * 16777619u;
+        return hash | 1u;
+    }
 
     /// <summary>A building breaking: a crack, a low rumble, and layered debris clattering down and thinning out.</summary>
     public static float[] Debris(int variant) =>

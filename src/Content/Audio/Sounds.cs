@@ -8,7 +8,9 @@ namespace FeralCity.Content;
 /// </summary>
 public static class Sounds
 {
-    public const int FootstepVariants = 2;
+    /// <summary>Takes of each footstep and growl, logged as <c>name#N</c>.</summary>
+    public const int Takes = 5;
+
     public const int DebrisVariants = 2;
 
     static readonly Dictionary<string, AudioClip> Cache = new();
@@ -31,13 +33,32 @@ public static class Sounds
     public static AudioClip ChestBeat => Get("chest-beat", SoundKind.Effect, SoundLibrary.ChestBeat);
     public static AudioClip EnemyDeath => Get("enemy-death", SoundKind.Effect, SoundLibrary.EnemyDeath);
     public static AudioClip Music => Get("music", SoundKind.Music, SoundLibrary.Music);
+    public static AudioClip Whoosh => Get("whoosh", SoundKind.Effect, SoundLibrary.Whoosh);
+    public static AudioClip Impact => Get("impact", SoundKind.Effect, SoundLibrary.Impact);
+    public static AudioClip ImpactCombo => Get("impact-combo", SoundKind.Effect, SoundLibrary.ImpactCombo);
+    public static AudioClip Hurt => Get("hurt", SoundKind.Effect, SoundLibrary.Hurt);
+    public static AudioClip Jump => Get("jump", SoundKind.Effect, SoundLibrary.Jump);
+    public static AudioClip Land => Get("land", SoundKind.Effect, SoundLibrary.Land);
+    public static AudioClip LossSting => Get("loss-sting", SoundKind.Music, SoundLibrary.LossSting);
     public static AudioClip CityBed => Get("city-bed", SoundKind.Music, SoundLibrary.CityBed);
     public static AudioClip Birds => Get("birds", SoundKind.Music, SoundLibrary.Birds);
 
-    public static AudioClip Footstep(CreatureSize size, int variant) =>
-        Get($"footstep-{size.ToString().ToLowerInvariant()}-{variant}", SoundKind.Effect, () => SoundLibrary.Footstep(size, variant));
+    public static AudioClip Footstep(CreatureSize size, int take) =>
+        Get($"footstep-{size.ToString().ToLowerInvariant()}#{take + 1}", SoundKind.Effect, () => SoundLibrary.Footstep(size, take));
 
-    public static AudioClip Growl(CreatureCall call) => Get($"growl-{call.Name}", SoundKind.Effect, () => SoundLibrary.Growl(call));
+    public static AudioClip Growl(CreatureCall call, int take) =>
+        Get($"growl-{call.Name}#{take + 1}", SoundKind.Effect, () => SoundLibrary.Growl(call, take));
+
+    public static AudioClip[] Footsteps(CreatureSize size) => TakesOf(take => Footstep(size, take));
+
+    public static AudioClip[] Growls(CreatureCall call) => TakesOf(take => Growl(call, take));
+
+    static AudioClip[] TakesOf(Func<int, AudioClip> take)
+    {
+        var takes = new AudioClip[Takes];
+        for (var i = 0; i < takes.Length; i++) takes[i] = take(i);
+        return takes;
+    }
 
     public static AudioClip Debris(int variant) => Get($"debris-{variant}", SoundKind.Effect, () => SoundLibrary.Debris(variant));
 
@@ -61,10 +82,19 @@ public static class Sounds
         yield return (Roar, SoundKind.Effect);
         yield return (ChestBeat, SoundKind.Effect);
         yield return (EnemyDeath, SoundKind.Effect);
+        yield return (Whoosh, SoundKind.Effect);
+        yield return (Impact, SoundKind.Effect);
+        yield return (ImpactCombo, SoundKind.Effect);
+        yield return (Hurt, SoundKind.Effect);
+        yield return (Jump, SoundKind.Effect);
+        yield return (Land, SoundKind.Effect);
+        yield return (LossSting, SoundKind.Music);
         foreach (var size in Enum.GetValues<CreatureSize>())
-            for (var v = 0; v < FootstepVariants; v++) yield return (Footstep(size, v), SoundKind.Effect);
-        foreach (var call in CreatureCall.Animals) yield return (Growl(call), SoundKind.Effect);
-        foreach (var species in Enum.GetValues<EnemySpecies>()) yield return (Growl(CreatureCall.For(species)), SoundKind.Effect);
+            foreach (var step in Footsteps(size)) yield return (step, SoundKind.Effect);
+        foreach (var call in CreatureCall.Animals)
+            foreach (var growl in Growls(call)) yield return (growl, SoundKind.Effect);
+        foreach (var species in Enum.GetValues<EnemySpecies>())
+            foreach (var growl in Growls(CreatureCall.For(species))) yield return (growl, SoundKind.Effect);
         for (var v = 0; v < DebrisVariants; v++) yield return (Debris(v), SoundKind.Effect);
     }
 

@@ -14,6 +14,7 @@ public sealed class AudioSource : Behaviour, ISlotted
     {
         public int Voice;
         public float VolumeScale;
+        public float PitchScale;
         public float Remaining;
         public int StartFrame;
     }
@@ -66,7 +67,7 @@ public sealed class AudioSource : Behaviour, ISlotted
             _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
             var backend = AudioBackends.Current;
             if (_voice != 0) backend.SetPitch(_voice, _pitch);
-            for (var i = 0; i < _oneShots.Count; i++) backend.SetPitch(_oneShots[i].Voice, _pitch);
+            for (var i = 0; i < _oneShots.Count; i++) backend.SetPitch(_oneShots[i].Voice, _pitch * _oneShots[i].PitchScale);
         }
     }
 
@@ -109,11 +110,19 @@ public sealed class AudioSource : Behaviour, ISlotted
     }
 
     /// <summary>Plays a clip once over whatever this source plays, leaving its own clip and state alone.</summary>
-    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f) => PlayOneShot(oneShotClip, volumeScale, 1f);
+
+    /// <summary>
+    /// A one-shot at its own speed as well, times the source's <see cref="pitch"/> (0.25..4): the same take played a
+    /// little higher or lower each time, without touching what else the source plays.
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale, float pitchScale)
     {
         if (oneShotClip is null || !isActiveAndEnabled) return;
-        var voice = AudioBackends.Current.Play(oneShotClip, Start(EffectiveVolume(volumeScale), loop: false, oneShot: true));
-        _oneShots.Add(new OneShot { Voice = voice, VolumeScale = volumeScale, Remaining = oneShotClip.length, StartFrame = Time.frameCount });
+        pitchScale = float.IsNaN(pitchScale) ? 1f : Math.Clamp(pitchScale, 0.25f, 4f);
+        var start = Start(EffectiveVolume(volumeScale), loop: false, oneShot: true) with { Pitch = _pitch * pitchScale };
+        var voice = AudioBackends.Current.Play(oneShotClip, start);
+        _oneShots.Add(new OneShot { Voice = voice, VolumeScale = volumeScale, PitchScale = pitchScale, Remaining = oneShotClip.length, StartFrame = Time.frameCount });
         oneShotPlayed?.Invoke(oneShotClip);
     }
 
@@ -175,7 +184,7 @@ public sealed class AudioSource : Behaviour, ISlotted
         {
             var shot = _oneShots[i];
             if (shot.StartFrame == frame) continue;
-            shot.Remaining -= step;
+            shot.Remaining -= step * shot.PitchScale;
             if (shot.Remaining > 0f)
             {
                 _oneShots[i] = shot;

@@ -1,17 +1,21 @@
 namespace FeralCity.Game;
 
 /// <summary>
-/// An animal's own sounds, heard from where it is through the audio source on its object: a footfall each time it
-/// has covered a stride on the ground, and a growl now and then while it is active. Its own random sequence keeps
-/// the game's random numbers untouched.
+/// An animal's own sounds, heard from where it is through the audio source on its object: a footstep at each footfall
+/// of its gait (the walk and run clips call <see cref="Footfall"/>), and a growl now and then while it is active. Each
+/// comes in several takes, never the same one twice running, each played a little higher or lower and louder or softer.
+/// Its own random sequence keeps the game's random numbers untouched.
 /// </summary>
 public class CreatureSounds : MonoBehaviour
 {
-    public AudioClip[] footsteps = [];
-    public AudioClip growl;
+    /// <summary>How far a take's speed strays either way (±4 %, about two thirds of a semitone).</summary>
+    public const float PitchSpread = 0.04f;
 
-    /// <summary>Ground covered between two footfalls, in units.</summary>
-    public float stride = 1.4f;
+    /// <summary>How far a take's level strays either way (±1.5 dB).</summary>
+    public const float LevelSpreadDecibels = 1.5f;
+
+    public AudioClip[] footsteps = [];
+    public AudioClip[] growls = [];
 
     public float footstepVolume = 0.5f;
     public float growlVolume = 0.8f;
@@ -21,45 +25,60 @@ public class CreatureSounds : MonoBehaviour
     public float growlEveryMax = 11f;
 
     AudioSource _source;
-    Vector3 _last;
-    float _walked;
     float _growlIn;
-    int _step;
+    int _lastStep = -1;
+    int _lastGrowl = -1;
     uint _random;
 
     protected override void Start()
     {
         _source = GetComponent<AudioSource>();
-        _last = transform.position;
-        _random = (uint)name.GetHashCode() | 1u;
+        _random = StableHash(name) | 1u;
         _growlIn = NextGrowlWait();
+    }
+
+    /// <summary>The gait's footfall: one footstep.</summary>
+    public void Footfall()
+    {
+        if (_source == null) _source = GetComponent<AudioSource>();
+        Play(footsteps, ref _lastStep, footstepVolume);
     }
 
     protected override void Update()
     {
-        if (_source == null) return;
-        var position = transform.position;
-        var moved = new Vector2(position.X - _last.X, position.Z - _last.Z).Length();
-        _last = position;
-        // A jump of more than a stride in one frame is a placement, not a walk.
-        if (moved < stride) _walked += moved;
-        if (_walked >= stride && footsteps.Length > 0)
-        {
-            _walked -= stride;
-            _source.PlayOneShot(footsteps[_step++ % footsteps.Length], footstepVolume);
-        }
-        if (growl == null) return;
+        if (_source == null || growls.Length == 0) return;
         _growlIn -= Time.deltaTime;
         if (_growlIn > 0f) return;
         _growlIn = NextGrowlWait();
-        _source.PlayOneShot(growl, growlVolume);
+        Play(growls, ref _lastGrowl, growlVolume);
     }
 
-    float NextGrowlWait()
+    void Play(AudioClip[] takes, ref int last, float volume)
+    {
+        if (_source == null || takes.Length == 0) return;
+        var take = takes.Length == 1 ? 0 : (last + 1 + (int)(Next() * (takes.Length - 1))) % takes.Length;
+        last = take;
+        var level = MathF.Pow(10f, (Next() * 2f - 1f) * LevelSpreadDecibels / 20f);
+        var pitch = 1f + (Next() * 2f - 1f) * PitchSpread;
+        _source.PlayOneShot(takes[take], volume * level, pitch);
+    }
+
+    float NextGrowlWait() => growlEveryMin + (growlEveryMax - growlEveryMin) * Next();
+
+    /// <summary>0 up to (not including) 1.</summary>
+    float Next()
     {
         _random ^= _random << 13;
         _random ^= _random >> 17;
         _random ^= _random << 5;
-        return growlEveryMin + (growlEveryMax - growlEveryMin) * (_random / (float)uint.MaxValue);
+        return (_random >> 8) / (float)(1 << 24);
+    }
+
+    /// <summary>The same for a name in every run, unlike string hashes.</summary>
+    static uint StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text) hash = (hash ^ c) * 16777619u;
+        return hash;
     }
 }

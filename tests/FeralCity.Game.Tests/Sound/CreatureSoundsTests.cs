@@ -1,55 +1,73 @@
+using FeralCity.Content;
+using FeralCity.Content.Actors;
+
 namespace FeralCity.Game.Tests.Sound;
 
 public class CreatureSoundsTests
 {
-    static (CreatureSounds Sounds, AudioSource Source) Animal(float stride = 2f)
+    static (CreatureSounds Sounds, AudioSource Source) Animal(int takes = 5)
     {
         var go = new GameObject("hyena");
         var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.spatialBlend = 1f;
         var sounds = go.AddComponent<CreatureSounds>();
-        sounds.footsteps = [AudioClip.Create("step-a", new float[480], 1, 48000), AudioClip.Create("step-b", new float[480], 1, 48000)];
-        sounds.growl = AudioClip.Create("growl", new float[4800], 1, 48000);
-        sounds.stride = stride;
+        sounds.footsteps = Enumerable.Range(1, takes).Select(t => AudioClip.Create($"step#{t}", new float[480], 1, 48000)).ToArray();
+        sounds.growls = [AudioClip.Create("growl#1", new float[4800], 1, 48000), AudioClip.Create("growl#2", new float[4800], 1, 48000)];
         sounds.growlEveryMin = 3f;
         sounds.growlEveryMax = 3f;
         return (sounds, source);
     }
 
     [Theory]
-    [InlineData(2f, 10f, 5)]
-    [InlineData(1f, 10f, 10)]
-    [InlineData(2f, 1.5f, 0)]
-    public void A_footfall_sounds_for_every_stride_walked_from_where_the_animal_is(float stride, float walked, int steps)
+    [InlineData(1, 6)]
+    [InlineData(2, 10)]
+    [InlineData(5, 60)]
+    public void Each_footfall_plays_one_placed_take_never_the_same_twice_running_with_a_little_pitch_and_level_spread(int takes, int footfalls)
     {
         using var world = new TestWorld();
-        var (sounds, _) = Animal(stride);
+        var (sounds, _) = Animal(takes);
         world.Step();
 
-        for (var f = 1; f <= 60; f++)
+        for (var i = 0; i < footfalls; i++)
         {
-            sounds.transform.position = new Vector3(walked * f / 60f, 0f, 0f);
+            sounds.Footfall();
             world.Step();
         }
 
         var played = world.Audio.Played.Where(s => s.Clip.name.StartsWith("step")).ToList();
-        Assert.Equal(steps, played.Count);
+        Assert.Equal(footfalls, played.Count);
         Assert.All(played, s => Assert.Equal(1f, s.SpatialBlend));
-        if (steps > 1) Assert.Equal(new[] { "step-a", "step-b" }, played.Take(2).Select(s => s.Clip.name));
+        if (takes > 1)
+        {
+            for (var i = 1; i < played.Count; i++) Assert.NotEqual(played[i - 1].Clip, played[i].Clip);
+            Assert.Equal(takes, played.Select(s => s.Clip).Distinct().Count());
+        }
+        var spread = MathF.Pow(10f, CreatureSounds.LevelSpreadDecibels / 20f);
+        Assert.All(played, s => Assert.InRange(s.Volume, sounds.footstepVolume / spread - 1e-4f, sounds.footstepVolume * spread + 1e-4f));
+        Assert.All(played, s => Assert.InRange(s.Pitch, 1f - CreatureSounds.PitchSpread - 1e-4f, 1f + CreatureSounds.PitchSpread + 1e-4f));
+        if (footfalls >= 10) Assert.True(played.Select(s => s.Pitch).Distinct().Count() > footfalls / 2, "the takes all play at one pitch");
     }
 
     [Fact]
-    public void Being_placed_far_away_is_not_walking()
+    public void A_walking_enemy_steps_at_each_footfall_of_its_gait_and_a_standing_one_does_not()
     {
         using var world = new TestWorld();
+        const float walkSpeed = 2f;
         var (sounds, _) = Animal();
-        world.Step();
+        var animator = sounds.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = EnemyAnimator.For(AnimalShapes.For(EnemySpecies.Hyena), walkSpeed);
 
-        sounds.transform.position = new Vector3(0f, 10f, 40f);
-        world.Step(3);
+        world.Run(4f);
+        var walking = world.Audio.Played.Count(s => s.Clip.name.StartsWith("step"));
+        animator.SetBool("idle", true);
+        world.Run(1f);
+        var before = world.Audio.Played.Count(s => s.Clip.name.StartsWith("step"));
+        world.Run(3f);
 
-        Assert.DoesNotContain(world.Audio.Played, s => s.Clip.name.StartsWith("step"));
+        // A diagonal pair lands twice in a cycle of 2 / walkSpeed seconds: two footfalls a second.
+        Assert.InRange(walking, 7, 9);
+        Assert.Equal(before, world.Audio.Played.Count(s => s.Clip.name.StartsWith("step")));
     }
 
     [Fact]
@@ -59,15 +77,28 @@ public class CreatureSoundsTests
         var (sounds, _) = Animal();
 
         world.Step(60 * 3 + 5);
-        Assert.Single(world.Audio.Played, s => s.Clip.name == "growl");
+        Assert.Single(world.Audio.Played, s => s.Clip.name.StartsWith("growl"));
 
         Time.timeScale = 0f;
         world.Step(60 * 4);
-        Assert.Single(world.Audio.Played, s => s.Clip.name == "growl");
+        Assert.Single(world.Audio.Played, s => s.Clip.name.StartsWith("growl"));
 
         Time.timeScale = 1f;
         sounds.gameObject.SetActive(false);
         world.Step(60 * 4);
-        Assert.Single(world.Audio.Played, s => s.Clip.name == "growl");
+        Assert.Single(world.Audio.Played, s => s.Clip.name.StartsWith("growl"));
+    }
+
+    [Fact]
+    public void Growls_change_take_every_time()
+    {
+        using var world = new TestWorld();
+        Animal();
+
+        world.Step(60 * 3 * 6 + 30);
+
+        var growls = world.Audio.Played.Where(s => s.Clip.name.StartsWith("growl")).Select(s => s.Clip.name).ToList();
+        Assert.Equal(6, growls.Count);
+        for (var i = 1; i < growls.Count; i++) Assert.NotEqual(growls[i - 1], growls[i]);
     }
 }

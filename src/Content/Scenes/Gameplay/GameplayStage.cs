@@ -57,7 +57,7 @@ public static class GameplayStage
 
     /// <summary>
     /// The cue player with a clip for every cue, the background music, which plays whenever its object is
-    /// active (from the start of play), and the quiet bed of the city far off under everything.
+    /// active (from the start of play), the quiet bed of the city far off under everything, and the level's own closing sounds.
     /// </summary>
     public static void BuildSound(GameManager manager)
     {
@@ -78,6 +78,12 @@ public static class GameplayStage
         bed.bus = AudioBus.Music;
         bed.loop = true;
         bed.volume = 0.35f;
+
+        var end = new GameObject("LevelEndSounds");
+        var endSource = end.AddComponent<AudioSource>();
+        endSource.playOnAwake = false;
+        endSource.bus = AudioBus.Music;
+        end.AddComponent<LevelEndSounds>().lossSting = Sounds.LossSting;
     }
 
     /// <summary>Templates the fighters copy: the impact puff, the enemy death burst and the floating damage text.</summary>
