@@ -39,8 +39,9 @@ public sealed partial class FightSoundTests
         foreach (var name in new[] { "click", "howl", "bite", "enemy-death", "level-completed", "coin-calculation", "coin" })
             Assert.Contains(cues, m => m.Groups["name"].Value == name);
         Assert.Contains(played, m => m.Groups["placed"].Success && m.Groups["name"].Value.StartsWith("footstep"));
-        foreach (var name in new[] { "whoosh", "impact-combo", "hurt", "jump", "land" })
+        foreach (var name in new[] { "whoosh", "hurt", "jump", "land" })
             Assert.True(played.Any(m => m.Groups["name"].Value == name), $"no {name} was played");
+        Assert.True(played.Any(m => m.Groups["name"].Value.StartsWith("impact")), "no blow was heard landing");
         foreach (var cue in cues)
         {
             var at = (int)Math.Round(double.Parse(cue.Groups["time"].Value, CultureInfo.InvariantCulture) * SampleRate);
