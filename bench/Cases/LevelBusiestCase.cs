@@ -36,7 +36,7 @@ public sealed class LevelBusiestCase : BenchCase
         Random.InitState(15);
         Screen.width = 1280;
         Screen.height = 720;
-        SettingsStore.current.Display.FrameTimeOverlay = true;
+        SettingsStore.current.Display.FrameTimeOverlay.value = true;
         FrameTimeOverlayBuilder.Build();
         _runner?.Dispose();
         _runner = new ScriptRunner(ScriptParser.Parse(Script, Name), windowed: false, new UiWidgetAutomation());

@@ -121,7 +121,7 @@ public sealed class LevelScaledCase : IBenchmark
             Random.InitState(15);
             Screen.width = 1280;
             Screen.height = 720;
-            SettingsStore.current.Display.FrameTimeOverlay = true;
+            SettingsStore.current.Display.FrameTimeOverlay.value = true;
             FrameTimeOverlayBuilder.Build();
             Runtime.AddSystem(BeforePhysics, () => _physicsStart = Stopwatch.GetTimestamp());
             Runtime.AddSystem(AfterPhysics, () =>

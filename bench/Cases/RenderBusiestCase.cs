@@ -70,7 +70,7 @@ public sealed class RenderBusiestCase : IBenchmark
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
         QualitySettings.SetQualityLevel(quality);
-        SettingsStore.current.Display.FrameTimeOverlay = true;
+        SettingsStore.current.Display.FrameTimeOverlay.value = true;
         FrameTimeOverlayBuilder.Build();
         SceneManager.SetBuildList(BuildList.Scenes());
         ModeSelectionScript.modeno = 2;

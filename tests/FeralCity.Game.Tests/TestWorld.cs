@@ -17,7 +17,7 @@ public sealed class TestWorld : IDisposable, IUrlOpener
 
     public TestWorld()
     {
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Audio = AudioBackends.Recording;
         _previousOpener = Application.UrlOpener;
         Application.UrlOpener = this;

@@ -87,7 +87,7 @@ public static class GameHost
             RemoteConfigService.Instance = remoteConfig = new RemoteConfigService(options.RemoteConfig, dataDir, schema: RemoteSettingKeys.Schema);
             Engine.Input.AddSource(new AdInputShield(), InputSourceOrder.Overlays);
             OpenSettings(options);
-            Engine.Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
+            Engine.Input.AddSource(new DesktopBindings(GameSettings.controls), InputSourceOrder.Bindings);
             Engine.Input.AddSource(new SprintToggle(), InputSourceOrder.AfterBindings);
             Runtime.Service<InputDeviceTracker>();
             Runtime.Service<PlayControl>().focusPauseAllowed = script is null;
@@ -116,7 +116,7 @@ public static class GameHost
         {
             AudioBackends.Use(AudioBackends.Silent);
             capture?.Dispose();
-            SettingsStore.UseDefaults(GameActions.Set);
+            SettingsStore.UseDefaults(GameSettings.Layout);
             // Ads still on screen and answers still due belong to this run only.
             AdNetworks.Reset(AdNetworkProfile.Default, 0);
             RemoteConfigService.Instance = null;
@@ -135,8 +135,8 @@ public static class GameHost
     static void OpenSettings(HostOptions options)
     {
         var folder = SettingsFolder(options);
-        if (folder is null) SettingsStore.UseDefaults(GameActions.Set);
-        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName), GameActions.Set);
+        if (folder is null) SettingsStore.UseDefaults(GameSettings.Layout);
+        else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName), GameSettings.Layout);
     }
 
     static string? SettingsFolder(HostOptions options) => options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());

@@ -36,7 +36,7 @@ internal sealed class PlayControl : IRuntimeService
     {
         var focused = Application.isFocused;
         var device = Runtime.Service<InputDeviceTracker>().current;
-        if (_wasFocused && !focused && focusPauseAllowed && SettingsStore.current.PauseOnFocusLoss) level.PauseIfPlaying();
+        if (_wasFocused && !focused && focusPauseAllowed && SettingsStore.current.General.PauseOnFocusLoss.value) level.PauseIfPlaying();
         if (_padWasConnected && !GamepadInput.connected && device == InputDevice.Gamepad) level.PauseIfPlaying();
         _wasFocused = focused;
         _padWasConnected = GamepadInput.connected;

@@ -59,12 +59,12 @@ internal sealed class WindowDisplay : IDisplayHost
     {
         if (sizeFromCommandLine)
         {
-            _settings.Width = Raylib.GetScreenWidth();
-            _settings.Height = Raylib.GetScreenHeight();
+            _settings.Width.value = Raylib.GetScreenWidth();
+            _settings.Height.value = Raylib.GetScreenHeight();
         }
         else PlaceWindowed();
-        if (modeForThisRun is { } runMode) _settings.Mode = runMode;
-        Apply(_settings.Mode);
+        if (modeForThisRun is { } runMode) _settings.Mode.value = runMode;
+        Apply(_settings.Mode.value);
         _lastPosition = Raylib.GetWindowPosition();
         _lastSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -74,14 +74,14 @@ internal sealed class WindowDisplay : IDisplayHost
     {
         if (ToggleRequested())
         {
-            _settings.Mode = mode == DisplayMode.Windowed ? DisplayMode.Fullscreen : DisplayMode.Windowed;
+            _settings.Mode.value = mode == DisplayMode.Windowed ? DisplayMode.Fullscreen : DisplayMode.Windowed;
             _pending = true;
             SettingsStore.Save();
         }
         if (_pending)
         {
             _pending = false;
-            Apply(_settings.Mode);
+            Apply(_settings.Mode.value);
         }
         TrackGeometry(unscaledDeltaTime);
         Screen.width = Raylib.GetScreenWidth();
@@ -104,7 +104,7 @@ internal sealed class WindowDisplay : IDisplayHost
 
     void Apply(DisplayMode target)
     {
-        var cap = _settings.FrameRateCap;
+        var cap = _settings.FrameRateCap.value;
         // Capped modes follow the display's refresh; "off" stops waiting for it, up to the physics rate.
         if (cap == FrameRateCap.Off) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         else Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -114,8 +114,8 @@ internal sealed class WindowDisplay : IDisplayHost
         if (target == mode)
         {
             if (mode == DisplayMode.Windowed && !Raylib.IsWindowMaximized() &&
-                (Raylib.GetScreenWidth() != _settings.Width || Raylib.GetScreenHeight() != _settings.Height))
-                Raylib.SetWindowSize(_settings.Width, _settings.Height);
+                (Raylib.GetScreenWidth() != _settings.Width.value || Raylib.GetScreenHeight() != _settings.Height.value))
+                Raylib.SetWindowSize(_settings.Width.value, _settings.Height.value);
         }
         else
         {
@@ -146,16 +146,16 @@ internal sealed class WindowDisplay : IDisplayHost
     /// <summary>The saved windowed size, at the saved position when that is still on a monitor, else centred.</summary>
     void PlaceWindowed()
     {
-        Raylib.SetWindowSize(_settings.Width, _settings.Height);
+        Raylib.SetWindowSize(_settings.Width.value, _settings.Height.value);
         var monitor = Raylib.GetCurrentMonitor();
-        if (_settings.X is { } x && _settings.Y is { } y && OnSomeMonitor(x, y))
+        if (_settings.Position.value is { } p && OnSomeMonitor(p.x, p.y))
         {
-            Raylib.SetWindowPosition(x, y);
+            Raylib.SetWindowPosition(p.x, p.y);
             return;
         }
         var origin = Raylib.GetMonitorPosition(monitor);
-        var left = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - _settings.Width) / 2);
-        var top = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - _settings.Height) / 2);
+        var left = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - _settings.Width.value) / 2);
+        var top = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - _settings.Height.value) / 2);
         Raylib.SetWindowPosition(left, top);
     }
 
@@ -184,10 +184,9 @@ internal sealed class WindowDisplay : IDisplayHost
         {
             _lastPosition = position;
             _lastSize = size;
-            _settings.X = (int)position.X;
-            _settings.Y = (int)position.Y;
-            _settings.Width = size.width;
-            _settings.Height = size.height;
+            _settings.Position.value = new WindowPosition((int)position.X, (int)position.Y);
+            _settings.Width.value = size.width;
+            _settings.Height.value = size.height;
             _geometryDirty = true;
             _stillFor = 0f;
             return;

@@ -62,7 +62,7 @@ public static class WindowLoop
                 try
                 {
                     if (!session.BeginFrame()) break;
-                    var dt = Math.Max(Raylib.GetFrameTime(), FrameRateLimit.MinimumFrameTime(settings.FrameRateCap));
+                    var dt = Math.Max(Raylib.GetFrameTime(), FrameRateLimit.MinimumFrameTime(settings.FrameRateCap.value));
                     Application.isFocused = Raylib.IsWindowFocused();
                     Screen.width = Raylib.GetScreenWidth();
                     Screen.height = Raylib.GetScreenHeight();
@@ -140,7 +140,7 @@ public static class WindowLoop
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // No multisampling here: the renderer draws into a target of the quality level's own.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            WindowOpeningWatch.Open(options.Width ?? settings.Width, options.Height ?? settings.Height, Title);
+            WindowOpeningWatch.Open(options.Width ?? settings.Width.value, options.Height ?? settings.Height.value, Title);
             if (!Raylib.IsWindowReady())
             {
                 reason = "no display could be opened";

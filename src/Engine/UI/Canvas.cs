@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.UI;
 
@@ -11,6 +10,12 @@ namespace FeralCity.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    /// <summary>
+    /// The player's interface size as a share of the normal size, for every expanding canvas that follows it; the
+    /// program sets it from its settings, the engine never reads them.
+    /// </summary>
+    public static float interfaceScale { get; set; } = 1f;
+
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher orders draw later, on top, and take the pointer first.</summary>
@@ -54,7 +59,7 @@ public sealed class Canvas : Behaviour
     public float scaleFactor => renderMode == RenderMode.ScreenSpaceOverlay
         ? screenMatchMode == ScreenMatchMode.Expand
             ? CanvasScaling.ExpandFactor(Screen.width, Screen.height, referenceResolution,
-                followsInterfaceScale ? SettingsStore.current.Accessibility.InterfaceScale : 1f)
+                followsInterfaceScale ? interfaceScale : 1f)
             : CanvasScaling.ScaleFactor(Screen.width, Screen.height, referenceResolution, matchWidthOrHeight)
         : 1f;
 

@@ -19,7 +19,7 @@ public sealed class SprintToggle : IInputSource
         var down = frame.GetKey(SprintKey);
         var pressed = down && !_wasDown;
         _wasDown = down;
-        if (!SettingsStore.current.Accessibility.SprintToggle)
+        if (!GameSettings.accessibility.SprintToggle.value)
         {
             _on = false;
             return;

@@ -21,46 +21,46 @@ public class AccessibilityPanelScript : SettingsPanel
     public Text sprintText;
 
 
-    static AccessibilitySettings Settings => SettingsStore.current.Accessibility;
+    static AccessibilitySettings Settings => GameSettings.accessibility;
 
     public void ChangeCameraShake(int steps)
     {
-        Settings.CameraShake = Snap(Settings.CameraShake + steps * Step);
+        Settings.CameraShake.value = Snap(Settings.CameraShake.value + steps * Step);
         SettingsStore.Save();
     }
 
     public void ChangeInterfaceScale(int steps)
     {
-        Settings.InterfaceScale = Snap(Settings.InterfaceScale + steps * Step);
+        Settings.InterfaceScale.value = Snap(Settings.InterfaceScale.value + steps * Step);
         SettingsStore.Save();
     }
 
     public void ToggleColourSafe()
     {
-        Settings.ColourSafe = !Settings.ColourSafe;
+        Settings.ColourSafe.value = !Settings.ColourSafe.value;
         SettingsStore.Save();
     }
 
     public void ToggleCaptions()
     {
-        Settings.Captions = !Settings.Captions;
+        Settings.Captions.value = !Settings.Captions.value;
         SettingsStore.Save();
     }
 
     public void ToggleSprint()
     {
-        Settings.SprintToggle = !Settings.SprintToggle;
+        Settings.SprintToggle.value = !Settings.SprintToggle.value;
         SettingsStore.Save();
     }
 
     protected override void Refresh()
     {
         var settings = Settings;
-        cameraShakeText.text = Percent(settings.CameraShake);
-        interfaceScaleText.text = Percent(settings.InterfaceScale);
-        colourSafeText.text = settings.ColourSafe ? "Colour-safe markers and bars: On" : "Colour-safe markers and bars: Off";
-        captionsText.text = settings.Captions ? "Captions for sounds: On" : "Captions for sounds: Off";
-        sprintText.text = settings.SprintToggle ? "Sprint: press to toggle" : "Sprint: hold";
+        cameraShakeText.text = Percent(settings.CameraShake.value);
+        interfaceScaleText.text = Percent(settings.InterfaceScale.value);
+        colourSafeText.text = settings.ColourSafe.value ? "Colour-safe markers and bars: On" : "Colour-safe markers and bars: Off";
+        captionsText.text = settings.Captions.value ? "Captions for sounds: On" : "Captions for sounds: Off";
+        sprintText.text = settings.SprintToggle.value ? "Sprint: press to toggle" : "Sprint: hold";
     }
 
     /// <summary>Whole steps, so repeated presses never drift off 10 % marks.</summary>

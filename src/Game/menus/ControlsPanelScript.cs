@@ -42,34 +42,34 @@ public class ControlsPanelScript : SettingsPanel
 
     public void SetMouseSensitivity(float steps)
     {
-        SettingsStore.current.Controls.MouseSensitivity = steps * SensitivityStep;
+        GameSettings.controls.MouseSensitivity.value = steps * SensitivityStep;
         SettingsStore.Save();
     }
 
     public void SetStickSensitivity(float steps)
     {
-        SettingsStore.current.Controls.StickSensitivity = steps * SensitivityStep;
+        GameSettings.controls.StickSensitivity.value = steps * SensitivityStep;
         SettingsStore.Save();
     }
 
     public void ToggleInvertMouse()
     {
-        var controls = SettingsStore.current.Controls;
-        controls.InvertMouseY = !controls.InvertMouseY;
+        var controls = GameSettings.controls;
+        controls.InvertMouseY.value = !controls.InvertMouseY.value;
         SettingsStore.Save();
     }
 
     public void ToggleInvertStick()
     {
-        var controls = SettingsStore.current.Controls;
-        controls.InvertStickY = !controls.InvertStickY;
+        var controls = GameSettings.controls;
+        controls.InvertStickY.value = !controls.InvertStickY.value;
         SettingsStore.Save();
     }
 
     public void ResetToDefaults()
     {
         StopListening();
-        SettingsStore.current.Controls.ResetToDefaults();
+        GameSettings.controls.ResetToDefaults();
         SettingsStore.Save();
         statusText.text = "Controls reset to the defaults.";
     }
@@ -101,14 +101,14 @@ public class ControlsPanelScript : SettingsPanel
         var buttons = scheme == ControlScheme.Gamepad ? gamepadButtons : keyboardButtons;
         _listeningButton = buttons[index];
         Label(_listeningButton).text = "…";
-        Runtime.Service<BindingListener>().Listen(SettingsStore.current.Controls.For(scheme), index);
+        Runtime.Service<BindingListener>().Listen(GameSettings.controls.For(scheme), index);
         ShowPrompt(scheme, index, (int)BindingListener.TimeoutSeconds);
     }
 
     void Finish(ControlScheme scheme, int action, InputControl control)
     {
         _listeningButton = null;
-        var map = SettingsStore.current.Controls.For(scheme);
+        var map = GameSettings.controls.For(scheme);
         var name = GameActions.Set.Label(action);
         if (control.isNone)
         {
@@ -151,7 +151,7 @@ public class ControlsPanelScript : SettingsPanel
 
     protected override void Refresh()
     {
-        var controls = SettingsStore.current.Controls;
+        var controls = GameSettings.controls;
         for (var i = 0; i < GameActions.Count; i++)
         {
             if (i < keyboardButtons.Length && keyboardButtons[i] != _listeningButton)
@@ -159,12 +159,12 @@ public class ControlsPanelScript : SettingsPanel
             if (i < gamepadButtons.Length && gamepadButtons[i] != _listeningButton)
                 Label(gamepadButtons[i]).text = ControlLabels.Of(controls.Gamepad[i]);
         }
-        mouseSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.MouseSensitivity / SensitivityStep));
-        stickSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.StickSensitivity / SensitivityStep));
-        mouseSensitivityText.text = Times(controls.MouseSensitivity);
-        stickSensitivityText.text = Times(controls.StickSensitivity);
-        invertMouseText.text = controls.InvertMouseY ? "Invert mouse Y: On" : "Invert mouse Y: Off";
-        invertStickText.text = controls.InvertStickY ? "Invert stick Y: On" : "Invert stick Y: Off";
+        mouseSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.MouseSensitivity.value / SensitivityStep));
+        stickSensitivitySlider.SetValueWithoutNotify(Mathf.Round(controls.StickSensitivity.value / SensitivityStep));
+        mouseSensitivityText.text = Times(controls.MouseSensitivity.value);
+        stickSensitivityText.text = Times(controls.StickSensitivity.value);
+        invertMouseText.text = controls.InvertMouseY.value ? "Invert mouse Y: On" : "Invert mouse Y: Off";
+        invertStickText.text = controls.InvertStickY.value ? "Invert stick Y: On" : "Invert stick Y: Off";
         ShowGamepad();
     }
 

@@ -25,7 +25,7 @@ public class DisplaySettingsScript : SettingsPanel
     public void ChangeMode(int step)
     {
         var display = SettingsStore.current.Display;
-        display.Mode = Modes[Wrap(Array.IndexOf(Modes, display.Mode) + step, Modes.Length)];
+        display.Mode.value = Modes[Wrap(Array.IndexOf(Modes, display.Mode.value) + step, Modes.Length)];
         SettingsStore.ApplyDisplay();
     }
 
@@ -35,28 +35,28 @@ public class DisplaySettingsScript : SettingsPanel
         var sizes = SettingsStore.display.windowSizes;
         if (sizes.Count == 0) return;
         var size = sizes[Wrap(IndexOf(sizes, display.Size) + step, sizes.Count)];
-        display.Width = size.width;
-        display.Height = size.height;
+        display.Width.value = size.width;
+        display.Height.value = size.height;
         SettingsStore.ApplyDisplay();
     }
 
     public void ChangeFrameRateCap(int step)
     {
         var display = SettingsStore.current.Display;
-        display.FrameRateCap = Caps[Wrap(Array.IndexOf(Caps, display.FrameRateCap) + step, Caps.Length)];
+        display.FrameRateCap.value = Caps[Wrap(Array.IndexOf(Caps, display.FrameRateCap.value) + step, Caps.Length)];
         SettingsStore.ApplyDisplay();
     }
 
     public void TogglePauseOnFocusLoss()
     {
-        SettingsStore.current.PauseOnFocusLoss = !SettingsStore.current.PauseOnFocusLoss;
+        SettingsStore.current.General.PauseOnFocusLoss.value = !SettingsStore.current.General.PauseOnFocusLoss.value;
         SettingsStore.Save();
     }
 
     public void ToggleFrameTimeOverlay()
     {
         var display = SettingsStore.current.Display;
-        display.FrameTimeOverlay = !display.FrameTimeOverlay;
+        display.FrameTimeOverlay.value = !display.FrameTimeOverlay.value;
         SettingsStore.Save();
     }
 
@@ -64,18 +64,18 @@ public class DisplaySettingsScript : SettingsPanel
     {
         var settings = SettingsStore.current;
         var display = settings.Display;
-        modeText.text = display.Mode switch
+        modeText.text = display.Mode.value switch
         {
             DisplayMode.Fullscreen => "Full screen",
             DisplayMode.Borderless => "Borderless",
             _ => "Windowed",
         };
         windowSizeText.text = display.Size.ToString();
-        frameRateCapText.text = display.FrameRateCap == FrameRateCap.Off
+        frameRateCapText.text = display.FrameRateCap.value == FrameRateCap.Off
             ? "Off (up to " + FrameRateLimit.physicsRate.ToString(CultureInfo.InvariantCulture) + ")"
-            : ((int)display.FrameRateCap).ToString(CultureInfo.InvariantCulture) + " fps";
-        pauseOnFocusLossText.text = settings.PauseOnFocusLoss ? "Pause when in the background: On" : "Pause when in the background: Off";
-        frameTimeOverlayText.text = display.FrameTimeOverlay ? "Frame-time overlay: On" : "Frame-time overlay: Off";
+            : ((int)display.FrameRateCap.value).ToString(CultureInfo.InvariantCulture) + " fps";
+        pauseOnFocusLossText.text = settings.General.PauseOnFocusLoss.value ? "Pause when in the background: On" : "Pause when in the background: Off";
+        frameTimeOverlayText.text = display.FrameTimeOverlay.value ? "Frame-time overlay: On" : "Frame-time overlay: Off";
     }
 
     static int Wrap(int index, int count) => ((index % count) + count) % count;

@@ -25,8 +25,8 @@ public class SoundSettingsScript : MonoBehaviour
         _returnFocus.Remember();
         gameObject.SetActive(true);
         var sound = SettingsStore.current.Sound;
-        musicSlider.SetValueWithoutNotify(sound.Music);
-        effectsSlider.SetValueWithoutNotify(sound.Effects);
+        musicSlider.SetValueWithoutNotify(sound.Music.value);
+        effectsSlider.SetValueWithoutNotify(sound.Effects.value);
         Refresh();
         if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
     }
@@ -39,13 +39,13 @@ public class SoundSettingsScript : MonoBehaviour
 
     public void ChangeMusic(float volume)
     {
-        SettingsStore.current.Sound.Music = volume;
+        SettingsStore.current.Sound.Music.value = volume;
         Apply();
     }
 
     public void ChangeEffects(float volume)
     {
-        SettingsStore.current.Sound.Effects = volume;
+        SettingsStore.current.Sound.Effects.value = volume;
         Apply();
     }
 
@@ -59,8 +59,8 @@ public class SoundSettingsScript : MonoBehaviour
     void Refresh()
     {
         var sound = SettingsStore.current.Sound;
-        musicText.text = Percent(sound.Music);
-        effectsText.text = Percent(sound.Effects);
+        musicText.text = Percent(sound.Music.value);
+        effectsText.text = Percent(sound.Effects.value);
     }
 
     static string Percent(float volume) => MathF.Round(volume * 100f).ToString(CultureInfo.InvariantCulture) + "%";

@@ -24,11 +24,11 @@ public class ColourSafeSwitch : MonoBehaviour
 
     // Built in code, the switch may be enabled before its fields are filled in: the first look is at start. The bar's
     // owner may have painted the fill already, so it is repainted in the colours chosen.
-    protected override void Start() => Apply(SettingsStore.current.Accessibility.ColourSafe);
+    protected override void Start() => Apply(GameSettings.accessibility.ColourSafe.value);
 
     protected override void Update()
     {
-        var safe = SettingsStore.current.Accessibility.ColourSafe;
+        var safe = GameSettings.accessibility.ColourSafe.value;
         if (_applied && safe != _safe) Apply(safe);
     }
 

@@ -39,12 +39,12 @@ public class FrameTimeOverlay : MonoBehaviour
         var display = SettingsStore.current.Display;
         if (Input.GetKeyDown(KeyCode.F3))
         {
-            display.FrameTimeOverlay = !display.FrameTimeOverlay;
+            display.FrameTimeOverlay.value = !display.FrameTimeOverlay.value;
             SettingsStore.Save();
         }
         Record(Time.unscaledDeltaTime);
-        if (panel.activeSelf != display.FrameTimeOverlay) panel.SetActive(display.FrameTimeOverlay);
-        if (!display.FrameTimeOverlay || _sum <= 0f) return;
+        if (panel.activeSelf != display.FrameTimeOverlay.value) panel.SetActive(display.FrameTimeOverlay.value);
+        if (!display.FrameTimeOverlay.value || _sum <= 0f) return;
 
         var worst = 0f;
         for (var i = 0; i < _count; i++) worst = MathF.Max(worst, _times[(_first + i) % Capacity]);

@@ -47,7 +47,7 @@ public class SoundCaptions : MonoBehaviour
         {
             if (_remaining[i] <= 0f) continue;
             _remaining[i] -= Time.unscaledDeltaTime;
-            if (_remaining[i] <= 0f || !SettingsStore.current.Accessibility.Captions) Hide(i);
+            if (_remaining[i] <= 0f || !GameSettings.accessibility.Captions.value) Hide(i);
         }
     }
 
@@ -61,7 +61,7 @@ public class SoundCaptions : MonoBehaviour
 
     void Show(AudioClip clip)
     {
-        if (!SettingsStore.current.Accessibility.Captions) return;
+        if (!GameSettings.accessibility.Captions.value) return;
         var line = Array.IndexOf(clips, clip);
         if (line < 0) return;
         var slot = 0;

@@ -18,7 +18,7 @@ public sealed class MenuGrowthTests : IDisposable
     public MenuGrowthTests()
     {
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
     }
 
     [Theory]
@@ -59,7 +59,8 @@ public sealed class MenuGrowthTests : IDisposable
         SceneManager.SetBuildList(BuildList.Scenes());
         Screen.width = width;
         Screen.height = height;
-        SettingsStore.current.Accessibility.InterfaceScale = scale;
+        GameSettings.accessibility.InterfaceScale.value = scale;
+        SettingsStore.Save();
         var loading = SceneManager.LoadSceneAsync("MainMenu");
         for (var i = 0; i < 60 && !loading.isDone; i++) FrameStepper.Step(1);
         Assert.True(loading.isDone);
@@ -97,7 +98,7 @@ public sealed class MenuGrowthTests : IDisposable
     {
         Screen.width = 1280;
         Screen.height = 720;
-        SettingsStore.current.Accessibility.ResetToDefaults();
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Runtime.Reset();
     }
 }

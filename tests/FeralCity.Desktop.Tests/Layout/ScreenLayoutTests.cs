@@ -40,7 +40,7 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         SceneManager.SetBuildList(BuildList.Scenes());
     }
 
@@ -152,7 +152,8 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         Screen.width = width;
         Screen.height = height;
-        SettingsStore.current.Accessibility.InterfaceScale = scale;
+        GameSettings.accessibility.InterfaceScale.value = scale;
+        SettingsStore.Save();
     }
 
     /// <summary>Shows one screen (the other menu screens hidden) with a panel on it, settles, and checks the panel.</summary>
@@ -161,7 +162,7 @@ public sealed class ScreenLayoutTests : IDisposable
         foreach (var s in _screens) s.SetActive(ReferenceEquals(s, screen));
         shown.SetActive(true);
         Step(SettleFrames);
-        problems.AddRange(LayoutCheck.Problems($"{name} at {SettingsStore.current.Accessibility.InterfaceScale:P0}", shown, banner: true));
+        problems.AddRange(LayoutCheck.Problems($"{name} at {GameSettings.accessibility.InterfaceScale.value:P0}", shown, banner: true));
         if (!ReferenceEquals(shown, screen)) shown.SetActive(false);
     }
 
@@ -173,6 +174,7 @@ public sealed class ScreenLayoutTests : IDisposable
         GameManager.instance = null;
         Screen.width = 1280;
         Screen.height = 720;
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Runtime.Reset();
     }
 

@@ -116,7 +116,7 @@ public class MenuFocusTests
             _pad = pad;
             Runtime.Reset();
             PlayerPrefs.OpenInMemory();
-            SettingsStore.UseDefaults(GameActions.Set);
+            SettingsStore.UseDefaults(GameSettings.Layout);
             Application.isFocused = true;
             GamepadInput.connected = pad;
             PlayerPrefs.SetInt(ProgressKeys.Level, 1);
@@ -178,7 +178,7 @@ public class MenuFocusTests
         {
             GamepadInput.connected = false;
             Time.timeScale = 1f;
-            SettingsStore.UseDefaults(GameActions.Set);
+            SettingsStore.UseDefaults(GameSettings.Layout);
             Runtime.Reset();
         }
 

@@ -38,8 +38,8 @@ public sealed class ColourSafeScreenshotTests
     {
         RenderScene.Reset(0);
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults(GameActions.Set);
-        SettingsStore.current.Accessibility.ColourSafe = true;
+        SettingsStore.UseDefaults(GameSettings.Layout);
+        GameSettings.accessibility.ColourSafe.value = true;
         try
         {
             RenderScene.MainCamera(new Vector3(0f, 1f, -5f), Vector3.Zero);
@@ -75,7 +75,7 @@ public sealed class ColourSafeScreenshotTests
         }
         finally
         {
-            SettingsStore.UseDefaults(GameActions.Set);
+            SettingsStore.UseDefaults(GameSettings.Layout);
             GameManager.instance = null;
         }
     }

@@ -39,9 +39,9 @@ public sealed class BackScriptTests
         Assert.True(watcher.PausedFrames > 60, "the script spent its time on the pause panel's settings");
         Assert.True(watcher.HeardWhilePaused == 0, "nothing is heard while the level is paused");
         var saved = Engine.Kits.Settings.SettingsFile.Read(Path.Combine(folder.Path, "config", Engine.Kits.Settings.SettingsFile.FileName),
-            FeralCity.Game.GameActions.Set).Accessibility;
-        Assert.Equal(0.9f, saved.CameraShake, 3);
-        Assert.True(saved.Captions);
+            FeralCity.Game.GameSettings.Layout).Section<FeralCity.Game.AccessibilitySettings>();
+        Assert.Equal(0.9f, saved.CameraShake.value, 3);
+        Assert.True(saved.Captions.value);
     }
 
     /// <summary>Counts the frames a level spends paused and whether the master volume rose above 0 in any of them.</summary>

@@ -14,7 +14,7 @@ public class CityFocusTests
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Application.isFocused = true;
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.SetInt("SelectedAnimal", 1);

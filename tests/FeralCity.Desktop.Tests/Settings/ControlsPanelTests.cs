@@ -44,7 +44,7 @@ public class ControlsPanelTests
         world.Tap(KeyCode.JoystickButton9);
         world.Step();
         Assert.Equal("R3", Label(jumpPad));
-        Assert.Equal(InputControl.Key(KeyCode.JoystickButton9), SettingsStore.current.Controls.Gamepad[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(KeyCode.JoystickButton9), GameSettings.controls.Gamepad[(int)GameAction.Jump]);
 
         UiAutomation.TryClick(GameObject.Find("ResetButton"), out var error);
         Assert.Equal("", error);

@@ -38,10 +38,10 @@ public class DisplayPanelTests
         Click("PauseOnFocusLossButton");
 
         var display = SettingsStore.current.Display;
-        Assert.Equal(DisplayMode.Borderless, display.Mode);
+        Assert.Equal(DisplayMode.Borderless, display.Mode.value);
         Assert.Equal(new WindowSize(1920, 1080), display.Size);
-        Assert.Equal(FrameRateCap.Off, display.FrameRateCap);
-        Assert.False(SettingsStore.current.PauseOnFocusLoss);
+        Assert.Equal(FrameRateCap.Off, display.FrameRateCap.value);
+        Assert.False(SettingsStore.current.General.PauseOnFocusLoss.value);
         Assert.Equal(6, host.applied);
         Assert.Equal("Borderless", panel.modeText.text);
         Assert.Equal("Off (up to 120)", panel.frameRateCapText.text);

@@ -33,10 +33,10 @@ public class FocusPauseTests
     public void With_the_option_off_or_a_script_playing_the_focus_pauses_nothing()
     {
         using var world = new LevelWorld();
-        SettingsStore.current.PauseOnFocusLoss = false;
+        SettingsStore.current.General.PauseOnFocusLoss.value = false;
         Application.isFocused = false;
         world.Step();
-        SettingsStore.current.PauseOnFocusLoss = true;
+        SettingsStore.current.General.PauseOnFocusLoss.value = true;
         world.Play.focusPauseAllowed = false;
         Application.isFocused = true;
         world.Step();

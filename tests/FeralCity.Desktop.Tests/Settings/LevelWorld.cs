@@ -16,7 +16,7 @@ sealed class LevelWorld : IDisposable
     {
         Runtime.Reset();
         PlayerPrefs.OpenInMemory();
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         CursorCapture.IsCaptured = false;
         Application.isFocused = true;
         GamepadInput.connected = false;
@@ -57,7 +57,7 @@ sealed class LevelWorld : IDisposable
         CursorCapture.IsCaptured = false;
         Application.isFocused = true;
         GamepadInput.connected = false;
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Runtime.Reset();
     }
 

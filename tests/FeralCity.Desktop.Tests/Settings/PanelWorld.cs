@@ -18,9 +18,9 @@ sealed class PanelWorld : IDisposable
         Screen.width = 1920;
         Screen.height = 1080;
         SettingsPath = Path.Combine(_folder.Path, SettingsFile.FileName);
-        SettingsStore.Open(SettingsPath, GameActions.Set);
+        SettingsStore.Open(SettingsPath, GameSettings.Layout);
         Input.AddSource(Keys, InputSourceOrder.Devices);
-        Input.AddSource(new DesktopBindings(SettingsStore.current.Controls), InputSourceOrder.Bindings);
+        Input.AddSource(new DesktopBindings(GameSettings.controls), InputSourceOrder.Bindings);
     }
 
     public string SettingsPath { get; }
@@ -59,7 +59,7 @@ sealed class PanelWorld : IDisposable
 
     public void Dispose()
     {
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Runtime.Reset();
         _folder.Dispose();
     }

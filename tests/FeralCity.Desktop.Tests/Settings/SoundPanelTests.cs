@@ -20,8 +20,8 @@ public class SoundPanelTests
         panel.musicSlider.value = 0.25f;
         panel.effectsSlider.value = 0.6f;
 
-        Assert.Equal(0.25f, SettingsStore.current.Sound.Music);
-        Assert.Equal(0.6f, SettingsStore.current.Sound.Effects);
+        Assert.Equal(0.25f, SettingsStore.current.Sound.Music.value);
+        Assert.Equal(0.6f, SettingsStore.current.Sound.Effects.value);
         Assert.Equal(0.25f, audio.MusicVolume);
         Assert.Equal(0.6f, audio.EffectsVolume);
         Assert.Equal(0.7f, AudioListener.volume);
@@ -36,7 +36,7 @@ public class SoundPanelTests
     public void Opening_shows_the_saved_volumes_without_saving_again()
     {
         using var world = new PanelWorld();
-        SettingsStore.current.Sound.Music = 0.4f;
+        SettingsStore.current.Sound.Music.value = 0.4f;
         var panel = world.Build(SoundPanelBuilder.Build).GetComponent<SoundSettingsScript>();
         var saves = 0;
         Action counted = () => saves++;
@@ -67,9 +67,9 @@ public class SoundPanelTests
         using var folder = new TempFolder();
         var file = folder.Write(SettingsFile.FileName, json);
 
-        var settings = SettingsFile.Read(file, GameActions.Set).Sound;
+        var settings = SettingsFile.Read(file, GameSettings.Layout).Sound;
 
-        Assert.Equal(music, settings.Music);
-        Assert.Equal(effects, settings.Effects);
+        Assert.Equal(music, settings.Music.value);
+        Assert.Equal(effects, settings.Effects.value);
     }
 }

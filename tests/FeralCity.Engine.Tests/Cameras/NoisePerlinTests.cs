@@ -1,5 +1,4 @@
 using FeralCity.Engine.Kits.Cameras;
-using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Tests.Cameras;
 
@@ -57,7 +56,7 @@ public class NoisePerlinTests
     static List<float> Offsets(float shake, out NoisePerlin noise)
     {
         using var world = new TestWorld();
-        SettingsStore.current.Accessibility.CameraShake = shake;
+        NoisePerlin.shakeStrength = shake;
         try
         {
             Random.InitState(7);
@@ -77,7 +76,7 @@ public class NoisePerlinTests
         }
         finally
         {
-            SettingsStore.current.Accessibility.ResetToDefaults();
+            NoisePerlin.shakeStrength = 1f;
         }
     }
 }

@@ -1,4 +1,3 @@
-using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Engine.Tests.UI;
@@ -28,7 +27,7 @@ public class CanvasLayoutTests
         float interfaceScale, float expected)
     {
         using var scene = new UiScene(width, height);
-        SettingsStore.current.Accessibility.InterfaceScale = interfaceScale;
+        Canvas.interfaceScale = interfaceScale;
         try
         {
             var canvas = UiFactory.CreateCanvas("Expanding");
@@ -42,7 +41,7 @@ public class CanvasLayoutTests
         }
         finally
         {
-            SettingsStore.current.Accessibility.ResetToDefaults();
+            Canvas.interfaceScale = 1f;
         }
     }
 
@@ -204,24 +203,24 @@ public class CanvasLayoutTests
             var card = UiFactory.CreateImage("Card", panel.transform, ImageShape.Rectangle, Color.white, new Vector2(1600, 900));
             var fit = card.gameObject.AddComponent<FitInParent>();
 
-            SettingsStore.current.Accessibility.InterfaceScale = 1.5f;
+            Canvas.interfaceScale = 1.5f;
             scene.Step();
             Assert.Equal(0.8f, fit.fittedScale, 3);
             AssertRect([0, 0, 1920, 1080], 1f, card.rectTransform.screenRect, "shrunk to the window at 150 %");
 
-            SettingsStore.current.Accessibility.InterfaceScale = 1.2f;
+            Canvas.interfaceScale = 1.2f;
             scene.Step();
             Assert.Equal(1f, fit.fittedScale, 3);
             AssertRect([0, 0, 1920, 1080], 1f, card.rectTransform.screenRect, "whole at 120 %");
 
-            SettingsStore.current.Accessibility.InterfaceScale = 1f;
+            Canvas.interfaceScale = 1f;
             scene.Step();
             Assert.Equal(1f, fit.fittedScale, 3);
             AssertRect([160, 90, 1600, 900], 1f, card.rectTransform.screenRect, "as designed at 100 %");
         }
         finally
         {
-            SettingsStore.current.Accessibility.ResetToDefaults();
+            Canvas.interfaceScale = 1f;
         }
     }
 

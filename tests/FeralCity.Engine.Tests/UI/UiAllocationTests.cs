@@ -1,4 +1,3 @@
-using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 
 namespace FeralCity.Engine.Tests.UI;
@@ -11,7 +10,7 @@ public class UiAllocationTests
     public void Steady_frames_of_layout_hover_and_drag_allocate_nothing(float interfaceScale)
     {
         using var scene = new UiScene();
-        SettingsStore.current.Accessibility.InterfaceScale = interfaceScale;
+        Canvas.interfaceScale = interfaceScale;
         using var restore = new Restore();
         scene.Canvas.screenMatchMode = ScreenMatchMode.Expand;
         UiSystem.current.reservedTopRight = new Vector2(1f / 3f, 0.1f);
@@ -58,6 +57,6 @@ public class UiAllocationTests
 
     sealed class Restore : IDisposable
     {
-        public void Dispose() => SettingsStore.current.Accessibility.ResetToDefaults();
+        public void Dispose() => Canvas.interfaceScale = 1f;
     }
 }

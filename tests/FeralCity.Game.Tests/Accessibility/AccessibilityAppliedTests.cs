@@ -15,7 +15,7 @@ public class AccessibilityAppliedTests
     public void With_captions_on_a_cue_shows_its_line_while_its_clip_plays_and_not_after(string cue, string line)
     {
         using var world = new TestWorld();
-        SettingsStore.current.Accessibility.Captions = true;
+        GameSettings.accessibility.Captions.value = true;
         var (cues, captions) = Build(world);
 
         typeof(AudioScript).GetMethod(cue)!.Invoke(cues, null);
@@ -38,7 +38,7 @@ public class AccessibilityAppliedTests
         world.Step();
         Assert.Empty(Shown(captions));
 
-        SettingsStore.current.Accessibility.Captions = true;
+        GameSettings.accessibility.Captions.value = true;
         cues.PlayHowlSound();
         cues.PlayBiteSound();
         cues.PlayRoarSound();
@@ -47,7 +47,7 @@ public class AccessibilityAppliedTests
 
         Assert.Equal(3, Shown(captions).Count);
         Assert.Contains("[chest beating]", Shown(captions));
-        SettingsStore.current.Accessibility.Captions = false;
+        GameSettings.accessibility.Captions.value = false;
         world.Step();
         Assert.Empty(Shown(captions));
     }
@@ -73,11 +73,11 @@ public class AccessibilityAppliedTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Round();
-        SettingsStore.current.Accessibility.Captions = true;
+        GameSettings.accessibility.Captions.value = true;
         Round();
         world.Audio.ClearPlayed();
         var withCaptions = Allocated();
-        SettingsStore.current.Accessibility.Captions = false;
+        GameSettings.accessibility.Captions.value = false;
         world.Audio.ClearPlayed();
         var without = Allocated();
 
@@ -92,7 +92,7 @@ public class AccessibilityAppliedTests
     public void Sprint_as_a_toggle_turns_on_and_off_with_each_press_and_as_a_hold_follows_the_key(bool toggle, bool[] keyDown, bool[] sprinting)
     {
         using var world = new TestWorld();
-        SettingsStore.current.Accessibility.SprintToggle = toggle;
+        GameSettings.accessibility.SprintToggle.value = toggle;
         var latch = new SprintToggle();
         var frame = new InputFrame();
         for (var i = 0; i < keyDown.Length; i++)
@@ -121,7 +121,7 @@ public class AccessibilityAppliedTests
         holder.SetActive(true);
 
         world.Step();
-        SettingsStore.current.Accessibility.ColourSafe = colourSafe;
+        GameSettings.accessibility.ColourSafe.value = colourSafe;
         world.Step();
 
         Assert.Equal(ImageShape.Circle, alive.shape);

@@ -17,13 +17,13 @@ public class AccessibilitySettingsTests
         using var folder = new Controls.SettingsFolder();
         File.WriteAllText(folder.FilePath, $$"""{"accessibility":{{section}}}""");
 
-        var read = SettingsFile.Read(folder.FilePath, GameActions.Set).Accessibility;
+        var read = SettingsFile.Read(folder.FilePath, GameSettings.Layout).Section<AccessibilitySettings>();
 
-        Assert.Equal(shake, read.CameraShake, 3);
-        Assert.Equal(colourSafe, read.ColourSafe);
-        Assert.Equal(scale, read.InterfaceScale, 3);
-        Assert.Equal(captions, read.Captions);
-        Assert.Equal(toggle, read.SprintToggle);
+        Assert.Equal(shake, read.CameraShake.value, 3);
+        Assert.Equal(colourSafe, read.ColourSafe.value);
+        Assert.Equal(scale, read.InterfaceScale.value, 3);
+        Assert.Equal(captions, read.Captions.value);
+        Assert.Equal(toggle, read.SprintToggle.value);
     }
 
     [Theory]
@@ -32,20 +32,20 @@ public class AccessibilitySettingsTests
     public void The_accessibility_settings_are_stored_and_come_back_the_same(float shake, float scale, bool colourSafe, bool captions, bool toggle)
     {
         using var folder = new Controls.SettingsFolder();
-        var settings = new ProgramSettings(GameActions.Set);
-        var a = settings.Accessibility;
-        a.CameraShake = shake;
-        a.InterfaceScale = scale;
-        a.ColourSafe = colourSafe;
-        a.Captions = captions;
-        a.SprintToggle = toggle;
+        var settings = new ProgramSettings(GameSettings.Layout);
+        var a = settings.Section<AccessibilitySettings>();
+        a.CameraShake.value = shake;
+        a.InterfaceScale.value = scale;
+        a.ColourSafe.value = colourSafe;
+        a.Captions.value = captions;
+        a.SprintToggle.value = toggle;
 
         SettingsFile.Write(folder.FilePath, settings);
-        var read = SettingsFile.Read(folder.FilePath, GameActions.Set).Accessibility;
+        var read = SettingsFile.Read(folder.FilePath, GameSettings.Layout).Section<AccessibilitySettings>();
 
-        Assert.Equal(shake, read.CameraShake, 3);
-        Assert.Equal(scale, read.InterfaceScale, 3);
-        Assert.Equal((colourSafe, captions, toggle), (read.ColourSafe, read.Captions, read.SprintToggle));
+        Assert.Equal(shake, read.CameraShake.value, 3);
+        Assert.Equal(scale, read.InterfaceScale.value, 3);
+        Assert.Equal((colourSafe, captions, toggle), (read.ColourSafe.value, read.Captions.value, read.SprintToggle.value));
         Assert.Contains("\"accessibility\"", File.ReadAllText(folder.FilePath));
     }
 
@@ -72,8 +72,8 @@ public class AccessibilitySettingsTests
             SettingsStore.changed -= counted;
         }
 
-        Assert.Equal(shake, SettingsStore.current.Accessibility.CameraShake, 3);
-        Assert.Equal(scale, SettingsStore.current.Accessibility.InterfaceScale, 3);
+        Assert.Equal(shake, GameSettings.accessibility.CameraShake.value, 3);
+        Assert.Equal(scale, GameSettings.accessibility.InterfaceScale.value, 3);
         Assert.Equal(1, changes);
     }
 }

@@ -42,7 +42,7 @@ public class ContrastTests
     public void Every_text_on_a_button_or_panel_of_a_scene_stands_out_from_it(string scene, bool colourSafe)
     {
         using var world = new TestWorld();
-        SettingsStore.current.Accessibility.ColourSafe = colourSafe;
+        GameSettings.accessibility.ColourSafe.value = colourSafe;
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.SetInt("SelectedAnimal", 1);
         SceneManager.SetBuildList(BuildList.Scenes());
@@ -95,7 +95,7 @@ public class ContrastTests
     public void With_colour_safe_bars_on_an_enemys_bar_is_in_the_safe_colours_on_its_first_frame()
     {
         using var world = new TestWorld();
-        SettingsStore.current.Accessibility.ColourSafe = true;
+        GameSettings.accessibility.ColourSafe.value = true;
         var owner = new GameObject("Enemy");
         owner.SetActive(false);
         var bar = HealthBars.Over(owner.transform, 2f, 0.01f);

@@ -58,7 +58,7 @@ public class BindingMapTests
         var changes = 0;
         map.changed += () => changes++;
 
-        map.ResetToDefaults();
+        map.ResetToDefault();
 
         for (var i = 0; i < GameActions.Count; i++)
             Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, i), map[i]);

@@ -89,7 +89,7 @@ public class DesktopBindingsTests
     public void Mouse_movement_turns_the_look_axes_only_while_captured(bool captured, bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        var controls = new ControlSettings(GameActions.Set) { InvertMouseY = invert, MouseSensitivity = sensitivity };
+        var controls = new ControlSettings(GameActions.Set) { InvertMouseY = { value = invert }, MouseSensitivity = { value = sensitivity } };
         Input.AddSource(new DesktopBindings(controls), InputSourceOrder.Bindings);
         CursorCapture.IsCaptured = captured;
         world.Device.Delta = new Vector2(10f, 5f);
@@ -107,7 +107,7 @@ public class DesktopBindingsTests
     public void The_right_stick_turns_at_its_rate_and_up_looks_up(bool invert, float sensitivity, float expectedX, float expectedY)
     {
         using var world = new ControlsWorld();
-        var controls = new ControlSettings(GameActions.Set) { InvertStickY = invert, StickSensitivity = sensitivity };
+        var controls = new ControlSettings(GameActions.Set) { InvertStickY = { value = invert }, StickSensitivity = { value = sensitivity } };
         Input.AddSource(new DesktopBindings(controls), InputSourceOrder.Bindings);
         world.Device.Axes[GamepadInput.RightStickX] = 0.5f;
         world.Device.Axes[GamepadInput.RightStickY] = 1f;

@@ -10,31 +10,30 @@ public class SettingsFileTests
     public void Settings_written_and_read_back_are_the_same_and_no_temporary_file_is_left()
     {
         using var folder = new SettingsFolder();
-        var settings = new ProgramSettings(GameActions.Set) { PauseOnFocusLoss = false };
-        settings.Display.Mode = DisplayMode.Borderless;
-        settings.Display.Width = 1600;
-        settings.Display.Height = 900;
-        settings.Display.X = -1200;
-        settings.Display.Y = 40;
-        settings.Display.FrameRateCap = FrameRateCap.Off;
-        var controls = settings.Controls;
+        var settings = new ProgramSettings(GameSettings.Layout) { General = { PauseOnFocusLoss = { value = false } } };
+        settings.Display.Mode.value = DisplayMode.Borderless;
+        settings.Display.Width.value = 1600;
+        settings.Display.Height.value = 900;
+        settings.Display.Position.value = new WindowPosition(-1200, 40);
+        settings.Display.FrameRateCap.value = FrameRateCap.Off;
+        var controls = settings.Section<ControlSettings>();
         controls.KeyboardMouse.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.E), out _);
         controls.KeyboardMouse.TryBind((int)GameAction.LookLeft, InputControl.Key(KeyCode.Q), out _);
         controls.Gamepad.TryBind((int)GameAction.MoveForward, InputControl.Key(GamepadInput.DPadUp), out _);
         controls.Gamepad.TryBind((int)GameAction.LookUp, InputControl.LeftStick(AxisDirection.Up), out _);
-        controls.MouseSensitivity = 2.5f;
-        controls.StickSensitivity = 0.4f;
-        controls.InvertMouseY = true;
-        controls.InvertStickY = true;
+        controls.MouseSensitivity.value = 2.5f;
+        controls.StickSensitivity.value = 0.4f;
+        controls.InvertMouseY.value = true;
+        controls.InvertStickY.value = true;
 
         SettingsFile.Write(folder.FilePath, settings);
         SettingsFile.Write(folder.FilePath, settings);
-        var read = SettingsFile.Read(folder.FilePath, GameActions.Set);
+        var read = SettingsFile.Read(folder.FilePath, GameSettings.Layout);
 
         Assert.Equal(SettingsFile.ToJson(settings), SettingsFile.ToJson(read));
-        Assert.Equal(InputControl.Key(KeyCode.E), read.Controls.KeyboardMouse[(int)GameAction.Jump]);
-        Assert.Equal(InputControl.LeftStick(AxisDirection.Up), read.Controls.Gamepad[(int)GameAction.LookUp]);
-        Assert.Equal(-1200, read.Display.X);
+        Assert.Equal(InputControl.Key(KeyCode.E), read.Section<ControlSettings>().KeyboardMouse[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.LeftStick(AxisDirection.Up), read.Section<ControlSettings>().Gamepad[(int)GameAction.LookUp]);
+        Assert.Equal(new WindowPosition(-1200, 40), read.Display.Position.value);
         Assert.Equal(new[] { folder.FilePath }, Directory.GetFiles(folder.Root));
     }
 
@@ -50,9 +49,9 @@ public class SettingsFileTests
         folder.Write(content);
         using var log = new LogCapture();
 
-        SettingsStore.Open(folder.FilePath, GameActions.Set);
+        SettingsStore.Open(folder.FilePath, GameSettings.Layout);
 
-        Assert.Equal(SettingsFile.ToJson(new ProgramSettings(GameActions.Set)), SettingsFile.ToJson(SettingsStore.current));
+        Assert.Equal(SettingsFile.ToJson(new ProgramSettings(GameSettings.Layout)), SettingsFile.ToJson(SettingsStore.current));
         Assert.False(File.Exists(folder.FilePath));
         var aside = Assert.Single(folder.SetAside());
         Assert.Equal(content, File.ReadAllText(aside));
@@ -94,20 +93,20 @@ public class SettingsFileTests
         folder.Write("{ " + string.Join(", ", members) + " }");
         using var log = new LogCapture();
 
-        SettingsStore.Open(folder.FilePath, GameActions.Set);
+        SettingsStore.Open(folder.FilePath, GameSettings.Layout);
 
         var settings = SettingsStore.current;
-        var defaults = new ProgramSettings(GameActions.Set);
+        var defaults = new ProgramSettings(GameSettings.Layout);
         Assert.Empty(folder.SetAside());
         var line = Assert.Single(log.Lines, l => l.Contains("in the settings file is not valid", StringComparison.Ordinal));
         Assert.Contains($"Setting {setting} ", line);
-        Assert.Equal(section == "display" ? defaults.Display.Width : 1600, settings.Display.Width);
-        Assert.Equal(setting == "display" ? defaults.Display.Height : 900, settings.Display.Height);
-        Assert.Equal(InputControl.Key(KeyCode.Q), settings.Controls.KeyboardMouse[(int)GameAction.Attack]);
-        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Jump), settings.Controls.KeyboardMouse[(int)GameAction.Jump]);
-        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Controls.Gamepad[(int)GameAction.MoveForward]);
-        Assert.Equal(defaults.Controls.MouseSensitivity, settings.Controls.MouseSensitivity);
-        Assert.Equal(section == "pauseOnFocusLoss", settings.PauseOnFocusLoss);
+        Assert.Equal(section == "display" ? defaults.Display.Width.value : 1600, settings.Display.Width.value);
+        Assert.Equal(setting == "display" ? defaults.Display.Height.value : 900, settings.Display.Height.value);
+        Assert.Equal(InputControl.Key(KeyCode.Q), settings.Section<ControlSettings>().KeyboardMouse[(int)GameAction.Attack]);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Jump), settings.Section<ControlSettings>().KeyboardMouse[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Section<ControlSettings>().Gamepad[(int)GameAction.MoveForward]);
+        Assert.Equal(defaults.Section<ControlSettings>().MouseSensitivity.value, settings.Section<ControlSettings>().MouseSensitivity.value);
+        Assert.Equal(section == "pauseOnFocusLoss", settings.General.PauseOnFocusLoss.value);
     }
 
     [Fact]
@@ -119,8 +118,8 @@ public class SettingsFileTests
         File.CreateSymbolicLink(folder.FilePath, real);
         // What another launch saving at this moment would have beside the file.
         File.WriteAllText(real + ".tmp", "another program's save");
-        SettingsStore.Open(folder.FilePath, GameActions.Set);
-        SettingsStore.current.Display.Width = 1600;
+        SettingsStore.Open(folder.FilePath, GameSettings.Layout);
+        SettingsStore.current.Display.Width.value = 1600;
 
         SettingsStore.Save();
 
@@ -141,8 +140,8 @@ public class SettingsFileTests
         if (kind == "pipe") Assert.Equal(0, Mkfifo(path, 0b110_110_110));
         using var log = new LogCapture();
 
-        SettingsStore.Open(path, GameActions.Set);
-        SettingsStore.current.Display.Width = 1600;
+        SettingsStore.Open(path, GameSettings.Layout);
+        SettingsStore.current.Display.Width.value = 1600;
         SettingsStore.Save();
 
         Assert.Equal(1, log.Count("Settings file"));
@@ -181,26 +180,25 @@ public class SettingsFileTests
             }
             """);
 
-        SettingsStore.Open(folder.FilePath, GameActions.Set);
+        SettingsStore.Open(folder.FilePath, GameSettings.Layout);
 
         var settings = SettingsStore.current;
         Assert.Empty(folder.SetAside());
-        Assert.Equal(DisplayMode.Windowed, settings.Display.Mode);
-        Assert.Equal(DisplaySettings.MaxSide, settings.Display.Width);
-        Assert.Equal(DisplaySettings.MinHeight, settings.Display.Height);
-        Assert.Equal(DisplaySettings.MaxSide, settings.Display.X);
-        Assert.Equal(-5, settings.Display.Y);
-        Assert.Equal(FrameRateCap.Fps60, settings.Display.FrameRateCap);
-        var keyboard = settings.Controls.KeyboardMouse;
+        Assert.Equal(DisplayMode.Windowed, settings.Display.Mode.value);
+        Assert.Equal(DisplaySettings.MaxSide, settings.Display.Width.value);
+        Assert.Equal(DisplaySettings.MinHeight, settings.Display.Height.value);
+        Assert.Equal(new WindowPosition(DisplaySettings.MaxSide, -5), settings.Display.Position.value);
+        Assert.Equal(FrameRateCap.Fps60, settings.Display.FrameRateCap.value);
+        var keyboard = settings.Section<ControlSettings>().KeyboardMouse;
         Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Jump), keyboard[(int)GameAction.Jump]);
         Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Attack), keyboard[(int)GameAction.Attack]);
         Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Howl), keyboard[(int)GameAction.Howl]);
         Assert.Equal(GameActions.Set.Default(ControlScheme.KeyboardMouse, (int)GameAction.Sprint), keyboard[(int)GameAction.Sprint]);
         Assert.Equal(InputControl.Key(KeyCode.F), keyboard[(int)GameAction.MoveBack]);
-        Assert.Equal(GameActions.Set.Default(ControlScheme.Gamepad, (int)GameAction.Jump), settings.Controls.Gamepad[(int)GameAction.Jump]);
-        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Controls.Gamepad[(int)GameAction.MoveForward]);
-        Assert.Equal(ControlSettings.MaxSensitivity, settings.Controls.MouseSensitivity);
-        Assert.Equal(ControlSettings.MinSensitivity, settings.Controls.StickSensitivity);
+        Assert.Equal(GameActions.Set.Default(ControlScheme.Gamepad, (int)GameAction.Jump), settings.Section<ControlSettings>().Gamepad[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), settings.Section<ControlSettings>().Gamepad[(int)GameAction.MoveForward]);
+        Assert.Equal(ControlSettings.MaxSensitivity, settings.Section<ControlSettings>().MouseSensitivity.value);
+        Assert.Equal(ControlSettings.MinSensitivity, settings.Section<ControlSettings>().StickSensitivity.value);
     }
 
     [Theory]
@@ -213,21 +211,21 @@ public class SettingsFileTests
     [InlineData(1000, FrameRateCap.Fps120)]
     public void A_frame_rate_cap_from_the_file_goes_to_the_nearest_choice(double written, FrameRateCap expected)
     {
-        var settings = new ProgramSettings(GameActions.Set);
+        var settings = new ProgramSettings(GameSettings.Layout);
         Assert.True(SettingsFile.TryParse($"{{\"display\": {{\"frameRateCap\": {written.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}}}",
             settings, out var problem), problem);
-        Assert.Equal(expected, settings.Display.FrameRateCap);
+        Assert.Equal(expected, settings.Display.FrameRateCap.value);
     }
 
     [Fact]
     public void A_file_that_swaps_two_controls_loads_as_written_and_a_clash_never_doubles_a_control()
     {
-        var settings = new ProgramSettings(GameActions.Set);
+        var settings = new ProgramSettings(GameSettings.Layout);
         Assert.True(SettingsFile.TryParse("""
             { "controls": { "keyboardMouse": { "jump": "Mouse0", "attack": "Space", "howl": "Space", "specialAttack": "H" } } }
             """, settings, out _));
 
-        var keyboard = settings.Controls.KeyboardMouse;
+        var keyboard = settings.Section<ControlSettings>().KeyboardMouse;
         Assert.Equal(InputControl.Key(KeyCode.Mouse0), keyboard[(int)GameAction.Jump]);
         Assert.Equal(InputControl.Key(KeyCode.Space), keyboard[(int)GameAction.Attack]);
         Assert.Equal(InputControl.Key(KeyCode.H), keyboard[(int)GameAction.SpecialAttack]);
@@ -241,7 +239,7 @@ public class SettingsFileTests
         using var folder = new SettingsFolder();
         var blocker = System.IO.Path.Combine(folder.Root, "blocked");
         File.WriteAllText(blocker, "a file where the folder should be");
-        SettingsStore.Open(System.IO.Path.Combine(blocker, SettingsFile.FileName), GameActions.Set);
+        SettingsStore.Open(System.IO.Path.Combine(blocker, SettingsFile.FileName), GameSettings.Layout);
         using var log = new LogCapture();
 
         SettingsStore.Save();

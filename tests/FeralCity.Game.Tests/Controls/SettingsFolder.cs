@@ -11,7 +11,7 @@ sealed class SettingsFolder : IDisposable
     public SettingsFolder()
     {
         Runtime.Reset();
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
     }
 
     public string Root => _folder.Path;
@@ -24,7 +24,7 @@ sealed class SettingsFolder : IDisposable
 
     public void Dispose()
     {
-        SettingsStore.UseDefaults(GameActions.Set);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         Runtime.Reset();
         _folder.Dispose();
     }

@@ -9,7 +9,7 @@ public class FrameTimeOverlayTests
     public void It_shows_the_last_seconds_frame_times_and_the_last_drawn_frames_draw_calls_and_triangles()
     {
         using var world = new TestWorld();
-        SettingsStore.current.Display.FrameTimeOverlay = true;
+        SettingsStore.current.Display.FrameTimeOverlay.value = true;
         var overlay = Overlay();
         RenderStatistics.drawCalls = 87;
         RenderStatistics.triangles = 45_678;
@@ -46,19 +46,19 @@ public class FrameTimeOverlayTests
         device.Held.Clear();
         world.Step();
         Assert.True(overlay.panel.activeSelf);
-        Assert.True(SettingsStore.current.Display.FrameTimeOverlay);
+        Assert.True(SettingsStore.current.Display.FrameTimeOverlay.value);
 
         device.Held.Add(KeyCode.F3);
         world.Step();
         Assert.False(overlay.panel.activeSelf);
-        Assert.False(SettingsStore.current.Display.FrameTimeOverlay);
+        Assert.False(SettingsStore.current.Display.FrameTimeOverlay.value);
     }
 
     [Fact]
     public void Steady_frames_allocate_nothing_while_it_shows()
     {
         using var world = new TestWorld();
-        SettingsStore.current.Display.FrameTimeOverlay = true;
+        SettingsStore.current.Display.FrameTimeOverlay.value = true;
         Overlay();
         RenderStatistics.drawCalls = 120;
         RenderStatistics.triangles = 30_000;

@@ -1,4 +1,3 @@
-using FeralCity.Engine.Kits.Settings;
 using System;
 using System.Numerics;
 
@@ -10,6 +9,9 @@ namespace FeralCity.Engine.Kits.Cameras;
 /// </summary>
 public sealed class NoisePerlin : CameraStage
 {
+    /// <summary>How much of every camera's shake is kept, 1 the full shake and 0 a still camera; the program sets it from its settings.</summary>
+    public static float shakeStrength { get; set; } = 1f;
+
     public float m_AmplitudeGain = 1f;
     public float m_FrequencyGain = 1f;
 
@@ -34,7 +36,7 @@ public sealed class NoisePerlin : CameraStage
         if (m_AmplitudeGain == 0f) return;
 
         // The player's camera-shake setting scales what the gains ask for; the gains themselves stay as set.
-        var strength = m_AmplitudeGain * SettingsStore.current.Accessibility.CameraShake;
+        var strength = m_AmplitudeGain * shakeStrength;
         var position = new Vector3(Channel(0), Channel(1), Channel(2)) * PositionAmplitude * strength;
         var angles = new Vector3(Channel(3), Channel(4), Channel(5)) * RotationAmplitude * strength;
         state = state with

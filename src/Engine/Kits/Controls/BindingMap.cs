@@ -1,13 +1,17 @@
 using System;
+using System.Collections.Generic;
+using System.Text.Json;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Kits.Controls;
 
 /// <summary>
 /// The control of every action for one scheme. No two actions share a control: a bind that would make them is
 /// refused and names the action holding it. Directional actions take sticks (and the look actions mouse
-/// movement) as well as buttons; the others take buttons only.
+/// movement) as well as buttons; the others take buttons only. In the settings file it is the scheme's member
+/// (camel-cased, "keyboardMouse") of the controls section: one control name per camel-cased action name.
 /// </summary>
-public sealed class BindingMap
+public sealed class BindingMap : Setting
 {
     /// <summary>Keys the program keeps for itself.</summary>
     public static readonly KeyCode[] ReservedKeys = [KeyCode.F11];
@@ -15,11 +19,12 @@ public sealed class BindingMap
     readonly InputControl[] _controls;
 
     public BindingMap(ActionSet actions, ControlScheme scheme)
+        : base(JsonNamingPolicy.CamelCase.ConvertName(scheme.ToString()))
     {
         this.actions = actions;
         this.scheme = scheme;
         _controls = new InputControl[actions.Count];
-        ResetToDefaults();
+        ResetToDefault();
     }
 
     public ActionSet actions { get; }
@@ -80,7 +85,7 @@ public sealed class BindingMap
         return false;
     }
 
-    public void ResetToDefaults()
+    public override void ResetToDefault()
     {
         var any = false;
         for (var i = 0; i < _controls.Length; i++)
@@ -91,6 +96,8 @@ public sealed class BindingMap
         }
         if (any) changed?.Invoke();
     }
+
+    public override void CopyFrom(Setting other) => CopyFrom((BindingMap)other);
 
     public void CopyFrom(BindingMap other)
     {
@@ -122,4 +129,31 @@ public sealed class BindingMap
         }
         changed?.Invoke();
     }
+
+    public override void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject(name);
+        for (var i = 0; i < _controls.Length; i++) writer.WriteString(JsonNamingPolicy.CamelCase.ConvertName(actions[i].name), _controls[i].name);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Loads the listed controls (see <see cref="Load"/>); an entry that is not a name or null is logged and left out alone.</summary>
+    public override void Read(JsonElement section, string prefix)
+    {
+        if (!TryMember(section, name, out var member)) return;
+        if (member.ValueKind != JsonValueKind.Object)
+        {
+            Reject(prefix + name, "not an object");
+            return;
+        }
+        var names = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
+        foreach (var entry in member.EnumerateObject())
+        {
+            if (entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null) names[entry.Name] = entry.Value.GetString();
+            else Reject($"{prefix}{name}.{entry.Name}", "not a control's name");
+        }
+        Load(action => names.TryGetValue(actions[action].name, out var control) ? control : null);
+    }
+
+    public override string ToString() => $"{name} = {string.Join(", ", _controls)}";
 }

@@ -1,17 +1,18 @@
-using System;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Engine.Kits.Controls;
 
-/// <summary>The player's bindings for both schemes and how strongly, and which way up, the mouse and the sticks look.</summary>
-public sealed class ControlSettings
+/// <summary>
+/// The player's bindings for both schemes and how strongly, and which way up, the mouse and the sticks look: the
+/// "controls" section of the settings file, which the game adds to its settings over its own actions.
+/// </summary>
+public sealed class ControlSettings : SettingsSection
 {
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
 
-    float _mouseSensitivity = 1f;
-    float _stickSensitivity = 1f;
-
     public ControlSettings(ActionSet actions)
+        : base("controls")
     {
         this.actions = actions;
         KeyboardMouse = new BindingMap(actions, ControlScheme.KeyboardMouse);
@@ -20,50 +21,20 @@ public sealed class ControlSettings
 
     public ActionSet actions { get; }
 
-    public BindingMap KeyboardMouse { get; }
+    public readonly BindingMap KeyboardMouse;
 
-    public BindingMap Gamepad { get; }
+    public readonly BindingMap Gamepad;
 
-    /// <summary>Multiplies mouse look (and look keys); clamped to [<see cref="MinSensitivity"/>, <see cref="MaxSensitivity"/>].</summary>
-    public float MouseSensitivity
-    {
-        get => _mouseSensitivity;
-        set => _mouseSensitivity = Clamp(value);
-    }
-
-    /// <summary>Multiplies stick look (and look buttons on the pad); clamped like <see cref="MouseSensitivity"/>.</summary>
-    public float StickSensitivity
-    {
-        get => _stickSensitivity;
-        set => _stickSensitivity = Clamp(value);
-    }
+    /// <summary>Multiplies mouse look (and look keys).</summary>
+    public readonly RangeSetting MouseSensitivity = new("mouseSensitivity", 1f, MinSensitivity, MaxSensitivity);
 
     /// <summary>Flips vertical look for the mouse, for players who look up by pulling down.</summary>
-    public bool InvertMouseY { get; set; }
+    public readonly SwitchSetting InvertMouseY = new("invertMouseY", false);
 
-    public bool InvertStickY { get; set; }
+    /// <summary>Multiplies stick look (and look buttons on the pad).</summary>
+    public readonly RangeSetting StickSensitivity = new("stickSensitivity", 1f, MinSensitivity, MaxSensitivity);
+
+    public readonly SwitchSetting InvertStickY = new("invertStickY", false);
 
     public BindingMap For(ControlScheme scheme) => scheme == ControlScheme.Gamepad ? Gamepad : KeyboardMouse;
-
-    public void ResetToDefaults()
-    {
-        KeyboardMouse.ResetToDefaults();
-        Gamepad.ResetToDefaults();
-        _mouseSensitivity = 1f;
-        _stickSensitivity = 1f;
-        InvertMouseY = false;
-        InvertStickY = false;
-    }
-
-    public void CopyFrom(ControlSettings other)
-    {
-        KeyboardMouse.CopyFrom(other.KeyboardMouse);
-        Gamepad.CopyFrom(other.Gamepad);
-        _mouseSensitivity = other._mouseSensitivity;
-        _stickSensitivity = other._stickSensitivity;
-        InvertMouseY = other.InvertMouseY;
-        InvertStickY = other.InvertStickY;
-    }
-
-    static float Clamp(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, MinSensitivity, MaxSensitivity);
 }

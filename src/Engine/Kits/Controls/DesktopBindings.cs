@@ -54,9 +54,9 @@ public sealed class DesktopBindings : IInputSource
         Array.Clear(_axes);
         Array.Clear(_buttons);
         Array.Clear(_keys);
-        Accumulate(settings.KeyboardMouse, frame, captured, keyLookDegreesPerSecond * settings.MouseSensitivity,
-            dt > 0f ? mouseDegreesPerPixel * settings.MouseSensitivity / dt : 0f, settings.InvertMouseY);
-        Accumulate(settings.Gamepad, frame, captured, gamepadLookDegreesPerSecond * settings.StickSensitivity, 0f, settings.InvertStickY);
+        Accumulate(settings.KeyboardMouse, frame, captured, keyLookDegreesPerSecond * settings.MouseSensitivity.value,
+            dt > 0f ? mouseDegreesPerPixel * settings.MouseSensitivity.value / dt : 0f, settings.InvertMouseY.value);
+        Accumulate(settings.Gamepad, frame, captured, gamepadLookDegreesPerSecond * settings.StickSensitivity.value, 0f, settings.InvertStickY.value);
 
         var keys = _actions.keys;
         for (var i = 0; i < _keys.Length; i++)

@@ -1,46 +1,66 @@
+using System;
 using System.Collections.Generic;
-using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
-/// The program's own settings, kept in a file of their own beside (not inside) the game's progress store:
-/// display, controls over the game's actions, the music and effects volumes, accessibility, and whether losing the
-/// window's focus pauses a level.
-/// A new section is a <see cref="SettingsSection{TDocument}"/> given a property here and a place in <see cref="sections"/>.
+/// The program's own settings, kept in a file of their own beside (not inside) the game's progress store: display,
+/// the music and effects volumes, the sections the game's <see cref="SettingsLayout"/> adds (its controls, its
+/// accessibility), and the top-level ones (<see cref="General"/>).
 /// </summary>
 public sealed class ProgramSettings
 {
-    readonly ControlsSection _controls;
+    readonly SettingsSection[] _sections;
 
-    public ProgramSettings(ActionSet actions)
+    public ProgramSettings(SettingsLayout layout)
     {
-        _controls = new ControlsSection(actions);
-        sections = [Display, _controls, Sound, Accessibility];
+        this.layout = layout;
+        var sections = new List<SettingsSection> { Display, Sound };
+        sections.AddRange(layout.Create());
+        sections.Add(General);
+        _sections = sections.ToArray();
+        var keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var section in _sections)
+        {
+            if (section.key.Length > 0 && !keys.Add(section.key)) throw new ArgumentException($"Two settings sections are called \"{section.key}\"", nameof(layout));
+            if (section.key.Length == 0)
+                foreach (var setting in section.settings)
+                    if (!keys.Add(setting.name)) throw new ArgumentException($"The top-level setting \"{setting.name}\" is also a section's name", nameof(layout));
+        }
     }
+
+    public SettingsLayout layout { get; }
 
     public DisplaySettings Display { get; } = new();
 
-    public ControlSettings Controls => _controls.controls;
-
     public SoundSettings Sound { get; } = new();
 
-    public AccessibilitySettings Accessibility { get; } = new();
-
-    public bool PauseOnFocusLoss { get; set; } = true;
+    public GeneralSettings General { get; } = new();
 
     /// <summary>Every section, in the order the file writes them.</summary>
-    public IReadOnlyList<ISettingsSection> sections { get; }
+    public IReadOnlyList<SettingsSection> sections => _sections;
+
+    /// <summary>The section of that type; a layout that does not add it is a fault of the program, not of the file.</summary>
+    public T Section<T>() where T : SettingsSection
+    {
+        foreach (var section in _sections)
+            if (section is T found) return found;
+        throw new InvalidOperationException($"The settings have no {typeof(T).Name} section; add it to the game's {nameof(SettingsLayout)}");
+    }
 
     public void ResetToDefaults()
     {
-        foreach (var section in sections) section.ResetToDefaults();
-        PauseOnFocusLoss = true;
+        foreach (var section in _sections) section.ResetToDefaults();
     }
 
     public void CopyFrom(ProgramSettings other)
     {
-        for (var i = 0; i < sections.Count; i++) sections[i].CopyFrom(other.sections[i]);
-        PauseOnFocusLoss = other.PauseOnFocusLoss;
+        if (other.layout != layout) throw new ArgumentException("The settings were made from another layout", nameof(other));
+        for (var i = 0; i < _sections.Length; i++) _sections[i].CopyFrom(other._sections[i]);
+    }
+
+    internal void Publish()
+    {
+        foreach (var section in _sections) section.Publish();
     }
 }

@@ -4,7 +4,6 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
-using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Engine.Kits.Settings;
 
@@ -22,24 +21,20 @@ public static class SettingsFile
     public const int Version = 1;
 
     const string VersionKey = "version";
-    const string PauseOnFocusLossKey = "pauseOnFocusLoss";
 
     // Far beyond any real settings file; a bigger one is not ours.
     const long MaxBytes = 1 << 20;
 
-    static readonly JsonSerializerOptions Options = new()
+    static readonly JsonDocumentOptions Options = new()
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        WriteIndented = true,
     };
 
     /// <summary>The settings in the file; defaults when it is missing, and when it is unusable (which is then set aside).</summary>
-    public static ProgramSettings Read(string path, ActionSet actions)
+    public static ProgramSettings Read(string path, SettingsLayout layout)
     {
-        var settings = new ProgramSettings(actions);
+        var settings = new ProgramSettings(layout);
         string json;
         try
         {
@@ -118,10 +113,15 @@ public static class SettingsFile
             writer.WriteNumber(VersionKey, Version);
             foreach (var section in settings.sections)
             {
-                writer.WritePropertyName(section.key);
-                section.Write(writer, Options);
+                if (section.key.Length == 0)
+                {
+                    section.Write(writer);
+                    continue;
+                }
+                writer.WriteStartObject(section.key);
+                section.Write(writer);
+                writer.WriteEndObject();
             }
-            writer.WriteBoolean(PauseOnFocusLossKey, settings.PauseOnFocusLoss);
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
@@ -135,13 +135,16 @@ public static class SettingsFile
     {
         try
         {
-            var root = JsonSerializer.Deserialize<JsonElement>(json, Options);
+            using var document = JsonDocument.Parse(json, Options);
+            var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problem = root.ValueKind == JsonValueKind.Null ? "it holds no settings" : "it is not a JSON object";
                 return false;
             }
             foreach (var member in root.EnumerateObject()) Apply(member, settings);
+            foreach (var section in settings.sections)
+                if (section.key.Length == 0) section.Read(root);
         }
         catch (JsonException e)
         {
@@ -156,17 +159,11 @@ public static class SettingsFile
     {
         if (Is(member, VersionKey))
         {
-            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out _)) Reject(VersionKey, "not a whole number");
-            return;
-        }
-        if (Is(member, PauseOnFocusLossKey))
-        {
-            if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.PauseOnFocusLoss = member.Value.GetBoolean();
-            else if (member.Value.ValueKind != JsonValueKind.Null) Reject(PauseOnFocusLossKey, "not true or false");
+            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out _)) Setting.Reject(VersionKey, "not a whole number");
             return;
         }
         foreach (var section in settings.sections)
-            if (Is(member, section.key)) section.Read(member.Value, Options);
+            if (section.key.Length > 0 && Is(member, section.key)) section.Read(member.Value);
     }
 
     /// <summary>The file a chain of symbolic links ends at, or the path itself when it is none.</summary>
@@ -177,9 +174,6 @@ public static class SettingsFile
     }
 
     static bool Is(JsonProperty member, string key) => string.Equals(member.Name, key, StringComparison.OrdinalIgnoreCase);
-
-    static void Reject(string setting, string problem) =>
-        Debug.LogWarning($"Setting {setting} in the settings file is not valid ({problem}); it keeps its default");
 
     static void SetAside(string path, string problem)
     {

@@ -1,94 +1,88 @@
+using System;
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Linq;
+using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
-/// A section kept in the file as a document of its own shape. Every member of the document may be missing (the
-/// value stays) and numbers are best read as doubles, so that any value can be clamped rather than rejected. A
-/// member of the wrong type (and, within a member that is a map, an entry of the wrong type) is left out alone,
-/// with one log line, and keeps its value; the rest of the section still applies.
+/// One part of the settings file, written under its own <see cref="key"/>. A section declares each of its settings
+/// once, as a public readonly <see cref="Setting"/> field (name in the file, default, range); resetting, copying,
+/// writing and reading go over those fields in the order they are declared, so a new field takes part in all four
+/// by being declared. A section of the wrong JSON type is logged and left as it is.
 /// </summary>
-public abstract class SettingsSection<TDocument> : ISettingsSection where TDocument : class
+public abstract class SettingsSection
 {
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> DeclaredFields = new();
+
+    Setting[]? _settings;
+
     protected SettingsSection(string key) => this.key = key;
 
+    /// <summary>The section's member in the settings file, camel-cased ("display"); empty for settings at the top of the file.</summary>
     public string key { get; }
 
-    public abstract void ResetToDefaults();
+    /// <summary>Every setting the section declares, in the order it declares them.</summary>
+    public IReadOnlyList<Setting> settings => _settings ??= Declared();
 
-    public abstract void CopyFrom(ISettingsSection other);
-
-    /// <summary>The document that writes the current values.</summary>
-    protected abstract TDocument ToDocument();
-
-    /// <summary>Takes what the document holds, clamping values out of range.</summary>
-    protected abstract void Apply(TDocument document);
-
-    public void Read(JsonElement element, JsonSerializerOptions options)
+    public void ResetToDefaults()
     {
-        TDocument? document;
-        try
-        {
-            document = element.Deserialize<TDocument>(options);
-        }
-        catch (JsonException)
-        {
-            document = Salvage(element, options);
-        }
-        if (document is not null) Apply(document);
+        foreach (var setting in settings) setting.ResetToDefault();
     }
 
-    public void Write(Utf8JsonWriter writer, JsonSerializerOptions options) => JsonSerializer.Serialize(writer, ToDocument(), options);
-
-    /// <summary>The document made of the members that read on their own; each one left out is logged.</summary>
-    TDocument? Salvage(JsonElement element, JsonSerializerOptions options)
+    /// <summary>Takes every value of another copy of this section.</summary>
+    public void CopyFrom(SettingsSection other)
     {
+        if (other.GetType() != GetType()) throw new ArgumentException($"{other.GetType().Name} is not a {GetType().Name}", nameof(other));
+        for (var i = 0; i < settings.Count; i++) settings[i].CopyFrom(other.settings[i]);
+    }
+
+    /// <summary>
+    /// Hands the values that engine code reads (an interface size, a camera's shake) to it. Called for the settings in
+    /// force whenever they are opened, reset to defaults or saved.
+    /// </summary>
+    protected internal virtual void Publish()
+    {
+    }
+
+    internal void Write(Utf8JsonWriter writer)
+    {
+        foreach (var setting in settings) setting.Write(writer);
+    }
+
+    /// <summary>Takes the section from its object in the file (the file's whole object for a section without a key).</summary>
+    internal void Read(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Null) return;
         if (element.ValueKind != JsonValueKind.Object)
         {
-            Reject(key, "it is not an object");
-            return null;
+            Setting.Reject(key, "it is not an object");
+            return;
         }
-        var kept = new JsonObject();
-        foreach (var member in element.EnumerateObject())
-        {
-            if (Reads(new JsonObject { [member.Name] = JsonNode.Parse(member.Value.GetRawText()) }, options, out var problem))
-            {
-                kept[member.Name] = JsonNode.Parse(member.Value.GetRawText());
-                continue;
-            }
-            if (member.Value.ValueKind != JsonValueKind.Object)
-            {
-                Reject($"{key}.{member.Name}", problem);
-                continue;
-            }
-            var entries = new JsonObject();
-            foreach (var entry in member.Value.EnumerateObject())
-            {
-                var alone = new JsonObject { [member.Name] = new JsonObject { [entry.Name] = JsonNode.Parse(entry.Value.GetRawText()) } };
-                if (Reads(alone, options, out problem)) entries[entry.Name] = JsonNode.Parse(entry.Value.GetRawText());
-                else Reject($"{key}.{member.Name}.{entry.Name}", problem);
-            }
-            kept[member.Name] = entries;
-        }
-        return kept.Deserialize<TDocument>(options);
+        var prefix = key.Length == 0 ? "" : key + ".";
+        foreach (var setting in settings) setting.Read(element, prefix);
     }
 
-    static bool Reads(JsonObject candidate, JsonSerializerOptions options, out string problem)
+    Setting[] Declared()
     {
-        try
-        {
-            candidate.Deserialize<TDocument>(options);
-            problem = "";
-            return true;
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return false;
-        }
+        var fields = DeclaredFields.GetOrAdd(GetType(), FieldsOf);
+        var declared = new Setting[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
+            declared[i] = fields[i].GetValue(this) as Setting ?? throw new InvalidOperationException($"{GetType().Name}.{fields[i].Name} is not set");
+        return declared;
     }
 
-    static void Reject(string setting, string problem) =>
-        Debug.LogWarning($"Setting {setting} in the settings file is not valid ({problem}); it keeps its default");
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+            .Where(f => typeof(Setting).IsAssignableFrom(f.FieldType))
+            .OrderBy(f => f.MetadataToken)
+            .ToArray();
+        foreach (var field in fields)
+            if (!field.IsPublic || !field.IsInitOnly)
+                throw new InvalidOperationException($"Setting {type.Name}.{field.Name} must be a public readonly field, so that it is saved and shown alike");
+        return fields;
+    }
 }

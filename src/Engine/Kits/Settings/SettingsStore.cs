@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using FeralCity.Engine.Kits.Controls;
 
 namespace FeralCity.Engine.Kits.Settings;
 
@@ -8,14 +7,15 @@ namespace FeralCity.Engine.Kits.Settings;
 /// The settings in force for the whole program (they outlive every world reset) and where they are saved.
 /// Whoever changes <see cref="current"/> calls <see cref="Save"/> at once; panels change the display through
 /// <see cref="ApplyDisplay"/>, which the host's <see cref="display"/> puts into effect. The game supplies its
-/// actions when the settings are opened; <see cref="current"/> stays the same object while they stay the same.
-/// Main thread only.
+/// sections (a <see cref="SettingsLayout"/>) when the settings are opened; <see cref="current"/> stays the same object
+/// while the layout stays the same. Opening, resetting and saving publish the values engine code reads
+/// (<see cref="SettingsSection.Publish"/>). Main thread only.
 /// </summary>
 public static class SettingsStore
 {
     static bool _saveFailureLogged;
 
-    public static ProgramSettings current { get; private set; } = new(ActionSet.Empty);
+    public static ProgramSettings current { get; private set; } = new(SettingsLayout.Empty);
 
     /// <summary>The file the settings are saved to; null keeps them in memory only.</summary>
     public static string? path { get; private set; }
@@ -29,33 +29,36 @@ public static class SettingsStore
     /// Loads the settings from a file (see <see cref="SettingsFile.Read"/>) and saves there from now on; a path
     /// that cannot hold them (a device, a folder) keeps them in memory.
     /// </summary>
-    public static void Open(string file, ActionSet actions)
+    public static void Open(string file, SettingsLayout layout)
     {
         path = Path.GetFullPath(file);
-        Use(actions);
-        current.CopyFrom(SettingsFile.Read(path, actions));
+        Use(layout);
+        current.CopyFrom(SettingsFile.Read(path, layout));
         if (!SettingsFile.CanHold(path)) path = null;
         _saveFailureLogged = false;
+        current.Publish();
     }
 
     /// <summary>Back to the defaults, kept in memory only: headless runs and tests.</summary>
-    public static void UseDefaults(ActionSet actions)
+    public static void UseDefaults(SettingsLayout layout)
     {
         path = null;
-        Use(actions);
+        Use(layout);
         current.ResetToDefaults();
         display = NoDisplayHost.Instance;
         _saveFailureLogged = false;
+        current.Publish();
     }
 
-    static void Use(ActionSet actions)
+    static void Use(SettingsLayout layout)
     {
-        if (current.Controls.actions != actions) current = new ProgramSettings(actions);
+        if (current.layout != layout) current = new ProgramSettings(layout);
     }
 
     /// <summary>Writes the settings now. A failure is logged once (until a save succeeds again); play goes on.</summary>
     public static void Save()
     {
+        current.Publish();
         if (path is { } file)
         {
             try
