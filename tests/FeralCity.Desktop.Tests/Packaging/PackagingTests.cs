@@ -61,8 +61,10 @@ public sealed class PackagingTests
         Assert.Equal("APPL????", File.ReadAllText(Path.Combine(app, "Contents", "PkgInfo")));
     }
 
-    [Fact]
-    public void The_Linux_build_installs_its_desktop_entry_and_icons_into_the_users_share_folder_and_uninstalls_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_Linux_build_installs_its_desktop_entry_and_icons_into_the_users_share_folder_and_uninstalls_them(bool otherIcons)
     {
         using var folder = new TempFolder();
         var published = FakeBuild(folder.Path);
@@ -74,6 +76,12 @@ public sealed class PackagingTests
         var share = Path.Combine(home, ".local", "share");
         Directory.CreateDirectory(Path.Combine(share, "feralcity"));
         File.WriteAllText(Path.Combine(share, "feralcity", "prefs.db"), "progress");
+        var other = Path.Combine(share, "icons", "hicolor", "48x48", "apps", "other.png");
+        if (otherIcons)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+            File.Copy(Path.Combine(icons, IconFiles.PngName(48)), other);
+        }
 
         Run("sh", Path.Combine(published, "install.sh"), home: home);
 
@@ -85,13 +93,24 @@ public sealed class PackagingTests
         Assert.True(File.Exists(game));
         foreach (var size in IconFiles.PngSizes)
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "feralcity.png")), $"the {size}px icon");
+        Assert.Contains("StartupWMClass=" + FeralCity.Desktop.Hosting.WindowLoop.Title, lines);
         if (Found("desktop-file-validate")) Run("desktop-file-validate", entry);
 
         Run("sh", Path.Combine(share, "feralcity-game", "uninstall.sh"), home: home);
 
         Assert.False(File.Exists(entry));
         Assert.False(Directory.Exists(Path.Combine(share, "feralcity-game")));
-        Assert.Empty(Directory.GetFiles(Path.Combine(share, "icons"), "feralcity.png", SearchOption.AllDirectories));
+        if (otherIcons)
+        {
+            Assert.True(File.Exists(other));
+            Assert.Equal([Path.Combine(share, "icons", "hicolor", "48x48")], Directory.GetDirectories(Path.Combine(share, "icons", "hicolor")));
+        }
+        else
+        {
+            // Nothing of the icon theme install made is left: no empty size folders, no cache of nothing.
+            Assert.False(Directory.Exists(Path.Combine(share, "icons")));
+            Assert.False(Directory.Exists(Path.Combine(share, "applications")));
+        }
         Assert.Equal("progress", File.ReadAllText(Path.Combine(share, "feralcity", "prefs.db")));
     }
 
