@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using FeralCity.Content;
@@ -49,6 +50,7 @@ public static class GameHost
             return 1;
         }
         using var heldLock = folderLock;
+        var movedNote = MoveOlderMacFolders(options, dataDir);
 
         WavCapture? capture = null;
         if (options.AudioCapture is { } capturePath)
@@ -76,6 +78,7 @@ public static class GameHost
             using var crashes = new CrashReport(dataDir);
             crashes.MentionLast();
             if (lockNote is not null) Debug.LogWarning(lockNote);
+            if (movedNote is not null) Debug.Log(movedNote);
             SweepLeftovers(dataDir, CacheFolder.For(options.DataDir), SettingsFolder(options));
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
@@ -138,6 +141,20 @@ public static class GameHost
         if (folder is null) SettingsStore.UseDefaults(GameSettings.Layout);
         else SettingsStore.Open(Path.Combine(folder, SettingsFile.FileName), GameSettings.Layout);
     }
+
+    /// <summary>On a Mac, once: what builds before the macOS folders left in the Linux-style ones moves to where this launch looks.</summary>
+    static string? MoveOlderMacFolders(HostOptions options, string dataDir)
+    {
+        if (DesktopPlatforms.Current != DesktopPlatform.MacOS) return null;
+        var environment = (Func<string, string?>)Environment.GetEnvironmentVariable;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var older = new List<string>();
+        if (options.DataDir is null) older.Add(DataFolder.Older(environment, home));
+        if (options.ConfigDir is null && SamePlace(ConfigFolder.Default(), dataDir)) older.Add(ConfigFolder.Older(environment, home));
+        return older.Count == 0 ? null : OlderFolders.MoveInto(dataDir, [.. older]);
+    }
+
+    static bool SamePlace(string a, string b) => Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar) == Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar);
 
     static string? SettingsFolder(HostOptions options) => options.ConfigDir ?? (options.Headless ? null : ConfigFolder.Default());
 

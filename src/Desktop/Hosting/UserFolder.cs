@@ -3,27 +3,50 @@ using System.IO;
 
 namespace FeralCity.Desktop.Hosting;
 
-/// <summary>A per-user folder of the program, by the XDG convention on Linux and under %APPDATA% on Windows.</summary>
+/// <summary>
+/// A per-user folder of the program: by the XDG convention on Linux, under %APPDATA% on Windows, and under
+/// ~/Library on macOS (Application Support for progress and settings, Caches for what can be made again).
+/// </summary>
 internal static class UserFolder
 {
-    /// <summary><paramref name="xdgVariable"/>/feralcity, else ~/<paramref name="homeFallback"/>/feralcity; %APPDATA%\FeralCity on Windows.</summary>
-    public static string Resolve(Func<string, string?> environment, bool windows, string home, string xdgVariable, string homeFallback)
+    public const string MacName = "Feral City";
+
+    /// <summary>
+    /// <paramref name="xdgVariable"/>/feralcity, else ~/<paramref name="homeFallback"/>/feralcity on Linux;
+    /// %APPDATA%\FeralCity on Windows; ~/Library/<paramref name="macFolder"/>/Feral City on macOS.
+    /// </summary>
+    public static string Resolve(Func<string, string?> environment, DesktopPlatform platform, string home, string xdgVariable, string homeFallback,
+        string macFolder = "Application Support")
     {
-        if (windows)
+        switch (platform)
         {
-            var appData = environment("APPDATA");
-            if (string.IsNullOrEmpty(appData)) appData = Path.Combine(home, "AppData", "Roaming");
-            return Path.Combine(appData, "FeralCity");
+            case DesktopPlatform.Windows:
+                var appData = environment("APPDATA");
+                if (string.IsNullOrEmpty(appData)) appData = Path.Combine(home, "AppData", "Roaming");
+                return Path.Combine(appData, "FeralCity");
+            case DesktopPlatform.MacOS:
+                return Path.Combine(Home(environment, home), "Library", macFolder, MacName);
+            default:
+                return Xdg(environment, home, xdgVariable, homeFallback);
         }
+    }
+
+    public static string Resolve(string xdgVariable, string homeFallback, string macFolder = "Application Support") =>
+        Resolve(Environment.GetEnvironmentVariable, DesktopPlatforms.Current, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            xdgVariable, homeFallback, macFolder);
+
+    /// <summary>Where the XDG convention puts the folder: on Linux, and where older builds kept it on macOS.</summary>
+    public static string Xdg(Func<string, string?> environment, string home, string xdgVariable, string homeFallback)
+    {
         // A relative XDG path is invalid by the convention and is ignored.
         var xdg = environment(xdgVariable);
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "feralcity");
-        var userHome = environment("HOME");
-        if (string.IsNullOrEmpty(userHome)) userHome = home;
-        return Path.Combine(userHome, homeFallback, "feralcity");
+        return Path.Combine(Home(environment, home), homeFallback, "feralcity");
     }
 
-    public static string Resolve(string xdgVariable, string homeFallback) =>
-        Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            xdgVariable, homeFallback);
+    static string Home(Func<string, string?> environment, string home)
+    {
+        var userHome = environment("HOME");
+        return string.IsNullOrEmpty(userHome) ? home : userHome;
+    }
 }
