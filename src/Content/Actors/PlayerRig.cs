@@ -74,6 +74,7 @@ public static class PlayerRig
         BlowEffects.AddTo(go, model, s);
         CreatureVoices.AddTo(go, CreatureCall.Animals[index], growlEveryMin: 9f, growlEveryMax: 18f).growlVolume = 0.5f;
         CreatureVoices.AddActions(go);
+        go.GetComponent<AudioSource>().priority = SoundPriorities.Player;
         Footprint(go, s);
         // The lock-on turns before the spacing runs, so the turned animal is pushed clear of the enemy in the same frame.
         AttackReach(go, s);

@@ -8,7 +8,9 @@ public static class CuePlayer
     public static AudioScript Build()
     {
         var cues = new GameObject("AudioScript");
-        cues.AddComponent<AudioSource>().playOnAwake = false;
+        var source = cues.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.priority = SoundPriorities.Cue;
         var audio = cues.AddComponent<AudioScript>();
         audio.buttonclick = Sounds.Click;
         audio.settingbuttonclick = Sounds.SettingsClick;

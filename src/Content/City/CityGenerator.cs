@@ -312,6 +312,7 @@ public static class CityGenerator
         var source = go.AddComponent<AudioSource>();
         source.clip = Sounds.Birds;
         source.bus = AudioBus.Music;
+        source.priority = SoundPriorities.Ambience;
         source.loop = true;
         source.volume = 0.6f;
         source.pitch = 0.9f + 0.2f * (float)random.NextDouble();

@@ -23,18 +23,28 @@ public sealed class AudioMixer : IAudioBackend
     /// <summary>How far the ducking stage turns the mix down under a full-screen ad (about −20 dB).</summary>
     public const float DuckedGain = 0.1f;
 
+    /// <summary>A stopped or taken voice fades out over this many frames (5 ms) rather than cutting off.</summary>
+    public const int FadeFrames = SampleRate / 200;
+
     const int BlockFrames = 256;
     const int QueueCapacity = 8192;
-    const float DuckSeconds = 0.15f;
+    // Slots beyond the voices heard, for those fading out after a stop or after being taken for a new one.
+    const int TailSlots = 16;
+    const float DuckUpSeconds = 0.15f;
     const float PcmScale = 1f / short.MaxValue;
+    const float FadeStep = 1f / FadeFrames;
+    // The master volume moves at most this much a frame: full scale in 5 ms, so a pause or a slider jump never clicks.
+    const float MasterSlew = 1f / FadeFrames;
 
-    readonly MixerVoice[] _voices = new MixerVoice[MaxVoices];
+    readonly MixerVoice[] _voices = new MixerVoice[MaxVoices + TailSlots];
     readonly float[] _block = new float[BlockFrames * Channels];
     readonly List<IAudioOutput> _outputs = new(2);
     readonly SoftLimiter _limiter = new(SampleRate);
     readonly MixerCommandQueue _commands = new(QueueCapacity);
-    readonly float _duckStep = 1f - MathF.Exp(-BlockFrames / (DuckSeconds * SampleRate));
+    readonly float _duckUp = 1f - MathF.Exp(-1f / (DuckUpSeconds * SampleRate));
     float _master = 1f;
+    float _masterNow = 1f;
+    bool _soundedLastBlock;
     float _music = 1f;
     float _effects = 1f;
     float _duck = 1f;
@@ -44,6 +54,7 @@ public sealed class AudioMixer : IAudioBackend
     double _owedFrames;
     int _lastVoice;
     long _framesMixed;
+    long _blocks;
     int _rendering;
     volatile bool _pulled;
     Exception? _renderFailure;
@@ -84,8 +95,8 @@ public sealed class AudioMixer : IAudioBackend
         get
         {
             var n = 0;
-            for (var i = 0; i < MaxVoices; i++)
-                if (_voices[i].Id != 0) n++;
+            for (var i = 0; i < _voices.Length; i++)
+                if (_voices[i].Id != 0 && !_voices[i].Stopping) n++;
             return n;
         }
     }
@@ -246,7 +257,9 @@ public sealed class AudioMixer : IAudioBackend
         switch (command.Kind)
         {
             case MixerCommandKind.Stop:
-                voice = default;
+                // A paused voice is silent already; any other fades out.
+                if (voice.Paused) voice = default;
+                else voice.Stopping = true;
                 break;
             case MixerCommandKind.Pause:
                 voice.Paused = true;
@@ -272,7 +285,9 @@ public sealed class AudioMixer : IAudioBackend
     void StartVoice(in MixerCommand command)
     {
         var start = command.Start;
-        _voices[FreeSlot()] = new MixerVoice
+        var slot = FreeSlot(start.Priority);
+        if (slot < 0) return;
+        _voices[slot] = new MixerVoice
         {
             Id = command.Voice,
             Clip = command.Clip,
@@ -284,22 +299,59 @@ public sealed class AudioMixer : IAudioBackend
             Position = start.Position,
             MinDistance = start.MinDistance,
             MaxDistance = start.MaxDistance,
+            Priority = start.Priority,
+            Share = 1f,
+            StartBlock = _blocks,
+            Fade = 1f,
         };
+        ShareWithTwins(slot);
     }
+
+    /// <summary>
+    /// Identical flat voices started in the same block (a shower of coins) would add up sample for sample, ten of
+    /// them 20 dB over one. They sound together as one voice a little louder instead: n of them at 2 − 1/√n of one
+    /// (two at +2 dB, ten at +4.5 dB, never +6 dB), each keeping its own volume.
+    /// </summary>
+    void ShareWithTwins(int slot)
+    {
+        ref var voice = ref _voices[slot];
+        if (voice.SpatialBlend > 0f) return;
+        var twins = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var share = pass == 0 ? 1f : (2f - 1f / MathF.Sqrt(twins)) / twins;
+            for (var i = 0; i < _voices.Length; i++)
+            {
+                ref var other = ref _voices[i];
+                if (other.Id == 0 || other.Stopping || !IsTwin(in voice, in other)) continue;
+                if (pass == 0) twins++;
+                else other.Share = share;
+            }
+            if (twins < 2) return;
+        }
+    }
+
+    static bool IsTwin(in MixerVoice a, in MixerVoice b) =>
+        ReferenceEquals(a.Clip, b.Clip) && a.StartBlock == b.StartBlock && a.Cursor == b.Cursor && a.Pitch == b.Pitch && a.Bus == b.Bus &&
+        b.SpatialBlend <= 0f && a.Volume == b.Volume;
 
     void MixBlock(Span<float> block, int frames)
     {
         block.Clear();
-        var duckFrom = _duck;
-        _duck += ((_ducked ? DuckedGain : 1f) - _duck) * _duckStep * frames / BlockFrames;
-        for (var i = 0; i < MaxVoices; i++)
+        // After silence a new master volume takes hold at once: there is nothing to click.
+        if (!_soundedLastBlock) _masterNow = _master;
+        var sounding = false;
+        for (var i = 0; i < _voices.Length; i++)
         {
             ref var voice = ref _voices[i];
             if (voice.Id == 0 || voice.Paused) continue;
             MixVoice(ref voice, block, frames);
+            sounding = true;
         }
-        ApplyMaster(block, frames, duckFrom);
+        _soundedLastBlock = sounding;
+        ApplyMaster(block, frames);
         _limiter.Process(block);
+        _blocks++;
         Volatile.Write(ref _framesMixed, _framesMixed + frames);
         for (var i = 0; i < _outputs.Count; i++) _outputs[i].Write(block);
     }
@@ -323,8 +375,16 @@ public sealed class AudioMixer : IAudioBackend
         var gl = voice.LeftGain;
         var gr = voice.RightGain;
         var cursor = voice.Cursor;
+        var fade = voice.Fade;
+        var fadeStep = voice.Stopping ? FadeStep : 0f;
         for (var f = 0; f < frames; f++)
         {
+            fade -= fadeStep;
+            if (fade <= 0f)
+            {
+                voice = default;
+                return;
+            }
             var at = (int)cursor;
             if (at >= length)
             {
@@ -348,10 +408,11 @@ public sealed class AudioMixer : IAudioBackend
             }
             gl += leftStep;
             gr += rightStep;
-            block[2 * f] += l * gl;
-            block[2 * f + 1] += r * gr;
+            block[2 * f] += l * gl * fade;
+            block[2 * f + 1] += r * gr * fade;
             cursor += step;
         }
+        voice.Fade = fade;
         voice.Cursor = cursor;
         voice.LeftGain = left;
         voice.RightGain = right;
@@ -359,47 +420,79 @@ public sealed class AudioMixer : IAudioBackend
 
     (float Left, float Right) TargetGains(in MixerVoice voice)
     {
-        var level = voice.Volume * (voice.Bus == AudioBus.Music ? _music : _effects);
+        var level = voice.Volume * voice.Share * (voice.Bus == AudioBus.Music ? _music : _effects);
         if (voice.SpatialBlend <= 0f) return (level, level);
         var (left, right) = SpatialGains.Of(voice.Position, _listener, _listenerRight, voice.MinDistance, voice.MaxDistance);
         var blend = voice.SpatialBlend;
         return (level * (1f + (left - 1f) * blend), level * (1f + (right - 1f) * blend));
     }
 
-    void ApplyMaster(Span<float> block, int frames, float duckFrom)
+    void ApplyMaster(Span<float> block, int frames)
     {
-        var from = _master * duckFrom;
-        var to = _master * _duck;
-        var step = (to - from) / frames;
-        var gain = from;
+        var duckTarget = _ducked ? DuckedGain : 1f;
+        var duck = _duck;
+        var master = _masterNow;
         for (var f = 0; f < frames; f++)
         {
-            gain += step;
+            // Down within 5 ms, so the duck is in place on the ad's first frame; back up gently.
+            duck = duckTarget < duck ? MathF.Max(duckTarget, duck - MasterSlew) : duck + (duckTarget - duck) * _duckUp;
+            master += Math.Clamp(_master - master, -MasterSlew, MasterSlew);
+            var gain = master * duck;
             block[2 * f] *= gain;
             block[2 * f + 1] *= gain;
         }
+        _duck = duck;
+        _masterNow = master;
     }
 
     int Find(int voice)
     {
         if (voice == 0) return -1;
-        for (var i = 0; i < MaxVoices; i++)
-            if (_voices[i].Id == voice) return i;
+        for (var i = 0; i < _voices.Length; i++)
+            if (_voices[i].Id == voice && !_voices[i].Stopping) return i;
         return -1;
     }
 
-    /// <summary>An idle slot, or else the oldest one-shot (looping voices are the music and beds, kept longest).</summary>
-    int FreeSlot()
+    /// <summary>
+    /// A slot for a new voice of <paramref name="priority"/>. While fewer than <see cref="MaxVoices"/> sound, any idle
+    /// slot; otherwise the least important voice heard (highest priority number, then looping last, then the oldest)
+    /// fades out to make room, if it matters no more than the new one; a voice of priority 0 is never taken. -1 when
+    /// the new voice matters least of all.
+    /// </summary>
+    int FreeSlot(int priority)
     {
-        var oldest = -1;
-        var oldestLooping = -1;
-        for (var i = 0; i < MaxVoices; i++)
+        var idle = -1;
+        var live = 0;
+        var victim = -1;
+        var quietestTail = -1;
+        for (var i = 0; i < _voices.Length; i++)
         {
             ref var v = ref _voices[i];
-            if (v.Id == 0) return i;
-            if (!v.Loop && (oldest < 0 || v.Id < _voices[oldest].Id)) oldest = i;
-            if (v.Loop && (oldestLooping < 0 || v.Id < _voices[oldestLooping].Id)) oldestLooping = i;
+            if (v.Id == 0)
+            {
+                if (idle < 0) idle = i;
+                continue;
+            }
+            if (v.Stopping)
+            {
+                if (quietestTail < 0 || v.Fade < _voices[quietestTail].Fade) quietestTail = i;
+                continue;
+            }
+            live++;
+            if (v.Priority == 0 || v.Priority < priority) continue;
+            if (victim < 0 || Dearer(in _voices[victim], in v)) victim = i;
         }
-        return oldest >= 0 ? oldest : oldestLooping;
+        if (live < MaxVoices && idle >= 0) return idle;
+        if (victim >= 0) _voices[victim].Stopping = true;
+        else if (priority != 0) return -1;
+        return idle >= 0 ? idle : quietestTail;
+    }
+
+    /// <summary>Whether <paramref name="kept"/> should outlast <paramref name="other"/>.</summary>
+    static bool Dearer(in MixerVoice kept, in MixerVoice other)
+    {
+        if (kept.Priority != other.Priority) return kept.Priority < other.Priority;
+        if (kept.Loop != other.Loop) return kept.Loop;
+        return kept.Id > other.Id;
     }
 }

@@ -35,6 +35,9 @@ public sealed class AudioSource : Behaviour, ISlotted
     /// <summary>From this distance on a placed sound is silent.</summary>
     public float maxDistance = 500f;
 
+    /// <summary>When the mixer runs out of voices, lower numbers are kept longer; 0 is never taken for another sound.</summary>
+    public int priority = VoiceStart.DefaultPriority;
+
     float _volume = 1f;
     float _pitch = 1f;
     bool _loop;
@@ -208,7 +211,8 @@ public sealed class AudioSource : Behaviour, ISlotted
     float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
 
     VoiceStart Start(float volume, bool loop, bool oneShot) =>
-        new(volume, _pitch, loop, oneShot, bus, spatialBlend, spatialBlend > 0f ? transform.position : default, minDistance, maxDistance);
+        new(volume, _pitch, loop, oneShot, bus, spatialBlend, spatialBlend > 0f ? transform.position : default, minDistance, maxDistance,
+            Math.Clamp(priority, 0, 255));
 
     void ReportPosition(IAudioBackend backend)
     {

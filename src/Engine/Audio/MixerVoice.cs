@@ -21,6 +21,19 @@ internal struct MixerVoice
     public float MinDistance;
     public float MaxDistance;
 
+    public int Priority;
+
+    /// <summary>Its share when identical voices started together: they sound as one, a little louder, not as their sum.</summary>
+    public float Share;
+
+    /// <summary>The block it started in, to find identical voices started with it.</summary>
+    public long StartBlock;
+
+    /// <summary>Its fade towards silence once stopped or taken: 1 until then, and the voice ends at 0.</summary>
+    public float Fade;
+
+    public bool Stopping;
+
     /// <summary>The ear gains reached at the end of the last block; a new voice starts at its target at once.</summary>
     public float LeftGain;
     public float RightGain;

@@ -4,7 +4,8 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// How a voice starts: its own volume (before bus and master), speed, bus, and for a sound placed in the world
-/// how much of it is placed (<see cref="SpatialBlend"/> 0 plays it flat, 1 fully by position) and how far it carries.
+/// how much of it is placed (<see cref="SpatialBlend"/> 0 plays it flat, 1 fully by position), how far it carries, and
+/// how much it matters when voices run out (<see cref="Priority"/>: lower is kept longer, 0 is never taken).
 /// </summary>
 public readonly record struct VoiceStart(
     float Volume,
@@ -15,4 +16,8 @@ public readonly record struct VoiceStart(
     float SpatialBlend = 0f,
     Vector3 Position = default,
     float MinDistance = 1f,
-    float MaxDistance = 500f);
+    float MaxDistance = 500f,
+    int Priority = VoiceStart.DefaultPriority)
+{
+    public const int DefaultPriority = 128;
+}

@@ -6,9 +6,6 @@ namespace FeralCity.Engine;
 /// </summary>
 public static class SystemOrder
 {
-    /// <summary>The host's reactions to what the last frame left on screen: sound ducked under a full-screen ad.</summary>
-    public static readonly SystemPlace HostOverlays = new(FrameStage.Input, 0);
-
     /// <summary>The host steering the cursor and the interface's input before the interface reads it.</summary>
     public static readonly SystemPlace BeforeInterface = new(FrameStage.Input, 50);
 
@@ -39,6 +36,9 @@ public static class SystemOrder
 
     /// <summary>What reads the placed main camera: billboards turning to face it.</summary>
     public static readonly SystemPlace AfterCameraBrain = new(FrameStage.AfterLateUpdate, 1);
+
+    /// <summary>What decides how this frame's sound is mixed, from what the frame leaves on screen: ducking under an ad opened in it.</summary>
+    public static readonly SystemPlace BeforeAudio = new(FrameStage.AfterLateUpdate, 999, whileSuspended: true);
 
     /// <summary>Sound, last: after everything that may start or stop a sound, and after the camera brain.</summary>
     public static readonly SystemPlace Audio = new(FrameStage.AfterLateUpdate, 1000, whileSuspended: true);

@@ -44,4 +44,50 @@ public class AdDuckingTests
 
         Assert.False(AudioBuses.ducked);
     }
+
+    [Fact]
+    public void The_mix_is_ducked_within_5_ms_of_the_frame_in_which_a_button_opens_the_ad()
+    {
+        using var world = new HouseAdWorld();
+        var mixer = new AudioMixer();
+        var heard = new Heard();
+        mixer.AddOutput(heard);
+        AudioBackends.Use(mixer);
+        Runtime.Service<AdDucking>();
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.clip = AudioClip.Create("level", Enumerable.Repeat(0.5f, 48000).ToArray(), 1, 48000);
+        music.loop = true;
+        music.Play();
+        world.Step(5);
+        heard.Samples.Clear();
+
+        music.gameObject.AddComponent<OnUpdate>().action = world.ShowInterstitial;
+        world.Step();
+
+        Assert.Equal(0.5f, heard.Samples[0], 0.01f);
+        for (var i = 2 * AudioMixer.FadeFrames; i < heard.Samples.Count; i++) Assert.Equal(0.5f * AudioMixer.DuckedGain, heard.Samples[i], 1e-3f);
+        AudioBackends.Use(AudioBackends.Silent);
+    }
+
+    /// <summary>Does something in its Update, as a button handler would in the middle of the frame.</summary>
+    sealed class OnUpdate : MonoBehaviour
+    {
+        public Action action;
+
+        protected override void Update()
+        {
+            action?.Invoke();
+            action = null;
+        }
+    }
+
+    sealed class Heard : IAudioOutput
+    {
+        public readonly List<float> Samples = new();
+
+        public void Write(ReadOnlySpan<float> stereo)
+        {
+            foreach (var s in stereo) Samples.Add(s);
+        }
+    }
 }

@@ -210,6 +210,87 @@ public class AudioMixerTests
         Assert.Equal(0f, heard.Rms(0, 0, 256));
         Assert.Equal(0.5f, heard.Left(256), PcmStep);
         Assert.Equal(0.5f, heard.Left(767), PcmStep);
-        Assert.Equal(0f, heard.Peak(768));
+        Assert.Equal(0f, heard.Peak(768 + AudioMixer.FadeFrames));
+    }
+
+    static AudioClip Steady(string name, float level, float seconds = 2f) => MixerWorld.Level(name, level, seconds);
+
+    public static TheoryData<string> Stops => new() { "stop a loop", "stop a one-shot", "take the least dear", "master to 0", "master back up" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void No_stop_or_steal_or_volume_jump_steps_a_sample_by_more_than_a_hundredth(string what)
+    {
+        var (mixer, output) = NewMixer();
+        var loud = mixer.Play(Steady("loud", 0.6f), new VoiceStart(1f, 1f, what == "stop a loop", what != "stop a loop", Priority: 200));
+        if (what == "master back up") mixer.SetMasterVolume(0f);
+        var silent = Steady("silent", 0f);
+        if (what == "take the least dear")
+            for (var i = 1; i < AudioMixer.MaxVoices; i++) mixer.Play(silent, new VoiceStart(1f, 1f, true, false, Priority: 100));
+        mixer.Mix(1000);
+        var from = output.Frames;
+
+        switch (what)
+        {
+            case "take the least dear":
+                mixer.Play(silent, new VoiceStart(1f, 1f, false, true, Priority: 100));
+                break;
+            case "master to 0":
+                mixer.SetMasterVolume(0f);
+                break;
+            case "master back up":
+                mixer.SetMasterVolume(1f);
+                break;
+            default:
+                mixer.Stop(loud);
+                break;
+        }
+        mixer.Mix(2000);
+
+        var largest = 0f;
+        for (var f = from; f < output.Frames; f++) largest = MathF.Max(largest, MathF.Abs(output.Left(f) - output.Left(f - 1)));
+        Assert.True(largest <= 0.01f, $"{what}: a step of {largest}");
+        Assert.Equal(what == "master back up" ? 0.6f : 0f, output.Left(output.Frames - 1), PcmStep);
+    }
+
+    [Theory]
+    [InlineData(0, 128, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(64, 128, false)]
+    [InlineData(128, 64, true)]
+    [InlineData(128, 128, true)]
+    public void A_new_voice_takes_one_only_from_voices_that_matter_no_more_and_never_from_a_cue(int heldPriority, int newPriority, bool heard)
+    {
+        var (mixer, output) = NewMixer();
+        var quiet = Steady("held", 0.001f);
+        var held = new int[AudioMixer.MaxVoices];
+        for (var i = 0; i < held.Length; i++) held[i] = mixer.Play(quiet, new VoiceStart(1f, 1f, true, false, Priority: heldPriority));
+        mixer.Mix(256);
+
+        mixer.Play(Steady("new", 0.5f), new VoiceStart(1f, 1f, false, true, Priority: newPriority));
+        mixer.Mix(1024);
+
+        Assert.Equal(heard, output.Left(output.Frames - 1) > 0.4f);
+        var kept = heldPriority == 0 || !heard;
+        Assert.Equal(kept ? AudioMixer.MaxVoices : AudioMixer.MaxVoices - 1, mixer.SoundingVoices - (heard ? 1 : 0));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void A_shower_of_one_clip_started_together_peaks_within_6_dB_of_one_of_them(int coins)
+    {
+        var samples = new float[9600];
+        for (var i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(2f * MathF.PI * 1976f * i / AudioMixer.SampleRate);
+        var coin = AudioClip.Create("coin", samples, 1, AudioMixer.SampleRate);
+        var (mixer, output) = NewMixer();
+
+        for (var i = 0; i < coins; i++) mixer.Play(coin, Flat());
+        mixer.Mix(9600);
+
+        Assert.InRange(output.Peak(), 0.29f, 0.3f * 2f);
+        Assert.Equal(coins, mixer.SoundingVoices);
     }
 }

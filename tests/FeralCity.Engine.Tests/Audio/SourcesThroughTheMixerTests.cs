@@ -65,7 +65,8 @@ public class SourcesThroughTheMixerTests
         world.Output.Clear();
         world.Step(2);
 
-        Assert.Equal(0f, world.Output.Peak());
+        Assert.Equal(0f, world.Output.Peak(AudioMixer.FadeFrames));
+        for (var f = 1; f < AudioMixer.FadeFrames; f++) Assert.True(MathF.Abs(world.Output.Left(f) - world.Output.Left(f - 1)) <= 0.01f, $"a step at frame {f}");
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public static class GameplayStage
         player.loop = true;
         player.playOnAwake = true;
         player.volume = 0.6f;
+        player.priority = SoundPriorities.Music;
         music.SetActive(false);
         manager.bgSound = music;
 
@@ -78,11 +79,13 @@ public static class GameplayStage
         bed.bus = AudioBus.Music;
         bed.loop = true;
         bed.volume = 0.35f;
+        bed.priority = SoundPriorities.Music;
 
         var end = new GameObject("LevelEndSounds");
         var endSource = end.AddComponent<AudioSource>();
         endSource.playOnAwake = false;
         endSource.bus = AudioBus.Music;
+        endSource.priority = SoundPriorities.Music;
         end.AddComponent<LevelEndSounds>().lossSting = Sounds.LossSting;
     }
 

@@ -15,6 +15,7 @@ public static class MenuSound
         music.loop = true;
         music.playOnAwake = true;
         music.volume = 0.5f;
+        music.priority = SoundPriorities.Music;
         return audio;
     }
 }
