@@ -37,8 +37,16 @@ public sealed class WavCapture : IAudioOutput, IDisposable
         }
         catch
         {
+            // Not even the header fitted: no capture, and no empty file left to look like one.
             _closed = true;
             Close();
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (PathGuard.IsPathProblem(e))
+            {
+            }
             throw;
         }
     }

@@ -67,6 +67,46 @@ public sealed class HostileFileTests
         Assert.Equal(before, File.ReadAllBytes(folder.PrefsFile));
     }
 
+    /// <summary>A script's dump target that cannot be used fails that command in one line (exit 1); what was saved before it stays.</summary>
+    [Theory]
+    [InlineData("pipe", "IOException: {0} is not a regular file (it is a named pipe)")]
+    [InlineData("full device", "IOException: {0} is not a regular file (it is a device)")]
+    [InlineData("impossible path", "IOException: ")]
+    public void A_dump_target_that_cannot_be_used_fails_its_command_in_one_line(string kind, string line)
+    {
+        using var folder = SavedInstall();
+        var target = kind switch
+        {
+            "pipe" => Made(System.IO.Path.Combine(folder.Path, "state.json"), "pipe"),
+            "full device" => "/dev/full",
+            _ => System.IO.Path.Combine(folder.Write("plain.txt", "a file, not a folder"), "state.json"),
+        };
+        var script = folder.Write("dump.txt", $"until scene MainMenu 30\nset-pref TotalEarning int 41\ndump {target}\n");
+
+        using var launch = new ChildProgram(folder.Path, Launch.Arguments(folder, "--script", script));
+        Assert.True(launch.WaitForExit(Patience) == 1, launch.Output);
+
+        Assert.True(Lines(launch).Count(l => l.Contains($"dump {target} failed: " + string.Format(line, target), StringComparison.Ordinal)) == 1, launch.Output);
+        Assert.Contains(Launch.PrefsOnDisk(folder).Ints, p => p.Key == "TotalEarning" && p.Value == 41);
+    }
+
+    /// <summary>An audio capture onto a disk that is full cannot take even its header: one line and exit 2, before play.</summary>
+    [SmallDiskFact]
+    public void An_audio_capture_onto_a_full_disk_is_one_line_and_exit_2()
+    {
+        using var folder = SavedInstall();
+        using var small = new SmallDisk();
+        small.Fill();
+        var target = System.IO.Path.Combine(small.Path, "capture.wav");
+
+        using var launch = new ChildProgram(folder.Path, Launch.Arguments(folder, "--audio-capture", target));
+        Assert.True(launch.WaitForExit(Patience) == 2, launch.Output);
+
+        Assert.True(Lines(launch).Count(l => l.StartsWith($"The audio capture {target} cannot be written: No space left on device", StringComparison.Ordinal)) == 1, launch.Output);
+        Assert.False(File.Exists(folder.LogFile));
+        Assert.False(File.Exists(target));
+    }
+
     /// <summary>
     /// A data folder on a disk that has filled up, or that has become read-only since it was played in: the launch
     /// plays on what was saved (exit 0, not "already running"), costing one line.
