@@ -56,7 +56,7 @@ public static class GameplayWorld
                 for (var w = 0; w < loop.Length; w++) targets[w] = Plate(loop[w], plates, levelRoot);
                 var offset = new Vector3((float)random.NextDouble() * 4f - 2f, 0f, (float)random.NextDouble() * 4f - 2f);
                 var at = CityPlan.Crossing(home.column, home.row) + offset;
-                var enemy = EnemyRig.Build(group.Species, $"{group.Species}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health));
+                var enemy = EnemyRig.Build(group.Species, $"{group.Species.Name}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health));
                 enemies.Add(enemy.gameObject);
             }
         }

@@ -41,7 +41,7 @@ public sealed class BiteProbe
 
     static Vector3 Mouth(GameObject enemy)
     {
-        var s = AnimalShapes.For(SpeciesOf(enemy));
+        var s = SpeciesOf(enemy).Shape;
         var head = enemy.transform.Find($"{AnimalParts.Model}/{AnimalParts.Body}/{AnimalParts.Head}")!;
         return head.TransformPoint(new Vector3(0f, -s.HeadSize * 0.02f, s.HeadSize * 0.75f + s.SnoutLength));
     }
@@ -49,8 +49,8 @@ public sealed class BiteProbe
     /// <summary>The level builder names every enemy after its species.</summary>
     static EnemySpecies SpeciesOf(GameObject enemy)
     {
-        foreach (var species in Enum.GetValues<EnemySpecies>())
-            if (enemy.name.StartsWith(species.ToString(), StringComparison.Ordinal)) return species;
+        foreach (var species in EnemySpecies.All)
+            if (enemy.name.StartsWith(species.Name, StringComparison.Ordinal)) return species;
         throw new BenchUnavailableException($"enemy {enemy.name} is named after no species");
     }
 

@@ -55,7 +55,7 @@ public sealed class Duel
         var own = PlayableAnimal.All[animal].Shape;
         // The animal faces +Z with its capsule ahead of its origin; the enemy stands to its side, where the nearest
         // point of the capsule lies just inside the zone.
-        var inside = EnemyKind.Of(species).DetectionRadius - 0.1f + own.Radius;
+        var inside = species.DetectionRadius - 0.1f + own.Radius;
         var side = MathF.Sqrt(MathF.Max(inside * inside - own.CapsuleAhead * own.CapsuleAhead, 0.01f));
         return new Duel(animal, species, side, 90f, -90f);
     }

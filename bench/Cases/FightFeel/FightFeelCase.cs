@@ -33,9 +33,9 @@ public sealed class FightFeelCase : IBenchmark
         {
             int landed = 0, presses = 0;
             for (var animal = 0; animal < AnimalCatalog.Count; animal++)
-            foreach (var species in Enum.GetValues<EnemySpecies>())
+            foreach (var species in EnemySpecies.All)
             {
-                var contact = PlayableAnimal.All[animal].Shape.Nose + AnimalShapes.For(species).Nose;
+                var contact = PlayableAnimal.All[animal].Shape.Nose + species.Shape.Nose;
                 foreach (var beyond in Beyond)
                 foreach (var degrees in InCone)
                 {
@@ -64,7 +64,7 @@ public sealed class FightFeelCase : IBenchmark
             Console.Error.WriteLine($"fight-feel: bot level {level} seed {seed}: {t.Landed} of {t.Presses} presses in contact landed, {t.Touches} of {t.Bites} bites touched");
         }
         for (var animal = 0; animal < AnimalCatalog.Count; animal++)
-        foreach (var species in Enum.GetValues<EnemySpecies>())
+        foreach (var species in EnemySpecies.All)
         {
             var duel = Duel.StandStill(animal, species);
             var probe = new BiteProbe();

@@ -1,6 +1,6 @@
 namespace FeralCity.Content.Actors;
 
-/// <summary>The animals of the game: the five the player chooses from, in catalogue order, and the three enemy species.</summary>
+/// <summary>The animals the player chooses from, in catalogue order; the enemies' shapes are in <see cref="EnemySpecies"/>.</summary>
 public static class AnimalShapes
 {
     public static readonly AnimalShape[] Players =
@@ -16,20 +16,4 @@ public static class AnimalShapes
         new("Rhino", 2.0f, 0.95f, 0.95f, 0.62f, 0.6f, 0.28f, 0.6f, 0.4f, 0.1f, 0.3f, HeadFeature.Horn,
             new Color(0.55f, 0.55f, 0.53f), new Color(0.62f, 0.61f, 0.58f), new Color(0.3f, 0.3f, 0.29f)),
     ];
-
-    public static readonly AnimalShape Hyena = new("Hyena", 1.1f, 0.5f, 0.4f, 0.62f, 0.48f, 0.12f, 0.34f, 0.2f, 0.14f, 0.3f,
-        HeadFeature.Mane, new Color(0.66f, 0.56f, 0.38f), new Color(0.8f, 0.72f, 0.55f), new Color(0.25f, 0.2f, 0.14f), Spots: true);
-
-    public static readonly AnimalShape Boar = new("Boar", 1.2f, 0.62f, 0.55f, 0.42f, 0.42f, 0.13f, 0.4f, 0.3f, 0.12f, 0.2f,
-        HeadFeature.Tusks, new Color(0.35f, 0.27f, 0.22f), new Color(0.45f, 0.36f, 0.3f), new Color(0.15f, 0.11f, 0.09f));
-
-    public static readonly AnimalShape Panther = new("Panther", 1.4f, 0.5f, 0.44f, 0.6f, 0.6f, 0.13f, 0.36f, 0.18f, 0.1f, 0.95f,
-        HeadFeature.None, new Color(0.12f, 0.12f, 0.14f), new Color(0.18f, 0.18f, 0.2f), new Color(0.05f, 0.05f, 0.06f));
-
-    public static AnimalShape For(EnemySpecies species) => species switch
-    {
-        EnemySpecies.Boar => Boar,
-        EnemySpecies.Panther => Panther,
-        _ => Hyena,
-    };
 }

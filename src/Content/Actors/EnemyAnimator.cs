@@ -11,20 +11,17 @@ public static class EnemyAnimator
 {
     public const float BiteTime = 0.42f;
 
-    /// <summary>How far the bite throws the model forward of its body, so the jaws reach an animal at the zone's edge.</summary>
-    public const float Lunge = 0.55f;
+    static readonly Dictionary<(AnimalShape, EnemyBite, float), RuntimeAnimatorController> Built = new();
 
-    static readonly Dictionary<string, RuntimeAnimatorController> Built = new();
-
-    /// <summary>One controller per species and walking pace, shared by the whole pack.</summary>
-    public static RuntimeAnimatorController For(AnimalShape s, float walkSpeed)
+    /// <summary>One controller per shape, bite and walking pace, shared by the whole pack.</summary>
+    public static RuntimeAnimatorController For(AnimalShape s, EnemyBite bite, float walkSpeed)
     {
-        var key = s.Name + walkSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!Built.TryGetValue(key, out var controller)) Built[key] = controller = Build(s, walkSpeed);
+        var key = (s, bite, walkSpeed);
+        if (!Built.TryGetValue(key, out var controller)) Built[key] = controller = Build(s, bite, walkSpeed);
         return controller;
     }
 
-    static RuntimeAnimatorController Build(AnimalShape s, float walkSpeed)
+    static RuntimeAnimatorController Build(AnimalShape s, EnemyBite bite, float walkSpeed)
     {
         var rest = AnimalRest.Of(s);
         var c = new RuntimeAnimatorController(s.Name);
@@ -33,7 +30,7 @@ public static class EnemyAnimator
         var layer = c.AddLayer("Base Layer");
         var walk = layer.AddState("Walk", Gaits.Walk(s, rest, 2f / walkSpeed, null));
         var idle = layer.AddState("Idle", Gaits.Idle(s, rest));
-        var attack = layer.AddState("Attack", Bite(s, rest));
+        var attack = layer.AddState("Attack", Bite(s, bite, rest));
         var hit = layer.AddState("Hit", Flinch(s, rest));
         var death = layer.AddState("Death", Death(s, rest));
 
@@ -48,14 +45,14 @@ public static class EnemyAnimator
         return c;
     }
 
-    static AnimationClip Bite(AnimalShape s, AnimalRest rest)
+    static AnimationClip Bite(AnimalShape s, EnemyBite bite, AnimalRest rest)
     {
         var c = new ClipBuilder("Attack", 0.9f, false, rest);
         c.Rest(0f);
         c.Body(0.25f, new Vector3(0f, s.BodyHeight * 0.08f, -s.BodyLength * 0.1f)).Turn(AnimalParts.Body, 0.25f, -12f);
         c.Turn(AnimalParts.Head, 0.25f, -25f).Turn(AnimalParts.Jaw, 0.25f, 40f);
         c.Turn(AnimalParts.LegFL, 0.25f, -35f).Turn(AnimalParts.LegFR, 0.25f, -30f);
-        c.Body(BiteTime, new Vector3(0f, -s.BodyHeight * 0.06f, Lunge)).Turn(AnimalParts.Body, BiteTime, 10f);
+        c.Body(BiteTime, new Vector3(0f, -s.BodyHeight * 0.06f, bite.Lunge)).Turn(AnimalParts.Body, BiteTime, 10f);
         c.Head(BiteTime, new Vector3(0f, 0f, s.HeadSize * 0.5f)).Turn(AnimalParts.Head, BiteTime, 18f).Turn(AnimalParts.Jaw, BiteTime, 0f);
         c.Turn(AnimalParts.LegFL, BiteTime, -10f).Turn(AnimalParts.LegFR, BiteTime, -10f).Turn(AnimalParts.LegBL, BiteTime, 30f)
             .Turn(AnimalParts.LegBR, BiteTime, 30f);

@@ -10,8 +10,7 @@ public static class EnemyRig
 {
     public static EnemyMover Build(EnemySpecies species, string name, Transform parent, Vector3 at, Transform[] waypoints, int maxHealth)
     {
-        var s = AnimalShapes.For(species);
-        var kind = EnemyKind.Of(species);
+        var s = species.Shape;
         var go = new GameObject(name) { tag = "Enemy", layer = GameLayers.Actors };
         go.transform.SetParent(parent, false);
         go.transform.position = at;
@@ -24,7 +23,7 @@ public static class EnemyRig
         body.center = new Vector3(0f, top * 0.5f, (s.Nose - s.Rump) * 0.5f);
         var zone = go.AddComponent<SphereCollider>();
         zone.isTrigger = true;
-        zone.radius = kind.DetectionRadius;
+        zone.radius = species.DetectionRadius;
         zone.center = new Vector3(0f, top * 0.5f, 0f);
         // Enemies pass through one another unheard (none reacts to another), and the zone looks for the player's
         // animal only, never at the street, the waypoints or the buildings.
@@ -35,20 +34,20 @@ public static class EnemyRig
         rb.isKinematic = true;
         rb.useGravity = false;
 
-        var speed = kind.WalkSpeed;
+        var speed = species.WalkSpeed;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.speed = speed;
         agent.acceleration = 6f;
         agent.updateRotation = false;
-        go.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimator.For(s, speed);
+        go.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimator.For(s, species.Bite, speed);
 
         var enemy = go.AddComponent<EnemyMover>();
         enemy.maxHealth = maxHealth;
-        enemy.damage = kind.BlowDamage;
+        enemy.damage = species.BlowDamage;
         enemy.targets = waypoints;
         enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.3f, 0.008f);
         BlowEffects.AddTo(go, model, s);
-        CreatureVoices.AddTo(go, CreatureCall.For(species), growlEveryMin: 4f, growlEveryMax: 10f);
+        CreatureVoices.AddTo(go, species.Voice, growlEveryMin: 4f, growlEveryMax: 10f);
         CreatureVoices.AddBlows(go);
         var collapse = go.AddComponent<DeathCollapse>();
         collapse.model = model;

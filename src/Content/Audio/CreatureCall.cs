@@ -1,6 +1,6 @@
 namespace FeralCity.Content;
 
-/// <summary>The growl of one kind of animal: its pitch contour, length, throat and how rough and breathy it is.</summary>
+/// <summary>The growl of one kind of animal (the enemies' are in their species): its pitch contour, length, throat and how rough and breathy it is.</summary>
 public readonly record struct CreatureCall(
     string Name,
     CreatureSize Size,
@@ -14,10 +14,10 @@ public readonly record struct CreatureCall(
     float VibratoHz = 5f,
     float VibratoDepth = 0.01f)
 {
-    static readonly Formant[] Deep = [new(250f, 80f, 1f), new(600f, 120f, 0.6f), new(1800f, 200f, 0.2f)];
-    static readonly Formant[] Open = [new(700f, 110f, 1f), new(1200f, 130f, 0.6f), new(2600f, 220f, 0.25f)];
-    static readonly Formant[] Round = [new(450f, 90f, 1f), new(900f, 110f, 0.55f), new(2500f, 200f, 0.2f)];
-    static readonly Formant[] Narrow = [new(380f, 70f, 0.8f), new(1900f, 160f, 0.7f), new(3000f, 250f, 0.3f)];
+    public static readonly Formant[] Deep = [new(250f, 80f, 1f), new(600f, 120f, 0.6f), new(1800f, 200f, 0.2f)];
+    public static readonly Formant[] Open = [new(700f, 110f, 1f), new(1200f, 130f, 0.6f), new(2600f, 220f, 0.25f)];
+    public static readonly Formant[] Round = [new(450f, 90f, 1f), new(900f, 110f, 0.55f), new(2500f, 200f, 0.2f)];
+    public static readonly Formant[] Narrow = [new(380f, 70f, 0.8f), new(1900f, 160f, 0.7f), new(3000f, 250f, 0.3f)];
 
     /// <summary>The playable animals in the order of the animal list.</summary>
     public static readonly CreatureCall[] Animals =
@@ -28,11 +28,4 @@ public readonly record struct CreatureCall(
         new("gorilla", CreatureSize.Large, 95f, 130f, 85f, 0.8f, Round, 0.3f, 0.6f, 3f, 0.04f),
         new("rhino", CreatureSize.Large, 70f, 95f, 60f, 1.0f, Deep, 0.55f, 0.8f),
     ];
-
-    public static CreatureCall For(EnemySpecies species) => species switch
-    {
-        EnemySpecies.Hyena => new("hyena", CreatureSize.Medium, 320f, 520f, 380f, 0.7f, Narrow, 0.2f, 0.3f, 9f, 0.12f),
-        EnemySpecies.Boar => new("boar", CreatureSize.Medium, 120f, 150f, 100f, 0.45f, Deep, 0.45f, 0.85f),
-        _ => new("panther", CreatureSize.Medium, 130f, 170f, 110f, 0.9f, Open, 0.6f, 0.65f),
-    };
 }

@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using FeralCity.Content.Actors;
 
 namespace FeralCity.Content;
 
@@ -93,8 +94,8 @@ public static class Sounds
             foreach (var step in Footsteps(size)) yield return (step, SoundKind.Effect);
         foreach (var call in CreatureCall.Animals)
             foreach (var growl in Growls(call)) yield return (growl, SoundKind.Effect);
-        foreach (var species in Enum.GetValues<EnemySpecies>())
-            foreach (var growl in Growls(CreatureCall.For(species))) yield return (growl, SoundKind.Effect);
+        foreach (var species in EnemySpecies.All)
+            foreach (var growl in Growls(species.Voice)) yield return (growl, SoundKind.Effect);
         for (var v = 0; v < DebrisVariants; v++) yield return (Debris(v), SoundKind.Effect);
     }
 

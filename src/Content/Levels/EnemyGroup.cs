@@ -1,3 +1,5 @@
+using FeralCity.Content.Actors;
+
 namespace FeralCity.Content;
 
 /// <summary>Some enemies of one species in a level, with their health.</summary>

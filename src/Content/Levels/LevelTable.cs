@@ -1,3 +1,5 @@
+using FeralCity.Content.Actors;
+
 namespace FeralCity.Content;
 
 /// <summary>
@@ -9,12 +11,15 @@ public static class LevelTable
 {
     public const int StoryLevelCount = 15;
 
-    /// <summary>Hyenas, boars and panthers of each story level.</summary>
-    static readonly (int hyenas, int boars, int panthers)[] Packs =
+    /// <summary>
+    /// Each species' pack on the story levels: its health on level 1 (more by 6 % a level) and how many of it each
+    /// level sends, level 1 first. Packs are placed species by species, in this order.
+    /// </summary>
+    static readonly (EnemySpecies species, float health, int[] counts)[] Packs =
     [
-        (1, 0, 0), (2, 0, 0), (2, 0, 0), (2, 1, 0), (3, 1, 0),
-        (3, 2, 0), (4, 2, 0), (4, 2, 1), (4, 3, 1), (5, 3, 1),
-        (5, 3, 2), (5, 4, 2), (6, 4, 2), (6, 4, 3), (7, 5, 3),
+        (EnemySpecies.Hyena, 70f, [1, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 7]),
+        (EnemySpecies.Boar, 110f, [0, 0, 0, 1, 1, 2, 2, 2, 3, 3, 3, 4, 4, 4, 5]),
+        (EnemySpecies.Panther, 140f, [0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3]),
     ];
 
     /// <summary>
@@ -62,11 +67,10 @@ public static class LevelTable
         var levels = new LevelSpec[StoryLevelCount];
         for (var i = 0; i < StoryLevelCount; i++)
         {
-            var (hyenas, boars, panthers) = Packs[i];
             var toughness = 1f + 0.06f * i;
-            var groups = new List<EnemyGroup> { new(EnemySpecies.Hyena, hyenas, 70f * toughness) };
-            if (boars > 0) groups.Add(new EnemyGroup(EnemySpecies.Boar, boars, 110f * toughness));
-            if (panthers > 0) groups.Add(new EnemyGroup(EnemySpecies.Panther, panthers, 140f * toughness));
+            var groups = new List<EnemyGroup>();
+            foreach (var (species, health, counts) in Packs)
+                if (counts[i] > 0) groups.Add(new EnemyGroup(species, counts[i], health * toughness));
             levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups);
         }
         return levels;

@@ -1,3 +1,5 @@
+using FeralCity.Content.Actors;
+
 namespace FeralCity.Content;
 
 /// <summary>

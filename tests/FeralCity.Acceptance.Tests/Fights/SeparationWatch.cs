@@ -30,7 +30,7 @@ internal sealed class SeparationWatch : IRunWatcher
         foreach (var enemy in gm.levels[gm.currentLevel].enemies)
         {
             if (enemy == null || !enemy.activeInHierarchy || enemy.GetComponent<EnemyMover>().isEnemyDead) continue;
-            var shape = AnimalShapes.For(Enum.Parse<EnemySpecies>(enemy.name.TrimEnd("0123456789".ToCharArray())));
+            var shape = EnemySpecies.Named(enemy.name.TrimEnd("0123456789".ToCharArray())).Shape;
             var depth = Footprint.Depth(mine, Footprint.Of(shape, enemy.transform));
             if (depth <= 0f) continue;
             var share = depth / MathF.Min(playerShape.BodyWidth, shape.BodyWidth);

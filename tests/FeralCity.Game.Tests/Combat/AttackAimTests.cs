@@ -18,7 +18,7 @@ public class AttackAimTests
     {
         Input.AddSource(pad, 10);
         var wolf = PlayableAnimal.All[0].Shape;
-        var distance = wolf.Nose + AnimalShapes.Hyena.Nose + beyondContact;
+        var distance = wolf.Nose + EnemySpecies.Hyena.Shape.Nose + beyondContact;
         var yaw = degrees * Mathf.Deg2Rad;
         var ground = new DuelGround(0, EnemySpecies.Hyena, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * distance, degrees + 180f, Endless);
         world.Step(30);

@@ -1,4 +1,5 @@
 using FeralCity.Content;
+using FeralCity.Content.Actors;
 using FeralCity.Content.Scenes;
 
 namespace FeralCity.Game.Tests.Combat;

@@ -56,7 +56,7 @@ public class CreatureSoundsTests
         const float walkSpeed = 2f;
         var (sounds, _) = Animal();
         var animator = sounds.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = EnemyAnimator.For(AnimalShapes.For(EnemySpecies.Hyena), walkSpeed);
+        animator.runtimeAnimatorController = EnemyAnimator.For(EnemySpecies.Hyena.Shape, EnemySpecies.Hyena.Bite, walkSpeed);
 
         world.Run(4f);
         var walking = world.Audio.Played.Count(s => s.Clip.name.StartsWith("step"));
