@@ -113,9 +113,10 @@ public class PlayerPrefsTests
     }
 
     [Theory]
-    [InlineData("another program's tables", "SELECT count(*) FROM scores")]
-    [InlineData("a newer schema version", "PRAGMA user_version")]
-    public void A_foreign_database_is_moved_aside_untouched(string foreign, string probe)
+    [InlineData("another program's tables", "SELECT count(*) FROM scores", "schema version 0, not 1")]
+    [InlineData("a newer schema version", "PRAGMA user_version", "schema version 2, not 1")]
+    [InlineData("our version without our tables", "SELECT count(*) FROM scores", "tables ints and floats missing")]
+    public void A_foreign_database_is_moved_aside_untouched(string foreign, string probe, string reason)
     {
         using var folder = new PrefsFolder();
         PlayerPrefs.Open(folder.Data);
@@ -126,13 +127,14 @@ public class PlayerPrefsTests
         {
             File.Delete(folder.DbPath);
             folder.Query("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 1); INSERT INTO scores VALUES ('y', 2)");
+            if (foreign == "our version without our tables") folder.Query("PRAGMA user_version = 1");
         }
 
         using var log = new LogCapture();
         PlayerPrefs.Open(folder.Data);
 
         Assert.Equal(0, PlayerPrefs.GetInt("level"));
-        Assert.Contains("foreign", Assert.Single(log.Lines));
+        Assert.Contains($"was foreign ({reason})", Assert.Single(log.Lines));
         Assert.Equal(2L, folder.Query(probe, Assert.Single(folder.SetAside("foreign"))));
         PlayerPrefs.SetInt("level", 1);
         Assert.Equal(1, folder.FileInt("level"));
@@ -156,6 +158,7 @@ public class PlayerPrefsTests
         Assert.Equal(0.5f, PlayerPrefs.GetFloat("Sound"));
         PlayerPrefs.Close();
         Assert.Contains("cannot be written", Assert.Single(log.Lines));
+        Assert.EndsWith("its 1 saved values were read and prefs are kept in memory for this session", log.Lines[0]);
 
         folder.AllowWrites();
         Assert.Empty(folder.SetAside("*"));
@@ -164,9 +167,9 @@ public class PlayerPrefsTests
     }
 
     [Theory]
-    [InlineData("a file where the folder should be")]
-    [InlineData("a folder where the file should be")]
-    public void An_unusable_data_folder_leaves_play_in_memory(string obstacle)
+    [InlineData("a file where the folder should be", "Prefs folder {0} cannot be created (")]
+    [InlineData("a folder where the file should be", "Prefs file {1} is not a regular file and is left alone")]
+    public void An_unusable_data_folder_leaves_play_in_memory(string obstacle, string line)
     {
         using var folder = new PrefsFolder();
         if (obstacle == "a file where the folder should be") File.WriteAllText(folder.Data, "x");
@@ -177,7 +180,8 @@ public class PlayerPrefsTests
         PlayerPrefs.SetInt("level", 4);
 
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
-        Assert.Single(log.Lines);
+        Assert.Contains(string.Format(line, folder.Data, folder.DbPath), Assert.Single(log.Lines));
+        Assert.EndsWith("prefs are kept in memory for this session", log.Lines[0]);
         if (File.Exists(folder.Data)) File.Delete(folder.Data);
         else Assert.True(Directory.Exists(folder.DbPath));
     }
@@ -190,11 +194,7 @@ public class PlayerPrefsTests
         using var folder = new PrefsFolder();
         PlayerPrefs.Open(folder.Data);
         PlayerPrefs.SetInt("level", 1);
-        // The file refuses our statements and SQLite rolls each one back, as it would on a full disk.
-        const string Refuse = "CREATE TRIGGER refuse_{0}_{1} BEFORE {1} ON {0} BEGIN SELECT RAISE(ABORT, 'refused'); END;";
-        foreach (var table in new[] { "ints", "floats" })
-        foreach (var statement in new[] { "INSERT", "UPDATE" })
-            folder.Query(string.Format(Refuse, table, statement));
+        folder.RefuseStatements();
 
         using var log = new LogCapture();
         PlayerPrefs.SetInt("level", 2);
@@ -205,9 +205,7 @@ public class PlayerPrefsTests
         Assert.Equal(1, folder.FileInt("level"));
         Assert.Contains("could not be saved", Assert.Single(log.Lines));
 
-        foreach (var table in new[] { "ints", "floats" })
-        foreach (var statement in new[] { "INSERT", "UPDATE" })
-            folder.Query($"DROP TRIGGER refuse_{table}_{statement}");
+        folder.AllowStatements();
         if (laterWrite)
         {
             PlayerPrefs.SetInt("UnlockedLevel", 2);

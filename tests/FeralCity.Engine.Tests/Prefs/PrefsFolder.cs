@@ -48,6 +48,31 @@ sealed class PrefsFolder : IDisposable
         return command.ExecuteScalar() is long value ? value : null;
     }
 
+    /// <summary>The float as the file holds it, read past the game's memory.</summary>
+    public double? FileFloat(string key)
+    {
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM floats WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is double value ? value : null;
+    }
+
+    /// <summary>Makes the file refuse every write of ours, as a full disk would: SQLite rolls each statement back.</summary>
+    public void RefuseStatements()
+    {
+        foreach (var table in new[] { "ints", "floats" })
+        foreach (var statement in new[] { "INSERT", "UPDATE" })
+            Query($"CREATE TRIGGER refuse_{table}_{statement} BEFORE {statement} ON {table} BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+    }
+
+    public void AllowStatements()
+    {
+        foreach (var table in new[] { "ints", "floats" })
+        foreach (var statement in new[] { "INSERT", "UPDATE" })
+            Query($"DROP TRIGGER refuse_{table}_{statement}");
+    }
+
     /// <summary>
     /// Makes the data folder refuse new files. Mode 0555 does that for an ordinary user, but root
     /// ignores mode bits; then a directory is put where SQLite must create prefs.db-shm before it may

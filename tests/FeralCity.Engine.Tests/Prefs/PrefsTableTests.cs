@@ -15,6 +15,8 @@ public sealed class PrefsTableTests
     [InlineData("floats without their key", Keyed, Unkeyed, "", "lacks its primary key on key")]
     [InlineData("a row without a key in ints", Unkeyed, Keyed, "INSERT INTO ints VALUES (NULL, 7);", "lacks its primary key on key")]
     [InlineData("a row without a key in floats", Keyed, Unkeyed, "INSERT INTO floats VALUES (NULL, 0.25);", "lacks its primary key on key")]
+    [InlineData("ints keyed on key and value together", "(key TEXT, value INTEGER, PRIMARY KEY (key, value))", Keyed, "", "lacks its primary key on key")]
+    [InlineData("a row without a key and without a value", Keyed, Unkeyed, "INSERT INTO floats VALUES (NULL, NULL);", "lacks its primary key on key")]
     [InlineData("ints with a column of their own", "(key TEXT PRIMARY KEY, value INTEGER, note TEXT NOT NULL)", Keyed, "", "has the columns key, note, value")]
     public void Misshapen_tables_are_rebuilt_keeping_every_readable_value(string fixture, string intsShape, string floatsShape, string extraRows, string fault)
     {
@@ -33,7 +35,7 @@ public sealed class PrefsTableTests
         Assert.Equal((900, 4, 0.5f), (PlayerPrefs.GetInt("TotalEarning"), PlayerPrefs.GetInt("UnlockedLevel"), PlayerPrefs.GetFloat("Sound")));
         var skipped = extraRows.Length > 0 ? 1 : 0;
         Assert.True(log.Lines.Count == 1 + skipped, fixture + ":\n" + string.Join("\n", log.Lines));
-        if (skipped == 1) Assert.Single(log.Lines, l => l.Contains("holds a row without a key in table"));
+        if (skipped == 1) Assert.Single(log.Lines, l => l.Contains($"holds a row without a key in table {(extraRows.Contains("ints") ? "ints" : "floats")} (value {(extraRows.Contains("NULL, NULL") ? "NULL" : extraRows.Contains("7") ? "7" : "0.25")}); it is skipped"));
         var rebuilt = Assert.Single(log.Lines, l => l.Contains("rebuilt it keeping its 3 saved values, the original moved to prefs.db.original-"));
         Assert.Contains(fault, rebuilt);
         Assert.Equal(2L + (extraRows.Length > 0 && intsShape == Unkeyed ? 1 : 0), folder.Query("SELECT count(*) FROM ints", Assert.Single(folder.SetAside("original"))));

@@ -10,10 +10,10 @@ public class PrefsValueTests
         { "ints", "4294967296", "not a 32-bit integer" },
         { "ints", "-2147483649", "not a 32-bit integer" },
         { "ints", "2.5", "not a 32-bit integer" },
-        { "ints", "'many'", "not a 32-bit integer" },
-        { "ints", "x'00ff'", "not a 32-bit integer" },
-        { "floats", "1e300", "not a 32-bit float" },
-        { "floats", "'loud'", "not a 32-bit float" },
+        { "ints", "'many'", "holds text under \"Bad\", which is not a 32-bit integer" },
+        { "ints", "x'00ff'", "holds bytes under \"Bad\", which is not a 32-bit integer" },
+        { "floats", "1e300", "holds 1E+300 under \"Bad\", which is not a 32-bit float" },
+        { "floats", "'loud'", "holds text under \"Bad\", which is not a 32-bit float" },
     };
 
     [Theory]

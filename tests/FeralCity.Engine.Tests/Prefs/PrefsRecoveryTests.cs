@@ -1,0 +1,85 @@
+using System.IO;
+
+namespace FeralCity.Engine.Tests.Prefs;
+
+/// <summary>
+/// Setting a bad file aside or rebuilding it, with the files that lie around it: journals, leftovers of an
+/// earlier rebuild, and obstacles that make the new file impossible.
+/// </summary>
+public class PrefsRecoveryTests
+{
+    /// <summary>The damaged file is closed before it is moved, so that nothing of this process still writes to it.</summary>
+    [Fact]
+    public void A_damaged_file_is_let_go_once_it_is_set_aside()
+    {
+        using var folder = new PrefsFolder();
+        Directory.CreateDirectory(folder.Data);
+        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
+
+        using var log = new LogCapture();
+        PlayerPrefs.Open(folder.Data);
+
+        var aside = Assert.Single(folder.SetAside("damaged"));
+        Assert.Contains("was damaged", Assert.Single(log.Lines));
+        if (Directory.Exists("/proc/self/fd"))
+            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => new FileInfo(fd).LinkTarget == aside);
+    }
+
+    /// <summary>A file that can be neither opened for writing (its journal's place is taken) nor read: play starts from empty prefs, in memory.</summary>
+    [Fact]
+    public void A_file_that_cannot_be_written_nor_read_leaves_empty_prefs_in_memory()
+    {
+        using var folder = new PrefsFolder();
+        Directory.CreateDirectory(folder.Data);
+        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
+        Directory.CreateDirectory(folder.DbPath + "-journal");
+
+        using var log = new LogCapture();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.SetInt("level", 2);
+
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"[warning] Prefs file {folder.DbPath} cannot be written (", line);
+        Assert.EndsWith("; it cannot be read either, so play starts from empty prefs and prefs are kept in memory for this session", line);
+        Assert.Equal("not a database, not at all, not even close to one", File.ReadAllText(folder.DbPath));
+    }
+
+    /// <summary>The rebuild of a file whose tables lost their key, with what an earlier rebuild of this process left behind.</summary>
+    [Theory]
+    [InlineData("stale files")]
+    [InlineData("a folder")]
+    public void A_rebuild_clears_its_leftovers_or_keeps_the_values_in_memory_when_it_cannot_write(string leftover)
+    {
+        using var folder = new PrefsFolder();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.Close();
+        folder.Query("DROP TABLE ints; CREATE TABLE ints (key TEXT, value INTEGER); INSERT INTO ints VALUES ('TotalEarning', 900); INSERT INTO ints VALUES ('UnlockedLevel', 4)");
+        var temporary = AtomicFile.TemporaryFor(folder.DbPath);
+        if (leftover == "a folder") Directory.CreateDirectory(temporary);
+        else
+            foreach (var file in new[] { temporary, temporary + "-wal", temporary + "-shm" })
+                File.WriteAllText(file, "left over by a rebuild that was cut short");
+
+        using var log = new LogCapture();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.SetInt("TotalEarning", 1000);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(1000, PlayerPrefs.GetInt("TotalEarning"));
+        Assert.Equal(4, PlayerPrefs.GetInt("UnlockedLevel"));
+        if (leftover == "a folder")
+        {
+            Assert.Contains("and cannot be rebuilt (", line);
+            Assert.EndsWith("its 2 saved values were read and prefs are kept in memory for this session", line);
+            Assert.Equal(900L, folder.Query("SELECT value FROM ints WHERE key = 'TotalEarning'"));
+            Assert.Empty(folder.SetAside("original"));
+        }
+        else
+        {
+            Assert.Contains("rebuilt it keeping its 2 saved values", line);
+            Assert.Equal(1000, folder.FileInt("TotalEarning"));
+            Assert.Empty(Directory.GetFiles(folder.Data, "*.tmp*"));
+        }
+    }
+}
