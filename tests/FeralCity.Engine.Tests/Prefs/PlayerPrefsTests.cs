@@ -116,6 +116,7 @@ public class PlayerPrefsTests
     [InlineData("another program's tables", "SELECT count(*) FROM scores", "schema version 0, not 1")]
     [InlineData("a newer schema version", "PRAGMA user_version", "schema version 2, not 1")]
     [InlineData("our version without our tables", "SELECT count(*) FROM scores", "tables ints and floats missing")]
+    [InlineData("a newer version without tables", "PRAGMA user_version", "schema version 2, not 1")]
     public void A_foreign_database_is_moved_aside_untouched(string foreign, string probe, string reason)
     {
         using var folder = new PrefsFolder();
@@ -123,6 +124,11 @@ public class PlayerPrefsTests
         PlayerPrefs.SetInt("level", 9);
         PlayerPrefs.Close();
         if (foreign == "a newer schema version") folder.Query("PRAGMA user_version = 2");
+        else if (foreign == "a newer version without tables")
+        {
+            File.Delete(folder.DbPath);
+            folder.Query("PRAGMA user_version = 2");
+        }
         else
         {
             File.Delete(folder.DbPath);
