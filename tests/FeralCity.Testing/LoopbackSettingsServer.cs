@@ -15,19 +15,27 @@ public sealed class LoopbackSettingsServer : IDisposable
 {
     /// <param name="Bytes">The body as bytes, when it must be other than the UTF-8 of <paramref name="Body"/>.</param>
     /// <param name="Location">Where a redirect points.</param>
-    public sealed record Answer(int Status, string Body = "", int DelayMilliseconds = 0, byte[] Bytes = null, string Location = null);
+    /// <param name="Chunked">Sent without a length, in chunks, so that only reading it tells its size.</param>
+    public sealed record Answer(int Status, string Body = "", int DelayMilliseconds = 0, byte[] Bytes = null, string Location = null, bool Chunked = false);
 
     static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
 
     readonly HttpListener listener = new();
     readonly CancellationTokenSource stop = new(Lifetime);
-    readonly Func<string, Answer> answer;
+    readonly Func<string, string, Answer> answer;
     int heads;
     int gets;
 
     /// <param name="answer">The answer to a request by its method ("HEAD" or "GET").</param>
     /// <param name="host">The name it answers to: another name of the loopback (localhost) makes another host.</param>
     public LoopbackSettingsServer(Func<string, Answer> answer, string host = "127.0.0.1")
+        : this((method, _) => answer(method), host)
+    {
+    }
+
+    /// <param name="answer">The answer to a request by its method and path.</param>
+    /// <param name="host">The name it answers to.</param>
+    public LoopbackSettingsServer(Func<string, string, Answer> answer, string host = "127.0.0.1")
     {
         this.answer = answer;
         var port = FreePort();
@@ -58,6 +66,9 @@ public sealed class LoopbackSettingsServer : IDisposable
 
     /// <summary>The request headers the last GET carried whose names start with X-Config.</summary>
     public string[] LastOwnHeaders { get; private set; } = [];
+
+    /// <summary>The headers of the last GET.</summary>
+    public System.Collections.Specialized.NameValueCollection LastHeaders { get; private set; }
 
     public void Dispose()
     {
@@ -92,9 +103,10 @@ public sealed class LoopbackSettingsServer : IDisposable
             LastUserId = context.Request.Headers["X-Config-User-Id"];
             LastEnvironmentId = context.Request.Headers["X-Config-Environment-Id"];
             LastOwnHeaders = context.Request.Headers.AllKeys.Where(k => k.StartsWith("X-Config", StringComparison.OrdinalIgnoreCase)).ToArray();
+            LastHeaders = context.Request.Headers;
             Interlocked.Increment(ref gets);
         }
-        var reply = answer(method);
+        var reply = answer(method, context.Request.Url.AbsolutePath);
         try
         {
             if (reply.DelayMilliseconds > 0) await Task.Delay(reply.DelayMilliseconds, stop.Token);
@@ -104,7 +116,8 @@ public sealed class LoopbackSettingsServer : IDisposable
             if (method != "HEAD")
             {
                 var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
-                context.Response.ContentLength64 = bytes.Length;
+                if (reply.Chunked) context.Response.SendChunked = true;
+                else context.Response.ContentLength64 = bytes.Length;
                 await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
             }
             context.Response.Close();

@@ -152,19 +152,21 @@ public class PlayerPrefsTests
         using var folder = new PrefsFolder();
         PlayerPrefs.Open(folder.Data);
         PlayerPrefs.SetInt("level", 7);
+        PlayerPrefs.SetFloat("Music", 0.25f);
         PlayerPrefs.Close();
         folder.RefuseWrites();
 
         using var log = new LogCapture();
         PlayerPrefs.Open(folder.Data);
         Assert.Equal(7, PlayerPrefs.GetInt("level"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Music"));
         PlayerPrefs.SetInt("level", 8);
         PlayerPrefs.SetFloat("Sound", 0.5f);
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
         Assert.Equal(0.5f, PlayerPrefs.GetFloat("Sound"));
         PlayerPrefs.Close();
         Assert.Contains("cannot be written", Assert.Single(log.Lines));
-        Assert.EndsWith("its 1 saved values were read and prefs are kept in memory for this session", log.Lines[0]);
+        Assert.EndsWith("its 2 saved values were read and prefs are kept in memory for this session", log.Lines[0]);
 
         folder.AllowWrites();
         Assert.Empty(folder.SetAside("*"));

@@ -45,6 +45,54 @@ public class PrefsRecoveryTests
         Assert.Equal("not a database, not at all, not even close to one", File.ReadAllText(folder.DbPath));
     }
 
+    /// <summary>
+    /// A file whose ints read well but whose floats page is noise: nothing of it is kept, whether it is set aside
+    /// (a folder that takes writes) or only read (one that refuses them), since a part of the progress is not the progress.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_damaged_past_its_first_table_keeps_none_of_its_values(bool writable)
+    {
+        using var folder = new PrefsFolder();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.SetInt("level", 9);
+        PlayerPrefs.SetFloat("Sound", 0.5f);
+        PlayerPrefs.Close();
+        // Page 1 holds the schema, page 2 the ints, page 3 the floats.
+        var bytes = File.ReadAllBytes(folder.DbPath);
+        Assert.Equal(3 * 4096, bytes.Length);
+        new System.Random(7).NextBytes(bytes.AsSpan(2 * 4096));
+        File.WriteAllBytes(folder.DbPath, bytes);
+        if (!writable) folder.RefuseWrites();
+
+        using var log = new LogCapture();
+        PlayerPrefs.Open(folder.Data);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("level"));
+        Assert.Empty(PlayerPrefs.Snapshot().Ints);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(writable ? "was damaged" : "it cannot be read either, so play starts from empty prefs", line);
+    }
+
+    /// <summary>A read-only folder whose file is of another schema version: it is not read, play starts from empty prefs.</summary>
+    [Fact]
+    public void A_file_of_another_version_in_a_folder_that_refuses_writes_is_not_read()
+    {
+        using var folder = new PrefsFolder();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.SetInt("level", 9);
+        PlayerPrefs.Close();
+        folder.Query("PRAGMA user_version = 2");
+        folder.RefuseWrites();
+
+        using var log = new LogCapture();
+        PlayerPrefs.Open(folder.Data);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("level"));
+        Assert.Contains("it cannot be read either", Assert.Single(log.Lines));
+    }
+
     /// <summary>The rebuild of a file whose tables lost their key, with what an earlier rebuild of this process left behind.</summary>
     [Theory]
     [InlineData("stale files")]

@@ -56,6 +56,35 @@ public class PrefsWriteTests
         Assert.Equal(5, folder.FileInt("level"));
     }
 
+    /// <summary>
+    /// A save writes what changed since the last one and nothing else, so a value changed in the file meanwhile (by
+    /// hand, say) stays; after a refused write the next save writes everything once, then only changes again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_writes_only_the_changes_since_the_last_one(bool afterRefusal)
+    {
+        using var folder = new PrefsFolder();
+        PlayerPrefs.Open(folder.Data);
+        PlayerPrefs.SetFloat("Sound", 0.5f);
+        PlayerPrefs.SetInt("TotalEarning", 10);
+        if (afterRefusal)
+        {
+            folder.RefuseStatements();
+            using (new LogCapture()) PlayerPrefs.SetInt("level", 1);
+            folder.AllowStatements();
+            PlayerPrefs.SetInt("level", 2);
+            Assert.Equal(10, folder.FileInt("TotalEarning"));
+        }
+        folder.Query("UPDATE floats SET value = 0.125 WHERE key = 'Sound'; UPDATE ints SET value = 5 WHERE key = 'TotalEarning'");
+
+        PlayerPrefs.SetInt("UnlockedLevel", 2);
+
+        Assert.Equal(2, folder.FileInt("UnlockedLevel"));
+        Assert.Equal((5L, 0.125), (folder.FileInt("TotalEarning").Value, folder.FileFloat("Sound").Value));
+    }
+
     internal sealed class Closer : MonoBehaviour
     {
         protected override void Update()

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 using FeralCity.Services.RemoteConfig;
 
 namespace FeralCity.Services.Tests.RemoteConfig;
@@ -55,7 +56,9 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(ConfigOrigin.Remote, service.LastResponse.RequestOrigin);
         Assert.Equal(Served, Read(service.AppConfig));
         Assert.Equal(("a-user", "an-environment"), (server.LastUserId, server.LastEnvironmentId));
+        Assert.Equal(("{}", "{}", "application/json"), (server.LastHeaders["X-Config-User-Attributes"], server.LastHeaders["X-Config-App-Attributes"], server.LastHeaders["Accept"]));
         Assert.True(service.IsSignedIn);
+        Assert.Matches("^[0-9a-f]{32}$", service.PlayerId);
         Assert.True(File.Exists(CacheFile));
     }
 
@@ -95,6 +98,104 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Empty(service.AppConfig.Keys);
         Assert.Equal(1, log.Count("Remote settings not fetched"));
         Assert.False(File.Exists(CacheFile));
+    }
+
+    /// <summary>The answer may be 64 KiB and no more, whether the server says its length or only sends it.</summary>
+    [Theory]
+    [InlineData(false, 0, ConfigOrigin.Remote)]
+    [InlineData(false, 1, ConfigOrigin.Default)]
+    [InlineData(true, 0, ConfigOrigin.Remote)]
+    [InlineData(true, 1, ConfigOrigin.Default)]
+    public void An_answer_of_64_KiB_is_read_and_one_byte_more_is_refused(bool chunked, int over, ConfigOrigin origin)
+    {
+        const string Start = "{ \"Ads_enabled\": true, \"padding\": \"";
+        var body = Start + new string('x', RemoteConfigService.MaxAnswerBytes + over - Start.Length - 3) + "\" }";
+        using var log = new LogCapture();
+        using var server = new LoopbackSettingsServer(method => method == "HEAD" ? new LoopbackSettingsServer.Answer(200) : new LoopbackSettingsServer.Answer(200, body, Chunked: chunked));
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(origin, service.LastResponse.RequestOrigin);
+        Assert.Equal(origin == ConfigOrigin.Remote, service.AppConfig.GetBool("Ads_enabled"));
+        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the answer is larger than 64 KiB); the defaults are used"));
+    }
+
+    /// <summary>Three redirects are followed; a fourth is the answer, which is no settings.</summary>
+    [Theory]
+    [InlineData(3, ConfigOrigin.Remote)]
+    [InlineData(4, ConfigOrigin.Default)]
+    public void Redirects_are_followed_three_deep(int hops, ConfigOrigin origin)
+    {
+        using var log = new LogCapture();
+        using var server = new LoopbackSettingsServer((method, path) =>
+        {
+            var hop = path.StartsWith("/hop", StringComparison.Ordinal) ? int.Parse(path[4..], System.Globalization.CultureInfo.InvariantCulture) : 0;
+            if (method == "HEAD") return new LoopbackSettingsServer.Answer(200);
+            return hop < hops ? new LoopbackSettingsServer.Answer(302, Location: $"/hop{hop + 1}") : new LoopbackSettingsServer.Answer(200, AllKeys);
+        });
+        using var service = Fetch(server.Address);
+
+        Assert.Equal(origin, service.LastResponse.RequestOrigin);
+        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the server answered 302); the defaults are used"));
+    }
+
+    /// <summary>Without an address, or signed out, nothing is asked of the server and the service says why.</summary>
+    [Theory]
+    [InlineData("no address", "no remote-configuration address")]
+    [InlineData("not an http address", "no remote-configuration address")]
+    [InlineData("not signed in", "the service is offline")]
+    public void A_service_that_is_not_online_fetches_nothing_and_answers_with_the_defaults(string state, string reason)
+    {
+        using var log = new LogCapture();
+        using var server = LoopbackSettingsServer.Serving(AllKeys);
+        var address = state switch
+        {
+            "no address" => null,
+            "not an http address" => "file:///etc/settings.json",
+            _ => server.Address,
+        };
+        using var service = new RemoteConfigService(address, cacheFolder, schema: Schema);
+        var completed = 0;
+        service.FetchCompleted += _ => completed++;
+
+        Assert.Equal(state == "not signed in", Wait(service.CheckConnectivityAsync()));
+        if (state == "not signed in") Wait(service.InitializePlatformAsync());
+        else Assert.Throws<RemoteConfigException>(() => service.InitializePlatformAsync().GetAwaiter().GetResult());
+        service.SetCustomUserId(null);
+        service.SetEnvironmentId(null);
+        service.FetchConfigs(new NoAttributes(), new NoAttributes());
+        AdFrames.StepUntilReal(() => service.LastResponse != null, Patience);
+
+        Assert.Equal(ConfigOrigin.Default, service.LastResponse.RequestOrigin);
+        Assert.Equal(1, completed);
+        Assert.Equal(0, server.Gets);
+        Assert.Equal(("", ""), (service.CustomUserId, service.EnvironmentId));
+        Assert.Equal(1, log.Count($"Remote settings not fetched ({reason}); the defaults are used"));
+        Assert.Equal(state == "not an http address" ? 1 : 0, log.Count("The remote-configuration address is not an http(s) address; settings come from the cache or the defaults"));
+        if (state != "not signed in") Assert.Equal(1, log.Count("The remote-configuration service has no address; no remote settings are fetched this run"));
+    }
+
+    [Fact]
+    public void A_host_nobody_listens_on_cannot_be_reached()
+    {
+        string address;
+        using (var server = LoopbackSettingsServer.Serving(AllKeys)) address = server.Address;
+        using var service = new RemoteConfigService(address, cacheFolder, schema: Schema);
+
+        Assert.False(Wait(service.CheckConnectivityAsync()));
+    }
+
+    [Fact]
+    public void The_game_has_one_service_until_another_is_put_in_its_place()
+    {
+        RemoteConfigService.Instance = null;
+        var first = RemoteConfigService.Instance;
+        Assert.Same(first, RemoteConfigService.Instance);
+        using var other = new RemoteConfigService(null, null);
+        RemoteConfigService.Instance = other;
+        Assert.Same(other, RemoteConfigService.Instance);
+        RemoteConfigService.Instance = null;
+        Assert.NotSame(other, RemoteConfigService.Instance);
+        first.Dispose();
     }
 
     [Fact]
@@ -175,6 +276,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
     public static TheoryData<string, string> FailedPlatformStarts => new()
     {
         { "server error", "The remote-configuration service is unavailable (503)" },
+        { "internal server error", "The remote-configuration service is unavailable (500)" },
+        { "multiple choices", "The remote-configuration service redirects where it cannot be followed (300)" },
         { "no answer", "The remote-configuration service did not answer (no answer within 0.3 s)" },
         { "redirect to another scheme", "The remote-configuration service did not answer (" },
         { "redirect left over", "The remote-configuration service redirects where it cannot be followed (302)" },
@@ -189,6 +292,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         using var server = new LoopbackSettingsServer(_ => failure switch
         {
             "server error" => new LoopbackSettingsServer.Answer(503),
+            "internal server error" => new LoopbackSettingsServer.Answer(500),
+            "multiple choices" => new LoopbackSettingsServer.Answer(300),
             "no answer" => new LoopbackSettingsServer.Answer(200, DelayMilliseconds: 5000),
             "redirect to another scheme" => new LoopbackSettingsServer.Answer(302, Location: "ftp://127.0.0.1/settings.json"),
             _ => new LoopbackSettingsServer.Answer(302, Location: "/settings.json"),
@@ -218,6 +323,10 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     readonly struct NoAttributes;
+
+    static T Wait<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    static void Wait(Task task) => task.GetAwaiter().GetResult();
 
     /// <summary>The sequence an app runs: the platform and sign-in only when the server is reachable, then the fetch, awaited by stepping frames.</summary>
     RemoteConfigService Fetch(string address, TimeSpan? timeout = null)
