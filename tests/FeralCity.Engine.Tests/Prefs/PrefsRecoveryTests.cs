@@ -46,7 +46,7 @@ public class PrefsRecoveryTests
     }
 
     /// <summary>
-    /// A file whose ints read well but whose floats page is noise: nothing of it is kept, whether it is set aside
+    /// A file whose ints read well but whose last floats page is noise: nothing of it is kept, whether it is set aside
     /// (a folder that takes writes) or only read (one that refuses them), since a part of the progress is not the progress.
     /// </summary>
     [Theory]
@@ -57,12 +57,13 @@ public class PrefsRecoveryTests
         using var folder = new PrefsFolder();
         PlayerPrefs.Open(folder.Data);
         PlayerPrefs.SetInt("level", 9);
-        PlayerPrefs.SetFloat("Sound", 0.5f);
+        for (var i = 0; i < 400; i++) PlayerPrefs.SetFloat($"Volume{i:000}", i / 400f);
         PlayerPrefs.Close();
-        // Page 1 holds the schema, page 2 the ints, page 3 the floats.
+        // Page 1 holds the schema, page 2 the ints, the floats fill the pages after it; the last of them is noise,
+        // so that reading the floats fails half way.
         var bytes = File.ReadAllBytes(folder.DbPath);
-        Assert.Equal(3 * 4096, bytes.Length);
-        new System.Random(7).NextBytes(bytes.AsSpan(2 * 4096));
+        Assert.True(bytes.Length >= 5 * 4096, $"{bytes.Length} bytes");
+        new System.Random(7).NextBytes(bytes.AsSpan(bytes.Length - 4096));
         File.WriteAllBytes(folder.DbPath, bytes);
         if (!writable) folder.RefuseWrites();
 
@@ -71,6 +72,7 @@ public class PrefsRecoveryTests
 
         Assert.Equal(0, PlayerPrefs.GetInt("level"));
         Assert.Empty(PlayerPrefs.Snapshot().Ints);
+        Assert.Empty(PlayerPrefs.Snapshot().Floats);
         var line = Assert.Single(log.Lines);
         Assert.Contains(writable ? "was damaged" : "it cannot be read either, so play starts from empty prefs", line);
     }
