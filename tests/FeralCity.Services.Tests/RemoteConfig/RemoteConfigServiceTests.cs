@@ -116,7 +116,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         Assert.Equal(origin, service.LastResponse.RequestOrigin);
         Assert.Equal(origin == ConfigOrigin.Remote, service.AppConfig.GetBool("Ads_enabled"));
-        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the answer is larger than 64 KiB); the defaults are used"));
+        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the answer is larger than 64 KiB); the answer is the defaults"));
     }
 
     /// <summary>Three redirects are followed; a fourth is the answer, which is no settings.</summary>
@@ -135,7 +135,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
         using var service = Fetch(server.Address);
 
         Assert.Equal(origin, service.LastResponse.RequestOrigin);
-        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the server answered 302); the defaults are used"));
+        if (origin == ConfigOrigin.Default) Assert.Equal(1, log.Count("Remote settings not fetched (the server answered 302); the answer is the defaults"));
     }
 
     /// <summary>Without an address, or signed out, nothing is asked of the server and the service says why.</summary>
@@ -169,7 +169,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(1, completed);
         Assert.Equal(0, server.Gets);
         Assert.Equal(("", ""), (service.CustomUserId, service.EnvironmentId));
-        Assert.Equal(1, log.Count($"Remote settings not fetched ({reason}); the defaults are used"));
+        Assert.Equal(1, log.Count($"Remote settings not fetched ({reason}); the answer is the defaults"));
         Assert.Equal(state == "not an http address" ? 1 : 0, log.Count("The remote-configuration address is not an http(s) address; settings come from the cache or the defaults"));
         if (state != "not signed in") Assert.Equal(1, log.Count("The remote-configuration service has no address; no remote settings are fetched this run"));
     }
