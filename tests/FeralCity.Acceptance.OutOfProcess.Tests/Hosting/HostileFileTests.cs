@@ -67,6 +67,21 @@ public sealed class HostileFileTests
         Assert.Equal(before, File.ReadAllBytes(folder.PrefsFile));
     }
 
+    /// <summary>Standard output and error sent to a full device lose their lines, never the exit status.</summary>
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("--no-such-option", 2)]
+    [InlineData("--frames 30", 0)]
+    public void Standard_streams_that_take_nothing_keep_the_exit_status(string options, int exit)
+    {
+        using var folder = SavedInstall();
+        string[] full = ["sh", "-c", "exec \"$0\" \"$@\" >/dev/full 2>/dev/full"];
+
+        using var launch = new ChildProgram(folder.Path, full, Launch.Arguments(folder, options.Split(' ')));
+
+        Assert.Equal(exit, launch.WaitForExit(Patience));
+    }
+
     /// <summary>A script's dump target that cannot be used fails that command in one line (exit 1); what was saved before it stays.</summary>
     [Theory]
     [InlineData("pipe", "IOException: {0} is not a regular file (it is a named pipe)")]
