@@ -11,14 +11,14 @@ public static class BlowEffects
     static readonly Material Flash = new("AnimalsFlash", Color.white) { emission = new Color(0.55f, 0.55f, 0.5f) };
     static readonly Material HeavyFlash = new("AnimalsHeavyFlash", Color.white) { emission = new Color(1f, 0.75f, 0.45f) };
 
-    /// <summary>The flash, knock-back and figure of every blow on this fighter; figures start just over its health bar.</summary>
+    /// <summary>The flash, knock-back and figure of every blow on this fighter; figures start at its body, in front of it.</summary>
     public static BlowFeedback AddTo(GameObject fighter, Transform model, AnimalShape s)
     {
         var feedback = fighter.AddComponent<BlowFeedback>();
         feedback.model = model;
         feedback.flash = Flash;
         feedback.heavyFlash = HeavyFlash;
-        feedback.figureHeight = s.Height + 0.95f;
+        feedback.figureHeight = s.BodyY;
         feedback.knockDistance = 0.12f + s.BodyLength * 0.1f;
         feedback.heavyKnockDistance = feedback.knockDistance * 2f;
         return feedback;

@@ -18,7 +18,7 @@ public sealed class BlowFeedback : MonoBehaviour
     public float knockDistance = 0.25f;
     public float heavyKnockDistance = 0.5f;
     public float knockTime = 0.3f;
-    /// <summary>Where figures start, above the fighter's origin.</summary>
+    /// <summary>Where figures start, above the fighter's origin: at its body.</summary>
     public float figureHeight = 1.5f;
 
     [NonSerialized] EnemyMover _enemy;

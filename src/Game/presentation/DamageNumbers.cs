@@ -3,14 +3,17 @@ using FeralCity.Engine.UI;
 namespace FeralCity.Game;
 
 /// <summary>
-/// Figures of health taken, rising and fading over the fighter that lost it. The figures are made with the level
-/// and reused, the oldest first when all are showing, so a fight allocates nothing; an idle figure stays in place,
-/// empty, so showing one registers nothing anew.
+/// Figures of health taken, rising and fading from the body of the fighter that lost it, on the camera's side of it.
+/// A figure shown while others from the same fighter still show starts a row above the highest of them, and rises
+/// faster than they do at their age, so none covers another. The figures are made with the level and reused, the oldest first when all are showing, so a fight
+/// allocates nothing; an idle figure stays in place, empty, so showing one registers nothing anew.
 /// </summary>
 public sealed class DamageNumbers : MonoBehaviour
 {
     const int CachedFigures = 1000;
-    const float Stagger = 0.45f;
+
+    /// <summary>Figures starting closer than this to each other are of the same fighter and stack.</summary>
+    const float SameSpot = 1.2f;
 
     static readonly string[] FigureTexts = MakeFigureTexts();
 
@@ -24,12 +27,20 @@ public sealed class DamageNumbers : MonoBehaviour
     public Color playerColor = Color.white;
     public float heavyScale = 1.6f;
 
+    /// <summary>Height between stacked figures, in world units: more than a figure's height.</summary>
+    public float rowHeight = 0.55f;
+
+    /// <summary>How far toward the camera from the given point a figure starts, so it stands in front of the body.</summary>
+    public float inFront = 0.6f;
+
     public static DamageNumbers instance;
 
     static DamageNumbers() => Runtime.worldReset += () => instance = null;
 
     [NonSerialized] float[] _age;
     [NonSerialized] Vector3[] _from;
+    [NonSerialized] Vector3[] _spot;
+    [NonSerialized] float[] _lift;
     [NonSerialized] Color[] _color;
     [NonSerialized] float[] _scale;
     [NonSerialized] Vector3 _baseScale;
@@ -40,6 +51,8 @@ public sealed class DamageNumbers : MonoBehaviour
         instance = this;
         _age = new float[figures.Length];
         _from = new Vector3[figures.Length];
+        _spot = new Vector3[figures.Length];
+        _lift = new float[figures.Length];
         _color = new Color[figures.Length];
         _scale = new float[figures.Length];
         _baseScale = figures.Length > 0 ? Canvas(0).localScale : Vector3.One;
@@ -67,9 +80,14 @@ public sealed class DamageNumbers : MonoBehaviour
         if (shadows is { Length: > 0 }) shadows[i].text = text;
         _color[i] = onPlayer ? playerColor : heavy ? heavyColor : enemyColor;
         _scale[i] = heavy ? heavyScale : 1f;
-        // Figures in quick succession stand side by side rather than on top of each other.
+        _age[i] = lifetime;
         var cam = Camera.main;
-        _from[i] = cam == null ? at : at + cam.transform.right * (Stagger * (i % 3 - 1));
+        var toward = cam == null ? Vector3.Zero : cam.transform.position - at;
+        toward.Y = 0f;
+        var front = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) * inFront : Vector3.Zero;
+        _spot[i] = at;
+        _lift[i] = Lift(at);
+        _from[i] = at + front + new Vector3(0f, _lift[i], 0f);
         _age[i] = 0f;
         Pose(i);
     }
@@ -90,12 +108,30 @@ public sealed class DamageNumbers : MonoBehaviour
         }
     }
 
+    /// <summary>How far above its spot a new figure starts: a row above every figure still showing from that spot.</summary>
+    float Lift(Vector3 at)
+    {
+        var lift = 0f;
+        for (var k = 0; k < figures.Length; k++)
+        {
+            if (_age[k] >= lifetime || Vector3.DistanceSquared(_spot[k], at) > SameSpot * SameSpot) continue;
+            lift = MathF.Max(lift, _lift[k] + Risen(k) + rowHeight);
+        }
+        return lift;
+    }
+
+    float Risen(int i)
+    {
+        var t = Mathf.Clamp01(_age[i] / lifetime);
+        return rise * (1f - (1f - t) * (1f - t));
+    }
+
     /// <summary>Rises quickly, then slows; pops bigger at first, then settles; fades over the last third.</summary>
     void Pose(int i)
     {
         var t = Mathf.Clamp01(_age[i] / lifetime);
         var canvas = Canvas(i);
-        canvas.position = _from[i] + new Vector3(0f, rise * (1f - (1f - t) * (1f - t)), 0f);
+        canvas.position = _from[i] + new Vector3(0f, Risen(i), 0f);
         var pop = 1f + 0.25f * MathF.Max(0f, 1f - t * 6f);
         canvas.localScale = _baseScale * (_scale[i] * pop);
         var alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;

@@ -91,6 +91,49 @@ public class BlowFeedbackTests
         Assert.Equal(Vector3.Zero, model.localPosition);
     }
 
+    /// <summary>
+    /// Figures shown at the given times at the given spots (0 the enemy's, 1 four units off): each starts in front of
+    /// its spot toward the camera, the first of a spot at the spot's height, and at no frame do two figures showing
+    /// from one spot stand less than a row apart.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, 0.05f, 0.1f }, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 0f, 0.1f, 0.5f }, new[] { 0, 1, 0 })]
+    [InlineData(new[] { 0f, 0.3f, 0.6f, 0.7f }, new[] { 0, 0, 0, 1 })]
+    [InlineData(new[] { 0f, 0.3f, 1.2f }, new[] { 0, 0, 0 })]
+    public void Figures_that_show_at_once_from_one_fighter_stack_apart(float[] times, int[] spots)
+    {
+        using var world = new CombatWorld();
+        var numbers = BlowEffects.BuildNumbers();
+        Camera.main.transform.position = new Vector3(0f, 2f, -8f);
+        Vector3[] at = [new(0f, 1f, 0f), new(4f, 1f, 0f)];
+        var shown = new List<(int figure, int spot, float time)>();
+        var clock = 0f;
+        for (var frame = 0; frame < 120; frame++, clock += CombatWorld.Frame)
+        {
+            for (var k = 0; k < times.Length; k++)
+            {
+                if (times[k] < clock - 1e-4f || times[k] >= clock + CombatWorld.Frame - 1e-4f) continue;
+                var first = !shown.Exists(s => s.spot == spots[k] && clock - s.time < numbers.lifetime);
+                numbers.Show(at[spots[k]], 20 + k, false, false);
+                var figure = Array.IndexOf(numbers.figures, numbers.Latest);
+                var start = numbers.figures[figure].transform.parent.position;
+                Assert.True(start.Z < at[spots[k]].Z - 0.3f, "the figure stands on the camera's side of the body");
+                if (first) Assert.Equal(at[spots[k]].Y, start.Y, 2);
+                shown.Add((figure, spots[k], clock));
+            }
+            world.Step();
+            var live = shown.FindAll(s => clock + CombatWorld.Frame - s.time < numbers.lifetime - CombatWorld.Frame);
+            foreach (var a in live)
+            foreach (var b in live)
+            {
+                if (a.figure >= b.figure || a.spot != b.spot) continue;
+                var apart = MathF.Abs(numbers.figures[a.figure].transform.parent.position.Y - numbers.figures[b.figure].transform.parent.position.Y);
+                Assert.True(apart >= numbers.rowHeight * 0.99f, $"figures {a.figure} and {b.figure} are {apart:0.00} apart at {clock:0.00} s");
+            }
+        }
+    }
+
     [Fact]
     public void A_bite_on_the_player_shows_its_damage_in_the_players_colour()
     {
