@@ -61,6 +61,7 @@ public static class PlayerRig
         controller.sprintParticles = CombatEffects.SprintDust(go.transform, s);
 
         FitCamera(go, follow, s);
+        go.AddComponent<KeepInView>().target = target.transform;
 
         var health = go.AddComponent<PlayerTrigger>();
         health.maxHealth = animal.MaxHealth;

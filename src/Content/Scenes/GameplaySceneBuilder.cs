@@ -31,6 +31,7 @@ public static class GameplaySceneBuilder
         var follow = GameplayStage.BuildCameras(out var sun, out var camera);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = LevelCompleteTime;
+        manager.gameObject.AddComponent<WinSequenceSkip>();
         GameplayStage.BuildSound(manager);
         GameplayStage.BuildEffects(manager);
         manager.cineCamera = follow;

@@ -47,23 +47,23 @@ public partial class GameManager
         bgSound.SetActive(false);
         players[currentPlayer].GetComponent<ThirdPersonController>().vcam.gameObject.SetActive(false);
         Vcam1.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return WinPause(2f);
         anim.SetTrigger("Victory");
-        yield return new WaitForSeconds(1.5f);
+        yield return WinPause(1.5f);
         Vcam1.SetActive(false);
         Vcam2.SetActive(true);
-        yield return new WaitForSeconds(4.7f);
+        yield return WinPause(4.7f);
         AudioScript.instance.PlayLevelCompletedSound();
         levelcomletedImage.SetActive(true);
-        yield return new WaitForSeconds(3f);
+        yield return WinPause(3f);
         levelcomletedImage.SetActive(false);
-        yield return new WaitForSeconds(0.5f);
+        yield return WinPause(0.5f);
         StartCoroutine(WaitLevelComplete());
     }
 
     public IEnumerator WaitLevelComplete()
     {
-        yield return new WaitForSeconds(levelCompleteTime);
+        yield return WinPause(levelCompleteTime);
         levelCompletedPanel.SetActive(true);
         AudioScript.instance.EnableAudioSource();
         yield return new WaitForSeconds(0.5f);
@@ -84,6 +84,12 @@ public partial class GameManager
         yield return new WaitForSeconds(4f);
         RateUsPanel.SetActive(true);
     }
+
+    /// <summary>
+    /// A wait of the victory cut-scene or the one before the won panel: the plain wait, unless the player chose the
+    /// short win sequence, when a skip press ends it (<see cref="WinSequenceSkip"/>).
+    /// </summary>
+    object WinPause(float seconds) => winSequence != null ? winSequence.Pause(seconds) : new WaitForSeconds(seconds);
 
     public IEnumerator Waitforlevelfail()
     {

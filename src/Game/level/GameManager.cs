@@ -84,6 +84,9 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
     [NonSerialized] Action<float> specialFillShow;
     [NonSerialized] SequencePool<SpecialCooldown> specialRuns;
 
+    /// <summary>The way past the victory sequence, when the scene gives the level controller one.</summary>
+    [NonSerialized] WinSequenceSkip winSequence;
+
     static readonly WaitForSeconds ComboCooldown = new(2f);
     static readonly WaitForSeconds SpecialRefill = new(5f);
 
@@ -97,6 +100,7 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
 
     protected override void Start()
     {
+        winSequence = GetComponent<WinSequenceSkip>();
         AdsPluginScript.Instance?.RequestBannerTopRight();
         bgSound.SetActive(false);
         UICamera.SetActive(false);

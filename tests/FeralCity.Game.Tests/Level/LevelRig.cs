@@ -28,6 +28,9 @@ internal sealed class LevelRig
 
     public int PlayerCount { get; init; } = 3;
 
+    /// <summary>Whether the level controller has the way past the victory sequence, as the game's scenes give it.</summary>
+    public bool WinSkip { get; init; }
+
     /// <summary>The level controller's testing override (0-based level and animal), off when null.</summary>
     public (int Level, int Player)? Testing { get; init; }
 
@@ -59,6 +62,7 @@ internal sealed class LevelRig
         var follow = GameplayStage.BuildCameras(out _, out _);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = CompleteTime;
+        if (WinSkip) manager.gameObject.AddComponent<WinSequenceSkip>();
         manager.cineCamera = follow;
         if (Testing is { } testing) (manager.isTesting, manager.testingLevel, manager.testingPlayer) = (true, testing.Level, testing.Player);
         GameplayStage.BuildSound(manager);

@@ -49,6 +49,53 @@ public class SequenceTimingTests
         Assert.Equal(" " + balance, m.coinbarEarningtext.text);
     }
 
+    /// <summary>
+    /// With the short win sequence chosen, an attack, jump or Return pressed a second after the win brings the won panel
+    /// within a few frames, after the cut-scene's steps and cues in their order, with the reward and unlock of the win;
+    /// without it, the same press changes nothing of the timers.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "F")]
+    [InlineData(true, "Jump")]
+    [InlineData(true, "Return")]
+    [InlineData(false, "F")]
+    public void A_press_after_the_win_skips_to_the_won_panel_only_with_the_short_win_sequence(bool chosen, string press)
+    {
+        using var world = new TestWorld();
+        WinSequenceSkip.chosen = () => chosen;
+        var pad = new Combat.Pad();
+        Input.AddSource(pad, 10);
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.SetInt("UnlockedLevel", 3);
+        PlayerPrefs.SetInt("TotalEarning", 40);
+        var rig = new LevelRig(world) { Enemies = 2, WinSkip = true }.Play();
+        var m = rig.Manager;
+        world.Step();
+        var timeline = new Timeline()
+            .Watch("victory", () => m.anim.GetBool("Victory"))
+            .Watch("cut 2", () => m.Vcam2.activeSelf)
+            .Watch("won cue", () => world.Plays(Sounds.LevelCompleted))
+            .Watch("banner", () => m.levelcomletedImage.activeSelf)
+            .Watch("won panel", () => m.levelCompletedPanel.activeSelf)
+            .Watch("count-ups", () => world.Plays(Sounds.CoinCalculation));
+
+        rig.DefeatAll();
+        timeline.Run(world, 1);
+        if (press == "Jump") pad.TapJump();
+        else pad.Tap(press == "F" ? KeyCode.F : KeyCode.Return);
+        timeline.Run(world, chosen ? 1.5 : 13);
+
+        var order = new[] { "victory True", "cut 2 True", "won cue 1", "banner True", "banner False", "won panel True", "count-ups 1" };
+        Assert.Equal(order, timeline.Changes.Select(c => c.Change).Where(order.Contains).Take(order.Length));
+        // The timeline's times count from the press, a second after the win.
+        var panel = timeline.Changes.First(c => c.Change == "won panel True").At;
+        if (chosen) Assert.True(panel < 0.1, $"the won panel came {panel:0.00} s after the press");
+        else Assert.True(Math.Abs(panel - (10.7 + LevelRig.CompleteTime)) < TestWorld.Frame, $"the won panel came {panel:0.00} s after the press");
+        Assert.InRange(m.earning, 250, 499);
+        Assert.Equal(40 + m.earning, PlayerPrefs.GetInt("TotalEarning"));
+        Assert.Equal(4, PlayerPrefs.GetInt("UnlockedLevel"));
+    }
+
     [Fact]
     public void The_failure_banner_and_panel_follow_their_timers()
     {

@@ -45,7 +45,12 @@ public static class GameplayStage
         body.ShoulderOffset = new Vector3(0.6f, 0.2f, 0f);
         body.VerticalArmLength = 1.2f;
         body.CameraDistance = 6f;
-        body.CameraCollisionFilter = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props) | (1 << GameLayers.Debris);
+        // Flying debris is no obstacle to the camera: it would pull the camera in among the fragments of a smashed shop.
+        // The fracture kit shrinks away the fragments between the camera and the animal instead.
+        body.CameraCollisionFilter = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props);
+        // Close behind the animal along its heading, so walking toward the camera backs the camera off at once and
+        // the feet stay in frame.
+        body.Damping = new Vector3(0.1f, 0.35f, 0.08f);
         // Shop awnings reach 0.6 beyond their walls' colliders; the camera keeps clear of them too.
         body.CameraRadius = 0.7f;
         body.DampingFromCollision = 0.8f;

@@ -7,7 +7,8 @@ namespace FeralCity.Engine.Kits.Fracture;
 /// <summary>
 /// The queue of objects to break, worked through after the frame's routines: each object's renderers are hidden the
 /// frame its turn comes, and its fragments are made over that frame and the next ones within the per-frame budget.
-/// Fragments take the object's colours in proportion to how much of its surface each colour covers.
+/// Fragments take the object's colours in proportion to how much of its surface each colour covers. Fragments in the
+/// camera's line of sight to the settings' watched point shrink away over a few frames and are then hidden.
 /// </summary>
 internal sealed class FractureSystem : IRuntimeService
 {
@@ -25,6 +26,10 @@ internal sealed class FractureSystem : IRuntimeService
     readonly Queue<Job> _jobs = new();
     readonly Dictionary<Color, Material> _materials = new();
     readonly System.Random _random = new(7919);
+    readonly List<Transform> _fragments = new(256);
+
+    /// <summary>Fraction of its size a fragment in the line of sight keeps per second: gone in about a fifth of a second.</summary>
+    const float ShrinkPerSecond = 1e-6f;
 
     int _breaks;
 
@@ -81,6 +86,46 @@ internal sealed class FractureSystem : IRuntimeService
 
     void Tick()
     {
+        Spawning();
+        KeepLineClear();
+    }
+
+    /// <summary>Shrinks the fragments that stand in the camera's line to the watched point; a shrunk one is hidden.</summary>
+    void KeepLineClear()
+    {
+        for (var i = _fragments.Count - 1; i >= 0; i--)
+        {
+            if (_fragments[i] != null && _fragments[i].gameObject.activeSelf) continue;
+            _fragments[i] = _fragments[^1];
+            _fragments.RemoveAt(_fragments.Count - 1);
+        }
+        if (_fragments.Count == 0 || Current is not { } settings || !settings || settings.keepInView is not { } watched || !watched) return;
+        var cam = Camera.main;
+        if (cam == null) return;
+        var from = cam.transform.position;
+        var to = watched.position;
+        var keep = MathF.Pow(ShrinkPerSecond, Time.deltaTime);
+        for (var i = 0; i < _fragments.Count; i++)
+        {
+            var t = _fragments[i];
+            var size = t.localScale;
+            var reach = settings.clearance + 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1.74f;
+            if (DistanceToSegment(t.position, from, to) > reach) continue;
+            t.localScale = size * keep;
+            if (t.localScale.X < 0.02f) t.gameObject.SetActive(false);
+        }
+    }
+
+    static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var length = ab.LengthSquared();
+        var t = length > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / length, 0f, 1f) : 0f;
+        return Vector3.Distance(point, a + ab * t);
+    }
+
+    void Spawning()
+    {
         var budget = -1;
         while (_jobs.Count > 0)
         {
@@ -129,6 +174,7 @@ internal sealed class FractureSystem : IRuntimeService
         body.velocity = outward * (force * Range(0.5f, 1f)) + new Vector3(0f, force * 0.5f * Range(0.3f, 1f) * (0.5f + height), 0f);
         body.angularVelocity = new Vector3(Range(-4f, 4f), Range(-4f, 4f), Range(-4f, 4f));
         Object.Destroy(go, lifetime * Range(0.8f, 1f));
+        _fragments.Add(go.transform);
     }
 
     /// <summary>The surface area of each colour of the mesh as the renderer shows it.</summary>

@@ -25,6 +25,15 @@ public sealed class MeshFracture : Behaviour
     /// <summary>At most this many fragments are made in one frame; a big object breaks over several frames.</summary>
     public int fragmentsPerFrame = 48;
 
+    /// <summary>
+    /// A point the main camera must keep in view: a fragment that comes within <see cref="clearance"/> of the line from the
+    /// camera to it shrinks away, so debris never fills the view or hides what the camera watches. None when null.
+    /// </summary>
+    public Transform? keepInView;
+
+    /// <summary>How close, beyond its own size, a fragment may come to the camera's line of sight before it shrinks away.</summary>
+    public float clearance = 0.6f;
+
     /// <summary>Sounds of breaking, taken in turn; each break plays one from where the object stood.</summary>
     public AudioClip[] breakSounds = [];
 
