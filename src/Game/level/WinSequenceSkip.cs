@@ -8,7 +8,7 @@ namespace FeralCity.Game;
 /// </summary>
 public sealed class WinSequenceSkip : MonoBehaviour
 {
-    /// <summary>Whether the player chose the short win sequence; read from the settings every frame.</summary>
+    /// <summary>Whether the player chose the short win sequence; read from the settings every frame until the win.</summary>
     public bool isShort;
 
     /// <summary>A skip press came after the win.</summary>
@@ -16,17 +16,12 @@ public sealed class WinSequenceSkip : MonoBehaviour
 
     [NonSerialized] GameManager _gm;
 
-    /// <summary>Where the setting comes from; the settings store in the game, a stand-in in tests.</summary>
-    public static Func<bool> chosen = () => false;
-
-    static WinSequenceSkip() => Runtime.worldReset += () => chosen = () => false;
-
     protected override void Start() => _gm = GetComponent<GameManager>();
 
     protected override void Update()
     {
         if (_gm == null) return;
-        if (!_gm.isLevelCompleted) isShort = chosen();
+        if (!_gm.isLevelCompleted) isShort = GameSettings.accessibility.ShortWinSequence.value;
         if (!isShort || skipped || !_gm.isLevelCompleted) return;
         if (Input.GetKeyDown(KeyCode.F) || Input.GetButtonDown("Jump") || Input.GetKeyDown(KeyCode.Return)) skipped = true;
     }

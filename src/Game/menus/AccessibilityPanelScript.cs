@@ -6,7 +6,7 @@ namespace FeralCity.Game;
 
 /// <summary>
 /// The accessibility panel: camera shake and interface size in steps of 10 %, colour-safe indicators, captions
-/// for sound cues and sprint held or toggled. Every change is saved and takes effect at once. The panel opens
+/// for sound cues, sprint held or toggled, and the short win sequence. Every change is saved and takes effect at once. The panel opens
 /// over whatever opened it and gives the focus back when it closes.
 /// </summary>
 public class AccessibilityPanelScript : SettingsPanel
@@ -19,6 +19,7 @@ public class AccessibilityPanelScript : SettingsPanel
     public Text colourSafeText;
     public Text captionsText;
     public Text sprintText;
+    public Text shortWinText;
 
 
     static AccessibilitySettings Settings => GameSettings.accessibility;
@@ -53,6 +54,12 @@ public class AccessibilityPanelScript : SettingsPanel
         SettingsStore.Save();
     }
 
+    public void ToggleShortWin()
+    {
+        Settings.ShortWinSequence.value = !Settings.ShortWinSequence.value;
+        SettingsStore.Save();
+    }
+
     protected override void Refresh()
     {
         var settings = Settings;
@@ -61,6 +68,7 @@ public class AccessibilityPanelScript : SettingsPanel
         colourSafeText.text = settings.ColourSafe.value ? "Colour-safe markers and bars: On" : "Colour-safe markers and bars: Off";
         captionsText.text = settings.Captions.value ? "Captions for sounds: On" : "Captions for sounds: Off";
         sprintText.text = settings.SprintToggle.value ? "Sprint: press to toggle" : "Sprint: hold";
+        shortWinText.text = settings.ShortWinSequence.value ? "Short win sequence: On" : "Short win sequence: Off";
     }
 
     /// <summary>Whole steps, so repeated presses never drift off 10 % marks.</summary>

@@ -6,8 +6,8 @@ namespace FeralCity.Game;
 
 /// <summary>
 /// Settings that let more players play: how strongly the camera shakes, indicators told apart by shape and
-/// brightness as well as colour, the interface's size, captions for sound cues and whether sprint is held or
-/// toggled. "cameraShake" and "interfaceScale" are fractions in the file (1 is 100 %).
+/// brightness as well as colour, the interface's size, captions for sound cues, whether sprint is held or
+/// toggled, and a short win sequence that a press skips. "cameraShake" and "interfaceScale" are fractions in the file (1 is 100 %).
 /// </summary>
 public sealed class AccessibilitySettings() : SettingsSection("accessibility")
 {
@@ -28,6 +28,9 @@ public sealed class AccessibilitySettings() : SettingsSection("accessibility")
 
     /// <summary>Sprint switched on and off by a press instead of held.</summary>
     public readonly SwitchSetting SprintToggle = new("sprintToggle", false);
+
+    /// <summary>After a win, a press of attack, jump or Return brings the results at once (<see cref="WinSequenceSkip"/>).</summary>
+    public readonly SwitchSetting ShortWinSequence = new("shortWinSequence", false);
 
     protected override void Publish()
     {

@@ -62,7 +62,7 @@ public class SequenceTimingTests
     public void A_press_after_the_win_skips_to_the_won_panel_only_with_the_short_win_sequence(bool chosen, string press)
     {
         using var world = new TestWorld();
-        WinSequenceSkip.chosen = () => chosen;
+        GameSettings.accessibility.ShortWinSequence.value = chosen;
         var pad = new Combat.Pad();
         Input.AddSource(pad, 10);
         PlayerPrefs.SetInt("level", 3);

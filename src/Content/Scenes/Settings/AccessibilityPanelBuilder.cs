@@ -3,12 +3,12 @@ using FeralCity.Game;
 
 namespace FeralCity.Content.Scenes.Settings;
 
-/// <summary>Lays out the accessibility panel: camera shake and interface size between two arrows each, three switches and back.</summary>
+/// <summary>Lays out the accessibility panel: camera shake and interface size between two arrows each, four switches and back.</summary>
 public static class AccessibilityPanelBuilder
 {
     public const string PanelName = "AccessibilityPanel";
 
-    static readonly Vector2 CardSize = new(1100, 800);
+    static readonly Vector2 CardSize = new(1100, 900);
 
     /// <summary>
     /// Builds the panel, hidden, under <paramref name="parent"/> and returns its root, which carries the
@@ -26,7 +26,8 @@ public static class AccessibilityPanelBuilder
         panel.colourSafeText = SettingsRows.Switch(card, panel, "ColourSafeButton", nameof(AccessibilityPanelScript.ToggleColourSafe), -370f);
         panel.captionsText = SettingsRows.Switch(card, panel, "CaptionsButton", nameof(AccessibilityPanelScript.ToggleCaptions), -470f);
         panel.sprintText = SettingsRows.Switch(card, panel, "SprintButton", nameof(AccessibilityPanelScript.ToggleSprint), -570f);
-        SettingsRows.Back(root, card, panel, nameof(AccessibilityPanelScript.Close), -680f);
+        panel.shortWinText = SettingsRows.Switch(card, panel, "ShortWinButton", nameof(AccessibilityPanelScript.ToggleShortWin), -670f);
+        SettingsRows.Back(root, card, panel, nameof(AccessibilityPanelScript.Close), -780f);
 
         root.SetActive(false);
         return root;
