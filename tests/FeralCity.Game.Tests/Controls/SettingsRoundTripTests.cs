@@ -33,6 +33,7 @@ public class SettingsRoundTripTests
         ["accessibility.interfaceScale"] = s => Accessibility(s).InterfaceScale.value = 1.4f,
         ["accessibility.captions"] = s => Accessibility(s).Captions.value = true,
         ["accessibility.sprintToggle"] = s => Accessibility(s).SprintToggle.value = true,
+        ["accessibility.shortWinSequence"] = s => Accessibility(s).ShortWinSequence.value = true,
         ["pauseOnFocusLoss"] = s => s.General.PauseOnFocusLoss.value = false,
     };
 
