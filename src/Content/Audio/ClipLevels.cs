@@ -1,60 +1,51 @@
 namespace FeralCity.Content;
 
 /// <summary>
-/// Brings every clip to its kind's loudness: no DC offset, RMS on its kind's target, peaks under −1 dBFS. A clip
-/// whose peaks stand too far above its body has them rounded off, so it reaches its loudness without clipping.
+/// Brings every clip to its kind's loudness as heard (<see cref="Loudness"/>): no DC offset, the kind's LUFS, true
+/// peak under −1 dBTP. A clip whose peaks stand too far above its body has them rounded off, so it reaches its
+/// loudness without clipping.
 /// </summary>
 public static class ClipLevels
 {
-    /// <summary>The highest sample a clip may hold: −1.4 dBFS, under −1 dBFS with room for 16-bit rounding.</summary>
-    public const float PeakCeiling = 0.85f;
+    /// <summary>The highest a clip may reach, between samples too: −1.5 dBTP, under −1 dBTP with room for 16-bit rounding.</summary>
+    public const float PeakCeiling = 0.841f;
 
     const int Passes = 8;
     const float FadeSeconds = 0.002f;
 
-    public static float TargetRms(SoundKind kind) => Decibels(kind switch
+    public static double TargetLufs(SoundKind kind) => kind switch
     {
-        SoundKind.Effect => -18f,
-        SoundKind.Interface => -24f,
-        _ => -20f,
-    });
-
-    public static float Decibels(float db) => MathF.Pow(10f, db / 20f);
-
-    public static float ToDecibels(float level) => 20f * MathF.Log10(MathF.Max(level, 1e-9f));
+        SoundKind.Effect => -18.0,
+        SoundKind.Interface => -24.0,
+        _ => -20.0,
+    };
 
     public static float[] Normalise(float[] samples, SoundKind kind)
     {
         Fade(samples);
         RemoveDc(samples);
-        var target = TargetRms(kind);
+        var target = TargetLufs(kind);
         for (var pass = 0; pass < Passes; pass++)
         {
-            var (peak, rms, _) = Measure(samples);
-            if (rms <= 0f) return samples;
-            Scale(samples, target / rms);
-            if (peak * target / rms <= PeakCeiling) break;
-            for (var i = 0; i < samples.Length; i++) samples[i] = PeakCeiling * MathF.Tanh(samples[i] / PeakCeiling);
+            var loudness = Loudness.Lufs(samples);
+            if (double.IsNegativeInfinity(loudness)) return samples;
+            Scale(samples, (float)Math.Pow(10.0, (target - loudness) / 20.0));
+            if (Loudness.TruePeak(samples) <= PeakCeiling) return samples;
+            for (var i = 0; i < samples.Length; i++) samples[i] = PeakCeiling * 0.95f * MathF.Tanh(samples[i] / (PeakCeiling * 0.95f));
+            RemoveDc(samples);
         }
         RemoveDc(samples);
-        var final = Measure(samples).Peak;
-        if (final > PeakCeiling) Scale(samples, PeakCeiling / final);
+        var peak = Loudness.TruePeak(samples);
+        if (peak > PeakCeiling) Scale(samples, PeakCeiling / peak);
         return samples;
     }
 
-    /// <summary>Peak (largest absolute sample), RMS and DC offset (mean) of a clip.</summary>
-    public static (float Peak, float Rms, float Dc) Measure(ReadOnlySpan<float> samples)
+    /// <summary>The mean of a clip: what it holds of a constant offset.</summary>
+    public static float Dc(ReadOnlySpan<float> samples)
     {
-        double sum = 0, squares = 0;
-        var peak = 0f;
-        foreach (var s in samples)
-        {
-            sum += s;
-            squares += (double)s * s;
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
-        var n = Math.Max(1, samples.Length);
-        return (peak, (float)Math.Sqrt(squares / n), (float)(sum / n));
+        double sum = 0;
+        foreach (var s in samples) sum += s;
+        return (float)(sum / Math.Max(1, samples.Length));
     }
 
     static void Fade(float[] samples)
@@ -70,7 +61,7 @@ public static class ClipLevels
 
     static void RemoveDc(float[] samples)
     {
-        var dc = Measure(samples).Dc;
+        var dc = Dc(samples);
         for (var i = 0; i < samples.Length; i++) samples[i] -= dc;
     }
 

@@ -161,14 +161,15 @@ public static class SoundLibrary
     /// <summary>The level lost: a dark low chord swelling under a dull drum and sinking away.</summary>
     public static float[] LossSting()
     {
-        var s = new Synth(2.2f, 0x105Eu).Thump(0f, 0.6f, 90f, 45f, 0.8f).Crack(0f, 0.05f, 0.3f, 300f, 2000f);
-        float[] chord = [146.83f, 174.61f, 220f, 293.66f];
+        var s = new Synth(2.2f, 0x105Eu).Thump(0f, 0.6f, 90f, 45f, 0.5f).Crack(0f, 0.06f, 0.5f, 400f, 2500f);
+        float[] chord = [146.83f, 293.66f, 349.23f, 440f, 587.33f];
         for (var i = 0; i < chord.Length; i++)
             s.Voice(0.02f + i * 0.03f, 1.9f, chord[i], chord[i], chord[i] * 0.94f, 0.3f, Oh, 0.25f, 0.05f, 0.08f, 4.5f, 0.006f);
         return s.Render();
     }
 
-    static uint StableSeed(string text)
+    /// <summary>A seed from a name, the same in every run, unlike string hashes.</summary>
+    internal static uint StableSeed(string text)
     {
         var hash = 2166136261u;
         foreach (var c in text) hash = (hash ^ c) * 16777619u;
@@ -184,7 +185,8 @@ public static class SoundLibrary
     public static float[] CityBed()
     {
         const float length = 16f;
-        var s = new Synth(length + 1f, 0xA11CE5u).Noise(0f, length + 1f, 0.5f, 140f, 2f).Noise(0f, length + 1f, 0.12f, 600f, 2f);
+        var s = new Synth(length + 1f, 0xA11CE5u).Noise(0f, length + 1f, 0.5f, 140f, 0.01f, held: true)
+            .Noise(0f, length + 1f, 0.12f, 600f, 0.01f, held: true);
         float[] cars = [0.5f, 3.8f, 6.1f, 9.9f, 12.4f, 14.6f];
         for (var i = 0; i < cars.Length; i++) s.Sweep(cars[i], 2.6f, 260f + 40f * i, 520f + 30f * i, 0.18f, 1.2f);
         return s.RenderLoop(1f);
@@ -225,23 +227,25 @@ public static class SoundLibrary
             {
                 var t = t0 + b * beat;
                 var note = b == 3 && bar % 2 == 1 ? root * 1.5f : root;
-                s.Tone(t, beat * 0.85f, note, note, 0.3f, Wave.Triangle, 0.01f);
+                s.Tone(t, beat * 0.85f, note, note, 0.14f, Wave.Triangle, 0.01f);
+                s.Tone(t, beat * 0.5f, note * 4f, note * 4f, 0.05f, Wave.Triangle, 0.005f);
                 if (section == 2 && b % 2 == 1) continue;
-                if (b % 2 == 0) s.Thump(t, 0.25f, 120f, 48f, 0.55f);
-                else s.Crack(t, 0.12f, 0.28f, 900f, 5000f).Thump(t, 0.08f, 200f, 160f, 0.15f);
-                s.Crack(t + beat * 0.5f, 0.03f, 0.08f, 6000f, 12000f);
+                if (b % 2 == 0) s.Thump(t, 0.25f, 120f, 48f, 0.3f).Crack(t, 0.02f, 0.25f, 800f, 3000f);
+                else s.Crack(t, 0.12f, 0.45f, 900f, 5000f).Thump(t, 0.08f, 200f, 160f, 0.15f);
+                s.Crack(t + beat * 0.5f, 0.03f, 0.12f, 6000f, 12000f);
                 if (fill && b >= 2) s.Crack(t + beat * 0.25f, 0.06f, 0.2f, 700f, 4000f).Crack(t + beat * 0.75f, 0.06f, 0.22f, 600f, 4000f);
             }
-            var pad = section == 2 ? 0.08f : 0.11f;
-            s.Tone(t0, 4 * beat, root * 2f, root * 2f, pad, Wave.Triangle, 0.3f);
-            s.Tone(t0, 4 * beat, root * 2.378f, root * 2.378f, pad * 0.85f, Wave.Triangle, 0.3f);
-            s.Tone(t0, 4 * beat, root * 3f, root * 3f, pad * 0.7f, Wave.Triangle, 0.3f);
+            // Each bar's chord rings on into the next one's swell, so the barline never leaves a hole.
+            var pad = section == 2 ? 0.09f : 0.11f;
+            var held = 4 * beat * 1.35f;
+            s.Pad(t0, held, root * 2f, pad).Pad(t0, held, root * 2.378f, pad * 0.85f).Pad(t0, held, root * 3f, pad * 0.8f)
+                .Pad(t0, held, root * 4.757f, pad * 0.6f);
             if (section is 1 or 3)
             {
                 for (var n = 0; n < 4; n++)
                 {
                     var hz = lead[(bar * 2 + n + (section == 3 ? 3 : 0)) % lead.Length];
-                    s.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.14f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
+                    s.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.2f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
                 }
             }
         }

@@ -113,17 +113,24 @@ public static class Sounds
     static void Prepare(string name, SoundKind kind, Func<float[]> make)
     {
         if (Cache.ContainsKey(name) || Pending.ContainsKey(name)) return;
-        Pending[name] = Task.Run(() => ClipLevels.Normalise(make(), kind));
+        Pending[name] = Task.Run(() => Finish(name, make(), kind));
     }
 
     static AudioClip Get(string name, SoundKind kind, Func<float[]> make)
     {
         if (!Cache.TryGetValue(name, out var clip))
         {
-            var samples = Pending.Remove(name, out var pending) ? pending.GetAwaiter().GetResult() : ClipLevels.Normalise(make(), kind);
+            var samples = Pending.Remove(name, out var pending) ? pending.GetAwaiter().GetResult() : Finish(name, make(), kind);
             clip = AudioClip.Create(name, samples, 1, Synth.SampleRate);
             Cache[name] = clip;
         }
         return clip;
+    }
+
+    /// <summary>Effects get the grit that carries them on small speakers; music is arranged to carry by itself.</summary>
+    static float[] Finish(string name, float[] samples, SoundKind kind)
+    {
+        if (kind == SoundKind.Effect) SmallSpeakers.Carry(samples, SoundLibrary.StableSeed(name));
+        return ClipLevels.Normalise(samples, kind);
     }
 }

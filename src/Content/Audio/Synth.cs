@@ -39,6 +39,21 @@ public sealed class Synth
     }
 
     /// <summary>A struck, ringing tone: a few slightly inharmonic partials that die away, higher ones sooner.</summary>
+    /// <summary>A held chord tone: it swells in, holds and falls away over its last third, so pads laid end to end overlap without a hole.</summary>
+    public Synth Pad(float start, float length, float hz, float volume, float attack = 0.3f)
+    {
+        var phase = 0.0;
+        var first = Index(start);
+        var count = (int)(length * SampleRate);
+        for (var i = 0; i < count && first + i < _buffer.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            phase += hz / SampleRate;
+            _buffer[first + i] += volume * Swell(t, length, attack) * Oscillate(Wave.Triangle, (float)(phase - Math.Floor(phase)), hz / SampleRate);
+        }
+        return this;
+    }
+
     public Synth Bell(float start, float length, float hz, float volume)
     {
         ReadOnlySpan<float> ratios = [1f, 2.01f, 3.02f, 4.17f];
@@ -59,8 +74,11 @@ public sealed class Synth
         return this;
     }
 
-    /// <summary>Noise through a steep low-pass: low cutoff for rumbles and hums, high for hiss; nothing leaks above it.</summary>
-    public Synth Noise(float start, float length, float volume, float cutoffHz, float attack = 0.002f)
+    /// <summary>
+    /// Noise through a steep low-pass: low cutoff for rumbles and hums, high for hiss; nothing leaks above it. It dies
+    /// away over its length, or with <paramref name="held"/> keeps its level to the end, as a bed that loops must.
+    /// </summary>
+    public Synth Noise(float start, float length, float volume, float cutoffHz, float attack = 0.002f, bool held = false)
     {
         var first = Index(start);
         var count = (int)(length * SampleRate);
@@ -69,7 +87,8 @@ public sealed class Synth
         for (var i = 0; i < count && first + i < _buffer.Length; i++)
         {
             var t = (float)i / SampleRate;
-            _buffer[first + i] += volume * Envelope(t, length, attack) * b.Process(a.Process(NextNoise()));
+            var envelope = held ? MathF.Min(1f, t / attack) : Envelope(t, length, attack);
+            _buffer[first + i] += volume * envelope * b.Process(a.Process(NextNoise()));
         }
         return this;
     }
