@@ -83,25 +83,8 @@ public static class SettingsFile
     {
         path = FinalTarget(path);
         if (!CanHold(path)) throw new IOException($"{path} is not a regular file");
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        // Of this process: two programs saving at once must not remove or rename each other's half-written file.
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
-        var bytes = Encoding.UTF8.GetBytes(ToJson(settings));
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        // Named after this process: two programs saving at once must not remove or rename each other's half-written file.
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(ToJson(settings)));
     }
 
     public static string ToJson(ProgramSettings settings)
@@ -188,16 +171,5 @@ public static class SettingsFile
             return;
         }
         Debug.LogWarning($"Settings file {path} was unusable ({problem}); moved it to {Path.GetFileName(aside)} and using the default settings");
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

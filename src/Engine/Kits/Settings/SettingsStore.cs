@@ -66,7 +66,7 @@ public static class SettingsStore
                 SettingsFile.Write(file, current);
                 _saveFailureLogged = false;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (PathGuard.IsPathProblem(e))
             {
                 if (!_saveFailureLogged) Debug.LogWarning($"Settings could not be saved to {file}: {e.Message}");
                 _saveFailureLogged = true;
