@@ -19,12 +19,10 @@ public static class GallerySceneBuilder
         RenderSettings.fogStartDistance = 25f;
         RenderSettings.fogEndDistance = 90f;
 
-        var ground = Shape("Ground", Primitives.Plane(60f), new Color(0.36f, 0.5f, 0.32f), Vector3.Zero, Vector3.One);
-        ground.GetComponent<MeshRenderer>().isStatic = true;
-        var pedestal = Shape("Pedestal", Primitives.Cylinder(), new Color(0.75f, 0.72f, 0.66f), new Vector3(-3f, 0.5f, 2f), new Vector3(1.6f, 0.5f, 1.6f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().color = new Color(1f, 0.96f, 0.88f);
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        SceneKit.Block("Ground", Primitives.Plane(60f), new Color(0.36f, 0.5f, 0.32f), Vector3.Zero, Vector3.One, isStatic: true);
+        var pedestal = SceneKit.Block("Pedestal", Primitives.Cylinder(), new Color(0.75f, 0.72f, 0.66f), new Vector3(-3f, 0.5f, 2f),
+            new Vector3(1.6f, 0.5f, 1.6f));
+        SceneKit.Sun(new Color(1f, 0.96f, 0.88f), 1f, 50f, -30f);
         yield return 0.3f;
 
         Fountain(new Vector3(3f, 0f, 3f));
@@ -39,9 +37,7 @@ public static class GallerySceneBuilder
 
     static void ShakingCamera()
     {
-        var main = new GameObject("MainCamera") { tag = "MainCamera" };
-        main.AddComponent<Camera>().backgroundColor = RenderSettings.fogColor;
-        main.AddComponent<CameraBrain>();
+        SceneKit.MainCamera(RenderSettings.fogColor).gameObject.AddComponent<CameraBrain>();
         var vcamObject = new GameObject("ShakingCamera");
         vcamObject.transform.position = new Vector3(0f, 4.5f, -9f);
         vcamObject.transform.LookAt(new Vector3(0f, 1.2f, 2f));
@@ -133,16 +129,5 @@ public static class GallerySceneBuilder
             button.offset = new Vector2(-200f - i * 170f, -200f);
             button.size = new Vector2(140f, 140f);
         }
-    }
-
-    static GameObject Shape(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = new Material(name, color);
-        return go;
     }
 }

@@ -10,8 +10,7 @@ public static class SplashSceneBuilder
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        var camera = new GameObject("MainCamera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.08f, 0.07f, 0.12f);
+        var camera = SceneKit.MainCamera(new Color(0.08f, 0.07f, 0.12f));
         var canvas = UiKit.Canvas("SplashCanvas");
         var backdrop = UiFactory.CreateImage("Backdrop", canvas.transform, ImageShape.Rectangle, new Color(0.09f, 0.08f, 0.13f), Vector2.Zero);
         backdrop.rectTransform.Stretch();

@@ -68,8 +68,7 @@ public static class StartSceneBuilder
     /// <summary>The title on a dark evening colour, seen behind the consent dialog; it goes with the start scene.</summary>
     static void Backdrop()
     {
-        var cameraObject = new GameObject("MainCamera") { tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().backgroundColor = new Color(0.09f, 0.1f, 0.16f);
+        SceneKit.MainCamera(new Color(0.09f, 0.1f, 0.16f));
         var canvas = UiKit.Canvas("StartCanvas");
         // Above and below the dialog's card, so the name shows around it.
         var title = UiKit.Label("Title", canvas, "FERAL CITY", Theme.TitleSize * 2, Theme.Gold, UiKit.Top, new Vector2(0, -30), new Vector2(1600, 170));

@@ -21,21 +21,13 @@ public static class GameplayStage
         RenderSettings.fogEndDistance = 160f;
         RenderSettings.sky = new Sky(new Color(0.34f, 0.53f, 0.82f), RenderSettings.fogColor, CitySkyline.Shared(RenderSettings.fogColor));
 
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 1f;
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        sunLight = light;
+        sunLight = SceneKit.Sun(new Color(1f, 0.95f, 0.86f), 1f, 50f, -30f);
 
-        var main = new GameObject("MainCamera") { tag = "MainCamera" };
-        var camera = main.AddComponent<Camera>();
+        var camera = SceneKit.MainCamera(RenderSettings.fogColor);
         camera.fieldOfView = 60f;
         camera.farClipPlane = 400f;
-        camera.backgroundColor = RenderSettings.fogColor;
-        main.transform.position = new Vector3(0f, 12f, -30f);
-        main.AddComponent<CameraBrain>();
+        camera.transform.position = new Vector3(0f, 12f, -30f);
+        camera.gameObject.AddComponent<CameraBrain>();
         mainCamera = camera;
 
         var follow = new GameObject("cineCamera");

@@ -26,23 +26,16 @@ public static class MenuStage
         // The menu's dusk is the camera's background: no sky carries over from a level.
         RenderSettings.sky = null;
 
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.82f, 0.62f);
-        light.intensity = 1.1f;
-        sun.transform.rotation = Quaternion.Euler(40f, -40f, 0f);
-
-        var cameraObject = new GameObject("MainCamera") { tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
+        SceneKit.Sun(new Color(1f, 0.82f, 0.62f), 1.1f, 40f, -40f);
+        var camera = SceneKit.MainCamera(RenderSettings.fogColor);
         camera.fieldOfView = 50f;
         camera.farClipPlane = 120f;
-        camera.backgroundColor = RenderSettings.fogColor;
         return camera;
     }
 
     public static void BuildGround()
     {
-        Block("Ground", Primitives.Plane(160f), new Color(0.2f, 0.21f, 0.25f), new Vector3(Spacing * 2f, 0f, 10f), Vector3.One, true);
+        SceneKit.Block("Ground", Primitives.Plane(160f), new Color(0.2f, 0.21f, 0.25f), new Vector3(Spacing * 2f, 0f, 10f), Vector3.One, true);
         var random = new System.Random(61);
         for (var i = 0; i < 18; i++)
         {
@@ -51,7 +44,7 @@ public static class MenuStage
             var x = -14f + i * 4.6f;
             var z = 22f + (float)random.NextDouble() * 10f;
             var shade = 0.16f + (float)random.NextDouble() * 0.1f;
-            Block($"Building{i + 1}", Primitives.Cube(), new Color(shade, shade * 0.95f, shade * 1.25f), new Vector3(x, height * 0.5f, z),
+            SceneKit.Block($"Building{i + 1}", Primitives.Cube(), new Color(shade, shade * 0.95f, shade * 1.25f), new Vector3(x, height * 0.5f, z),
                 new Vector3(width, height, width), true);
         }
     }
@@ -64,8 +57,8 @@ public static class MenuStage
         for (var i = 0; i < animals.Length; i++)
         {
             var station = new Vector3(i * Spacing, 0f, 0f);
-            Block($"Pedestal{i + 1}", Primitives.Cylinder(), stone, station + new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.2f, 3.2f), true);
-            var rim = Block($"PedestalRim{i + 1}", Primitives.Cylinder(), Theme.Primary, station + new Vector3(0f, 0.03f, 0f), new Vector3(3.5f, 0.03f, 3.5f), true);
+            SceneKit.Block($"Pedestal{i + 1}", Primitives.Cylinder(), stone, station + new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.2f, 3.2f), true);
+            var rim = SceneKit.Block($"PedestalRim{i + 1}", Primitives.Cylinder(), Theme.Primary, station + new Vector3(0f, 0.03f, 0f), new Vector3(3.5f, 0.03f, 3.5f), true);
             rim.GetComponent<MeshRenderer>().sharedMaterial.emission = new Color(0.35f, 0.2f, 0.04f);
             animals[i] = BuildAnimal(i, station + new Vector3(0f, 0.4f, 0f));
             animals[i].SetActive(i == 0);
@@ -138,17 +131,5 @@ public static class MenuStage
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = material;
-    }
-
-    static GameObject Block(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool isStatic)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = new Material(name, color);
-        renderer.isStatic = isStatic;
-        return go;
     }
 }
