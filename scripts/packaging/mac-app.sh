@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # Wraps a published macOS build into an application bundle: the build under Contents/MacOS, the icon under
-# Contents/Resources and an Info.plist that names both.
-# Usage: scripts/packaging/mac-app.sh PUBLISHED_DIR APP_DIR ICNS_FILE VERSION
+# Contents/Resources and an Info.plist that names both. MINIMUM is the oldest macOS the build runs on, as
+# `FeralCity --macos-minimum PUBLISHED_DIR` reads it from the build's Mach-O files; it is never written by hand.
+# The .NET SDK has already ad-hoc signed each Mach-O file of the build; copying keeps those signatures.
+# Usage: scripts/packaging/mac-app.sh PUBLISHED_DIR APP_DIR ICNS_FILE VERSION MINIMUM
 set -euo pipefail
-[ $# -eq 4 ] || { echo "usage: $0 PUBLISHED_DIR APP_DIR ICNS_FILE VERSION" >&2; exit 2; }
-published=$1 app=$2 icns=$3 version=$4
+[ $# -eq 5 ] || { echo "usage: $0 PUBLISHED_DIR APP_DIR ICNS_FILE VERSION MINIMUM" >&2; exit 2; }
+published=$1 app=$2 icns=$3 version=$4 minimum=$5
+[[ "$minimum" =~ ^[0-9]+\.[0-9]+(\.[0-9]+)?$ ]] || { echo "$minimum is not a macOS version" >&2; exit 2; }
 [ -x "$published/FeralCity" ] || { echo "$published/FeralCity is not an executable" >&2; exit 1; }
 
 rm -rf "$app"
@@ -26,7 +29,7 @@ cat > "$app/Contents/Info.plist" <<PLIST
   <key>CFBundleIconFile</key>
   <string>FeralCity.icns</string>
   <key>CFBundleIdentifier</key>
-  <string>com.example.feralcity</string>
+  <string>com.feralcity.FeralCity</string>
   <key>CFBundleInfoDictionaryVersion</key>
   <string>6.0</string>
   <key>CFBundleName</key>
@@ -40,7 +43,7 @@ cat > "$app/Contents/Info.plist" <<PLIST
   <key>LSApplicationCategoryType</key>
   <string>public.app-category.action-games</string>
   <key>LSMinimumSystemVersion</key>
-  <string>12.0</string>
+  <string>$minimum</string>
   <key>NSHighResolutionCapable</key>
   <true/>
 </dict>

@@ -32,6 +32,38 @@ public static class Program
             StandardError.WriteOutputLine($"{Application.productName} {Application.version}");
             return 0;
         }
+        if (options.WindowsExe is { } exe)
+        {
+            try
+            {
+                WindowsExeResources.Stamp(exe, IconFiles.Pngs(IconFiles.IcoSizes), ProductInfo.Of(typeof(Program).Assembly, "FeralCity.exe"));
+            }
+            catch (Exception e) when (PathGuard.IsPathProblem(e) || e is System.IO.InvalidDataException)
+            {
+                StandardError.WriteLine($"The Windows program {exe} cannot be stamped: {e.Message}");
+                return 2;
+            }
+            return 0;
+        }
+        if (options.MacBuildDir is { } macBuild)
+        {
+            try
+            {
+                var (highest, files) = MachOMinimum.Of(macBuild);
+                if (files.Count == 0)
+                {
+                    StandardError.WriteLine($"There is no Mach-O file in {macBuild}.");
+                    return 2;
+                }
+                StandardError.WriteOutputLine(highest.ToString());
+            }
+            catch (Exception e) when (PathGuard.IsPathProblem(e))
+            {
+                StandardError.WriteLine($"The Mac build {macBuild} cannot be read: {e.Message}");
+                return 2;
+            }
+            return 0;
+        }
         if (options.IconsDir is { } icons)
         {
             try

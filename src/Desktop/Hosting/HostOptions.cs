@@ -42,6 +42,12 @@ public sealed record HostOptions
     /// <summary>Where to write the icon files instead of running the game.</summary>
     public string? IconsDir { get; init; }
 
+    /// <summary>A published Mac build whose oldest macOS to print instead of running the game.</summary>
+    public string? MacBuildDir { get; init; }
+
+    /// <summary>A published Windows exe to give the icon and version information instead of running the game.</summary>
+    public string? WindowsExe { get; init; }
+
     /// <summary>A WAV file that receives everything the mixer plays during the run.</summary>
     public string? AudioCapture { get; init; }
 

@@ -9,7 +9,7 @@ public static class OptionParser
 {
     public const string Usage =
         "usage: FeralCity [--headless] [--frames N] [--data-dir DIR] [--config-dir DIR] [--seed N] [--scene NAME] [--width W] [--height H] " +
-        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--audio-capture FILE.wav] [--log-audio] [--version] [--help]";
+        "[--windowed | --fullscreen | --borderless] [--script FILE] [--remote-config URL] [--ads PROFILE] [--write-icons DIR] [--macos-minimum DIR] [--stamp-windows-exe EXE] [--audio-capture FILE.wav] [--log-audio] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -26,7 +26,10 @@ public static class OptionParser
           --script FILE         drive the game with an automation script; its result is the exit code
           --remote-config URL   where the remote settings are fetched from
           --ads PROFILE         the simulated ad networks: default, none, flaky or instant
-          --write-icons DIR     write the game's icon as PNGs and a macOS .icns into DIR, then stop
+          --write-icons DIR     write the game's icon as PNGs, a Windows .ico and a macOS .icns into DIR, then stop
+          --macos-minimum DIR   print the oldest macOS the Mac build in DIR runs on (from its Mach-O files), then stop
+          --stamp-windows-exe EXE
+                                put the game's icon and version information into a published FeralCity.exe, then stop
           --audio-capture FILE.wav
                                 write everything the game plays to this WAV file (48 kHz stereo float),
                                 headless too, at the game's own clock
@@ -113,6 +116,12 @@ public static class OptionParser
                 case "--write-icons":
                     options = options with { IconsDir = value };
                     break;
+                case "--macos-minimum":
+                    options = options with { MacBuildDir = value };
+                    break;
+                case "--stamp-windows-exe":
+                    options = options with { WindowsExe = value };
+                    break;
                 case "--audio-capture":
                     options = options with { AudioCapture = value };
                     break;
@@ -133,7 +142,7 @@ public static class OptionParser
     }
 
     static bool TakesValue(string arg) => arg is "--frames" or "--data-dir" or "--config-dir" or "--seed" or "--scene" or "--width" or "--height"
-        or "--script" or "--remote-config" or "--ads" or "--write-icons" or "--audio-capture";
+        or "--script" or "--remote-config" or "--ads" or "--write-icons" or "--macos-minimum" or "--stamp-windows-exe" or "--audio-capture";
 
     static int? Int(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;

@@ -1,5 +1,6 @@
 using System;
 using System.Buffers.Binary;
+using System.Collections.Generic;
 using System.IO;
 using FeralCity.Content;
 using FeralCity.Engine;
@@ -8,12 +9,16 @@ using Raylib_cs;
 namespace FeralCity.Desktop.Packaging;
 
 /// <summary>
-/// Writes the window's icon as the files desktops want: PNGs in the usual sizes (feralcity-N.png) for Linux
-/// and FeralCity.icns for a macOS bundle. The publish script calls it through --write-icons.
+/// Writes the window's icon as the files desktops want: PNGs in the usual sizes (feralcity-N.png) for Linux,
+/// FeralCity.ico for Windows and FeralCity.icns for a macOS bundle. The publish script calls it through --write-icons.
 /// </summary>
 internal static class IconFiles
 {
     public const string IcnsName = "FeralCity.icns";
+    public const string IcoName = "FeralCity.ico";
+
+    /// <summary>The sizes a Windows icon holds, each as a PNG image (which Windows reads since Vista).</summary>
+    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
     public static readonly int[] PngSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
@@ -29,6 +34,53 @@ internal static class IconFiles
         Directory.CreateDirectory(folder);
         foreach (var size in PngSizes) WritePng(size, Path.Combine(folder, PngName(size)));
         WriteIcns(Path.Combine(folder, IcnsName));
+        WriteIco(Path.Combine(folder, IcoName));
+    }
+
+    /// <summary>The icon in each size as PNG bytes, drawn as the window's own.</summary>
+    public static List<(int Size, byte[] Png)> Pngs(int[] sizes)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var scratch = Path.Combine(Path.GetTempPath(), $"feralcity-icon-{Guid.NewGuid():N}.png");
+        try
+        {
+            var pngs = new List<(int, byte[])>();
+            foreach (var size in sizes)
+            {
+                WritePng(size, scratch);
+                pngs.Add((size, File.ReadAllBytes(scratch)));
+            }
+            return pngs;
+        }
+        finally
+        {
+            File.Delete(scratch);
+        }
+    }
+
+    /// <summary>ICONDIR, one ICONDIRENTRY per size (256 written as 0), then the images.</summary>
+    static void WriteIco(string path)
+    {
+        var images = Pngs(IcoSizes);
+        using var ico = new MemoryStream();
+        var head = new byte[6 + images.Count * 16];
+        BinaryPrimitives.WriteUInt16LittleEndian(head.AsSpan(2), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(head.AsSpan(4), (ushort)images.Count);
+        var offset = head.Length;
+        for (var i = 0; i < images.Count; i++)
+        {
+            var at = 6 + i * 16;
+            head[at] = head[at + 1] = (byte)(images[i].Size >= 256 ? 0 : images[i].Size);
+            BinaryPrimitives.WriteUInt16LittleEndian(head.AsSpan(at + 4), 1);
+            BinaryPrimitives.WriteUInt16LittleEndian(head.AsSpan(at + 6), 32);
+            BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(at + 8), images[i].Png.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(at + 12), offset);
+            offset += images[i].Png.Length;
+        }
+        ico.Write(head);
+        foreach (var (_, png) in images) ico.Write(png);
+        using var file = PathGuard.OpenWrite(path, FileMode.Create);
+        file.Write(ico.ToArray());
     }
 
     static void WriteIcns(string path)

@@ -45,13 +45,14 @@ public sealed class PackagingTests
         IconFiles.Write(icons);
         var app = Path.Combine(folder.Path, "out", "Feral City.app");
 
-        Run("bash", Path.Combine(Scripts, "mac-app.sh"), published, app, Path.Combine(icons, IconFiles.IcnsName), "1.2.3");
+        Run("bash", Path.Combine(Scripts, "mac-app.sh"), published, app, Path.Combine(icons, IconFiles.IcnsName), "1.2.3", "13.4");
 
         var plist = Plist(Path.Combine(app, "Contents", "Info.plist"));
         Assert.Equal("APPL", plist["CFBundlePackageType"]);
         Assert.Equal("Feral City", plist["CFBundleName"]);
         Assert.Equal("1.2.3", plist["CFBundleShortVersionString"]);
-        Assert.False(string.IsNullOrEmpty(plist["CFBundleIdentifier"]));
+        Assert.Equal("com.feralcity.FeralCity", plist["CFBundleIdentifier"]);
+        Assert.Equal("13.4", plist["LSMinimumSystemVersion"]);
         var executable = Path.Combine(app, "Contents", "MacOS", plist["CFBundleExecutable"]);
         Assert.True(File.Exists(executable));
         Assert.True(File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute));
@@ -114,6 +115,90 @@ public sealed class PackagingTests
         Assert.Equal("progress", File.ReadAllText(Path.Combine(share, "feralcity", "prefs.db")));
     }
 
+    [Fact]
+    public void A_bundles_minimum_macOS_is_the_highest_that_any_Mach_O_file_in_it_records()
+    {
+        using var folder = new TempFolder();
+        var published = FakeBuild(folder.Path);
+        File.WriteAllBytes(Path.Combine(published, "libcoreclr.dylib"), MachO.Thin64(MachO.Packed(12, 0)));
+        File.WriteAllBytes(Path.Combine(published, "libraylib.dylib"), MachO.Thin64(MachO.Packed(15, 0)));
+        File.WriteAllBytes(Path.Combine(published, "libuniversal.dylib"), MachO.Fat(MachO.Thin64(MachO.Packed(11, 0)), MachO.Thin64(MachO.Packed(13, 4))));
+        File.WriteAllBytes(Path.Combine(published, "libold.dylib"), MachO.Thin32WithVersionMin(MachO.Packed(10, 15)));
+        File.WriteAllBytes(Path.Combine(published, "Java.class"), [0xCA, 0xFE, 0xBA, 0xBE, 0, 0, 0, 61]);
+        var icons = Path.Combine(folder.Path, "icons");
+        IconFiles.Write(icons);
+        var app = Path.Combine(folder.Path, "Feral City.app");
+
+        var (highest, files) = MachOMinimum.Of(published);
+        Run("bash", Path.Combine(Scripts, "mac-app.sh"), published, app, Path.Combine(icons, IconFiles.IcnsName), "1.2.3", highest.ToString());
+
+        Assert.Equal(new Version(15, 0), highest);
+        Assert.Equal(["libcoreclr.dylib", "libold.dylib", "libraylib.dylib", "libuniversal.dylib"], files.Select(f => f.File).Order());
+        Assert.Equal(new Version(13, 4), files.Single(f => f.File == "libuniversal.dylib").Minimum);
+        BundleMinimumCoversEveryMachO(app);
+    }
+
+    [Fact]
+    public void Each_build_becomes_one_archive_that_opens_keeping_exec_bits_and_SHA256SUMS_matches_them()
+    {
+        using var folder = new TempFolder();
+        var artifacts = Path.Combine(folder.Path, "artifacts");
+        Directory.CreateDirectory(artifacts);
+        Directory.Move(FakeBuild(Path.Combine(folder.Path, "l")), Path.Combine(artifacts, "linux-x64"));
+        var windows = FakeBuild(Path.Combine(folder.Path, "w"));
+        File.Move(Path.Combine(windows, "FeralCity"), Path.Combine(windows, "FeralCity.exe"));
+        Directory.Move(windows, Path.Combine(artifacts, "win-x64"));
+        var icons = Path.Combine(folder.Path, "icons");
+        IconFiles.Write(icons);
+        Run("bash", Path.Combine(Scripts, "mac-app.sh"), FakeBuild(Path.Combine(folder.Path, "m")), Path.Combine(artifacts, "osx-arm64", "Feral City.app"),
+            Path.Combine(icons, IconFiles.IcnsName), "1.2.3", "12.0");
+
+        Run("bash", Path.Combine(Scripts, "archive.sh"), artifacts, "1.2.3", "linux-x64", "win-x64", "osx-arm64");
+
+        ArchivesMatchTheirSums(artifacts, ["FeralCity-1.2.3-linux-x64.tar.gz", "FeralCity-1.2.3-win-x64.zip", "FeralCity-1.2.3-osx-arm64.zip"]);
+        var linux = TarEntries(Path.Combine(artifacts, "FeralCity-1.2.3-linux-x64.tar.gz"));
+        Assert.True(linux["FeralCity-1.2.3-linux-x64/FeralCity"].HasFlag(UnixFileMode.UserExecute));
+        Assert.Contains("FeralCity-1.2.3-linux-x64/Assets/Fonts/Game.ttf", linux.Keys);
+        Assert.Contains("FeralCity.exe", ZipModes(Path.Combine(artifacts, "FeralCity-1.2.3-win-x64.zip")).Keys);
+        var mac = ZipModes(Path.Combine(artifacts, "FeralCity-1.2.3-osx-arm64.zip"));
+        Assert.True(mac["Feral City.app/Contents/MacOS/FeralCity"].HasFlag(UnixFileMode.UserExecute));
+        Assert.Contains("Feral City.app/Contents/Info.plist", mac.Keys);
+    }
+
+    /// <summary>The bundle's LSMinimumSystemVersion is no lower than the minimum of any Mach-O file in it.</summary>
+    internal static void BundleMinimumCoversEveryMachO(string app)
+    {
+        var minimum = Version.Parse(Plist(Path.Combine(app, "Contents", "Info.plist"))["LSMinimumSystemVersion"]);
+        var files = Directory.GetFiles(Path.Combine(app, "Contents", "MacOS"), "*", SearchOption.AllDirectories)
+            .Select(f => (File: f, Minimum: MachOMinimum.Read(f))).Where(f => f.Minimum is not null).ToList();
+        Assert.NotEmpty(files);
+        Assert.All(files, f => Assert.True(f.Minimum <= minimum, $"{f.File} needs macOS {f.Minimum}, the bundle says {minimum}"));
+    }
+
+    /// <summary>SHA256SUMS lists exactly these archives, each with its own sum.</summary>
+    internal static void ArchivesMatchTheirSums(string artifacts, string[] archives)
+    {
+        var sums = File.ReadAllLines(Path.Combine(artifacts, "SHA256SUMS")).Select(l => l.Split("  ", 2)).ToDictionary(p => p[1], p => p[0]);
+        Assert.Equal(archives.Order(), sums.Keys.Order());
+        foreach (var archive in archives)
+            Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(artifacts, archive)))), sums[archive]);
+    }
+
+    internal static Dictionary<string, UnixFileMode> TarEntries(string path)
+    {
+        using var gzip = new System.IO.Compression.GZipStream(File.OpenRead(path), System.IO.Compression.CompressionMode.Decompress);
+        using var tar = new System.Formats.Tar.TarReader(gzip);
+        var entries = new Dictionary<string, UnixFileMode>();
+        while (tar.GetNextEntry() is { } entry) entries[entry.Name.TrimEnd('/')] = entry.Mode;
+        return entries;
+    }
+
+    internal static Dictionary<string, UnixFileMode> ZipModes(string path)
+    {
+        using var zip = System.IO.Compression.ZipFile.OpenRead(path);
+        return zip.Entries.Where(e => !e.FullName.EndsWith('/')).ToDictionary(e => e.FullName, e => (UnixFileMode)((e.ExternalAttributes >> 16) & 0xFFF));
+    }
+
     /// <summary>What a published build looks like to the packaging scripts: the executable, a library and the font folder.</summary>
     static string FakeBuild(string root)
     {
@@ -126,7 +211,7 @@ public sealed class PackagingTests
         return published;
     }
 
-    static void Run(string program, params string[] args) => Run(program, args, null);
+    internal static void Run(string program, params string[] args) => Run(program, args, null);
 
     static void Run(string program, string script, string home) => Run(program, [script], home);
 
@@ -146,10 +231,10 @@ public sealed class PackagingTests
         Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} exited {process.ExitCode}:\n{output}{error.Result}");
     }
 
-    static bool Found(string program) =>
+    internal static bool Found(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 
-    static Dictionary<string, string> Plist(string path)
+    internal static Dictionary<string, string> Plist(string path)
     {
         var dict = XDocument.Load(path).Root!.Element("dict")!.Elements().ToList();
         var values = new Dictionary<string, string>();
