@@ -105,6 +105,27 @@ public sealed class HostileFileTests
         Assert.Contains(Launch.PrefsOnDisk(folder).Ints, p => p.Key == "TotalEarning" && p.Value == 41);
     }
 
+    /// <summary>A screenshot target that cannot be used fails its command in one line (exit 1), on a display of the test's own.</summary>
+    [XvfbTheory]
+    [InlineData("pipe", "screenshot {0} failed: {0} is not a regular file (it is a named pipe)")]
+    [InlineData("impossible path", "screenshot {0} failed: IOException: ")]
+    public void A_screenshot_target_that_cannot_be_used_fails_its_command_in_one_line(string kind, string line)
+    {
+        using var folder = SavedInstall();
+        using var display = new VirtualDisplay();
+        var target = kind == "pipe"
+            ? Made(System.IO.Path.Combine(folder.Path, "shot.png"), "pipe")
+            : System.IO.Path.Combine(folder.Write("plain.txt", "a file, not a folder"), "shot.png");
+        var script = folder.Write("shot.txt", $"until scene MainMenu 30\nset-pref TotalEarning int 41\nscreenshot {target}\n");
+        string[] windowed = ["--data-dir", folder.Path, "--ads", "instant", "--seed", "1", "--script", script];
+
+        using var launch = new ChildProgram(folder.Path, [], windowed, new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        Assert.True(launch.WaitForExit(Patience) == 1, launch.Output);
+
+        Assert.True(Lines(launch).Count(l => l.Contains(string.Format(line, target), StringComparison.Ordinal)) == 1, launch.Output);
+        Assert.Contains(Launch.PrefsOnDisk(folder).Ints, p => p.Key == "TotalEarning" && p.Value == 41);
+    }
+
     /// <summary>An audio capture onto a disk that is full cannot take even its header: one line and exit 2, before play.</summary>
     [SmallDiskFact]
     public void An_audio_capture_onto_a_full_disk_is_one_line_and_exit_2()
