@@ -58,7 +58,7 @@ public class EnemySpeciesTests
     [Fact]
     public void A_name_that_is_no_species_is_refused_rather_than_read_as_a_hyena()
     {
-        Assert.Throws<ArgumentException>(() => EnemySpecies.Named("Jackal"));
+        Assert.Throws<ArgumentException>(() => EnemySpecies.Named("NoSuchSpecies"));
     }
 
     static Mesh BodyMesh(Transform animal) =>
