@@ -99,6 +99,7 @@ public static class GameHost
             AudioBackends.Use(mixer);
             SettingsStore.current.Sound.ApplyVolumes();
             Runtime.Service<AdDucking>();
+            Runtime.Service<SoundMute>().backgroundMuteAllowed = script is null;
             Screen.width = options.Width ?? HostOptions.DefaultWidth;
             Screen.height = options.Height ?? HostOptions.DefaultHeight;
             using var runner = script is null ? null : new ScriptRunner(script, !options.Headless, new UiWidgetAutomation());

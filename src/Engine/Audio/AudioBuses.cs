@@ -2,7 +2,7 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// The music and effects volumes under the master volume (<see cref="AudioListener.volume"/>), and the ducking
-/// stage after it. None of them touches the listener's volume.
+/// and mute stages after it. None of them touches the listener's volume.
 /// </summary>
 public static class AudioBuses
 {
@@ -25,6 +25,13 @@ public static class AudioBuses
     {
         get => Runtime.HasService<AudioSystem>() && Runtime.Service<AudioSystem>().Ducked;
         set => Runtime.Service<AudioSystem>().Ducked = value;
+    }
+
+    /// <summary>Silences all game sound (the window in the background, the mute key) without touching any volume.</summary>
+    public static bool muted
+    {
+        get => Runtime.HasService<AudioSystem>() && Runtime.Service<AudioSystem>().Muted;
+        set => Runtime.Service<AudioSystem>().Muted = value;
     }
 
     static float Get(AudioBus bus) => Runtime.HasService<AudioSystem>() ? Runtime.Service<AudioSystem>().BusVolume(bus) : 1f;

@@ -7,7 +7,7 @@ namespace FeralCity.Engine;
 
 /// <summary>
 /// The game's own mixer: every voice resampled into one stereo 48 kHz float stream, through the music and effects
-/// buses, the master volume, the ducking stage and the soft limiter, then handed to its outputs (a capture file, or
+/// buses, the master volume, the mute and ducking stages and the soft limiter, then handed to its outputs (a capture file, or
 /// none at all: it mixes just the same). A sound device pulls the stream (<see cref="Render"/>, on the device's own
 /// thread) as fast as it plays it, so the game's frame rate and hitches never starve it; without one, it renders as
 /// much sound as each frame lasted, so a headless run is mixed at the game's own clock. The game thread never touches
@@ -49,6 +49,7 @@ public sealed class AudioMixer : IAudioBackend
     float _effects = 1f;
     float _duck = 1f;
     bool _ducked;
+    bool _muted;
     Vector3 _listener;
     Vector3 _listenerRight = Vector3.UnitX;
     double _owedFrames;
@@ -142,6 +143,8 @@ public sealed class AudioMixer : IAudioBackend
     public void SetBusVolume(AudioBus bus, float volume) => Send(new MixerCommand { Kind = MixerCommandKind.BusVolume, Bus = bus, Value = volume });
 
     public void SetDucked(bool ducked) => Send(new MixerCommand { Kind = MixerCommandKind.Ducked, Flag = ducked });
+
+    public void SetMuted(bool muted) => Send(new MixerCommand { Kind = MixerCommandKind.Muted, Flag = muted });
 
     /// <summary>Once a frame: hands the frame's commands over, and without a device mixes the frame's sound.</summary>
     public void Update(float deltaTime)
@@ -250,6 +253,9 @@ public sealed class AudioMixer : IAudioBackend
             case MixerCommandKind.Ducked:
                 _ducked = command.Flag;
                 return;
+            case MixerCommandKind.Muted:
+                _muted = command.Flag;
+                return;
         }
         var at = Find(command.Voice);
         if (at < 0) return;
@@ -339,7 +345,8 @@ public sealed class AudioMixer : IAudioBackend
     {
         block.Clear();
         // After silence a new master volume takes hold at once: there is nothing to click.
-        if (!_soundedLastBlock) _masterNow = _master;
+        var master = _muted ? 0f : _master;
+        if (!_soundedLastBlock) _masterNow = master;
         var sounding = false;
         for (var i = 0; i < _voices.Length; i++)
         {
@@ -349,7 +356,7 @@ public sealed class AudioMixer : IAudioBackend
             sounding = true;
         }
         _soundedLastBlock = sounding;
-        ApplyMaster(block, frames);
+        ApplyMaster(block, frames, master);
         _limiter.Process(block);
         _blocks++;
         Volatile.Write(ref _framesMixed, _framesMixed + frames);
@@ -427,7 +434,7 @@ public sealed class AudioMixer : IAudioBackend
         return (level * (1f + (left - 1f) * blend), level * (1f + (right - 1f) * blend));
     }
 
-    void ApplyMaster(Span<float> block, int frames)
+    void ApplyMaster(Span<float> block, int frames, float masterTarget)
     {
         var duckTarget = _ducked ? DuckedGain : 1f;
         var duck = _duck;
@@ -436,7 +443,7 @@ public sealed class AudioMixer : IAudioBackend
         {
             // Down within 5 ms, so the duck is in place on the ad's first frame; back up gently.
             duck = duckTarget < duck ? MathF.Max(duckTarget, duck - MasterSlew) : duck + (duckTarget - duck) * _duckUp;
-            master += Math.Clamp(_master - master, -MasterSlew, MasterSlew);
+            master += Math.Clamp(masterTarget - master, -MasterSlew, MasterSlew);
             var gain = master * duck;
             block[2 * f] *= gain;
             block[2 * f + 1] *= gain;

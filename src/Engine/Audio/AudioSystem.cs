@@ -12,6 +12,7 @@ internal sealed class AudioSystem : IRuntimeService
     float _musicVolume = 1f;
     float _effectsVolume = 1f;
     bool _ducked;
+    bool _muted;
 
     public float MasterVolume
     {
@@ -30,6 +31,16 @@ internal sealed class AudioSystem : IRuntimeService
         {
             _ducked = value;
             AudioBackends.Current.SetDucked(value);
+        }
+    }
+
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            AudioBackends.Current.SetMuted(value);
         }
     }
 
@@ -55,6 +66,7 @@ internal sealed class AudioSystem : IRuntimeService
         backend.SetBusVolume(AudioBus.Music, _musicVolume);
         backend.SetBusVolume(AudioBus.Effects, _effectsVolume);
         backend.SetDucked(_ducked);
+        backend.SetMuted(_muted);
     }
 
     public void Register(AudioSource source) => _live.Add(source);

@@ -36,6 +36,9 @@ public interface IAudioBackend
     /// <summary>Turns the whole mix down (a full-screen ad) or back up, after the master volume.</summary>
     void SetDucked(bool ducked);
 
+    /// <summary>Silences the whole mix (the window in the background, the mute key) or lets it back, after the master volume.</summary>
+    void SetMuted(bool muted);
+
     /// <summary>Once per frame, after the sources: the sound of the <paramref name="deltaTime"/> seconds just played.</summary>
     void Update(float deltaTime);
 }

@@ -30,4 +30,5 @@ internal enum MixerCommandKind : byte
     Master,
     BusVolume,
     Ducked,
+    Muted,
 }

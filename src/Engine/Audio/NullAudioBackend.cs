@@ -53,6 +53,10 @@ internal sealed class NullAudioBackend : IAudioBackend
     {
     }
 
+    public void SetMuted(bool muted)
+    {
+    }
+
     public void Update(float deltaTime)
     {
     }

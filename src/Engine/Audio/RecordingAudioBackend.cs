@@ -83,6 +83,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
     }
 
+    public void SetMuted(bool muted) => Muted = muted;
+
+    /// <summary>Whether the whole mix is muted now (after the master volume, which stays as it is).</summary>
+    public bool Muted { get; private set; }
+
     public void Update(float deltaTime)
     {
     }

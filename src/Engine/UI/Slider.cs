@@ -8,7 +8,7 @@ namespace FeralCity.Engine.UI;
 /// <see cref="onValueChanged"/> with the new value. It stretches its fill rect and places its handle along its
 /// direction, and follows the pointer while pressed. Set the range before the value.
 /// </summary>
-public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
+public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     RectTransform? _fillRect;
     RectTransform? _handleRect;
@@ -19,6 +19,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     SliderDirection _direction = SliderDirection.LeftToRight;
 
     public SliderEvent onValueChanged = new();
+
+    /// <summary>Raised with the value when a change is finished: the pointer lets go, or a key or stick step lands.</summary>
+    public SliderEvent onRelease = new();
 
     /// <summary>Stretched from the start of the slide to the value.</summary>
     public RectTransform? fillRect
@@ -107,6 +110,11 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.position);
 
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (IsInteractable()) onRelease.Invoke(_value);
+    }
+
     internal override bool Move(Vector2 direction)
     {
         var horizontal = Axis == 0;
@@ -115,6 +123,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (Reversed) along = -along;
         var step = _wholeNumbers ? 1f : (_maxValue - _minValue) * 0.1f;
         value = _value + MathF.Sign(along) * step;
+        onRelease.Invoke(_value);
         return true;
     }
 

@@ -18,4 +18,5 @@ public enum GameAction
     Howl,
     Pause,
     FrameTimes,
+    Mute,
 }

@@ -5,7 +5,7 @@ namespace FeralCity.Game;
 /// <summary>
 /// The game's actions for the controls kit: their labels, what each feeds (move → "Horizontal"/"Vertical",
 /// look → "Mouse X"/"Mouse Y", jump → "Jump", sprint → Left Shift, attack → F, special attack → B, howl → H,
-/// pause/back → Escape, frame times → F3) and their default controls. A new action is a <see cref="GameAction"/> member and its row
+/// pause/back → Escape, frame times → F3, mute → M) and their default controls. A new action is a <see cref="GameAction"/> member and its row
 /// here, at the same place.
 /// </summary>
 public static class GameActions
@@ -29,7 +29,8 @@ public static class GameActions
         Row(GameAction.SpecialAttack, "Special attack", ActionOutput.Key(KeyCode.B), KeyCode.Mouse1, GamepadInput.East),
         Row(GameAction.Howl, "Howl", ActionOutput.Key(KeyCode.H), KeyCode.H, GamepadInput.North),
         Row(GameAction.Pause, "Pause / back", ActionOutput.Key(KeyCode.Escape), KeyCode.Escape, GamepadInput.Start),
-        Row(GameAction.FrameTimes, "Frame times", ActionOutput.Key(KeyCode.F3), KeyCode.F3, InputControl.None));
+        Row(GameAction.FrameTimes, "Frame times", ActionOutput.Key(KeyCode.F3), KeyCode.F3, InputControl.None),
+        Row(GameAction.Mute, "Mute", ActionOutput.Key(KeyCode.M), KeyCode.M, InputControl.None));
 
     public static int Count => Set.Count;
 

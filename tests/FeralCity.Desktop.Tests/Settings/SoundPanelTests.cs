@@ -8,7 +8,7 @@ namespace FeralCity.Desktop.Tests.Settings;
 public class SoundPanelTests
 {
     [Fact]
-    public void Each_slider_sets_its_bus_at_once_and_saves_it_leaving_the_master_volume_alone()
+    public void Each_slider_sets_its_bus_at_once_and_writes_the_file_when_let_go_leaving_the_master_volume_alone()
     {
         using var world = new PanelWorld();
         var audio = AudioBackends.Recording;
@@ -16,20 +16,60 @@ public class SoundPanelTests
         var panel = world.Build(SoundPanelBuilder.Build).GetComponent<SoundSettingsScript>();
         panel.Open();
         world.Step();
+        var before = File.Exists(world.SettingsPath) ? File.ReadAllText(world.SettingsPath) : "";
 
-        panel.musicSlider.value = 0.25f;
-        panel.effectsSlider.value = 0.6f;
+        panel.musicSlider.value = 0.5f;
+        panel.effectsSlider.value = 0.75f;
 
-        Assert.Equal(0.25f, SettingsStore.current.Sound.Music.value);
-        Assert.Equal(0.6f, SettingsStore.current.Sound.Effects.value);
-        Assert.Equal(0.25f, audio.MusicVolume);
-        Assert.Equal(0.6f, audio.EffectsVolume);
+        Assert.Equal(0.1f, SettingsStore.current.Sound.Music.value, 1e-4f);
+        Assert.Equal(0.3162f, SettingsStore.current.Sound.Effects.value, 1e-4f);
+        Assert.Equal(0.1f, audio.MusicVolume, 1e-4f);
+        Assert.Equal(0.3162f, audio.EffectsVolume, 1e-4f);
         Assert.Equal(0.7f, AudioListener.volume);
         Assert.Equal(0.7f, audio.MasterVolume);
-        Assert.Equal("25%", panel.musicText.text);
-        Assert.Equal("60%", panel.effectsText.text);
+        Assert.Equal("50%", panel.musicText.text);
+        Assert.Equal("75%", panel.effectsText.text);
+        Assert.Equal(before, File.Exists(world.SettingsPath) ? File.ReadAllText(world.SettingsPath) : "");
+
+        panel.effectsSlider.onRelease.Invoke(panel.effectsSlider.value);
+
         Assert.Equal(SettingsFile.ToJson(SettingsStore.current), File.ReadAllText(world.SettingsPath));
-        Assert.Contains("\"music\": 0.25", File.ReadAllText(world.SettingsPath));
+        Assert.Contains("\"music\": 0.1", File.ReadAllText(world.SettingsPath));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.0316f)]
+    [InlineData(0.5f, 0.1f)]
+    [InlineData(0.75f, 0.3162f)]
+    [InlineData(1f, 1f)]
+    public void The_volume_sliders_follow_a_decibel_taper_both_ways(float position, float volume)
+    {
+        Assert.Equal(volume, SoundSettingsScript.VolumeAt(position), 1e-4f);
+        Assert.Equal(position, SoundSettingsScript.PositionOf(volume), 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_effects_slider_previews_as_it_moves_but_a_paused_game_shows_a_meter_instead(bool paused, int previews)
+    {
+        using var world = new PanelWorld();
+        var audio = AudioBackends.Recording;
+        var panel = world.Build(SoundPanelBuilder.Build).GetComponent<SoundSettingsScript>();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.enabled = false;
+        gm.isGamePaused = paused;
+        panel.Open();
+        world.Step();
+
+        panel.effectsSlider.value = 0.6f;
+        panel.effectsSlider.value = 0.61f;
+        world.Step();
+
+        Assert.Equal(previews, audio.Played.Count(s => s.Clip == panel.preview));
+        Assert.Equal(paused, panel.meter.gameObject.activeInHierarchy);
+        if (paused) Assert.True(panel.meter.fillAmount > 0.5f);
     }
 
     [Fact]
@@ -51,8 +91,8 @@ public class SoundPanelTests
             SettingsStore.changed -= counted;
         }
 
-        Assert.Equal(0.4f, panel.musicSlider.value);
-        Assert.Equal("40%", panel.musicText.text);
+        Assert.Equal(SoundSettingsScript.PositionOf(0.4f), panel.musicSlider.value);
+        Assert.Equal("80%", panel.musicText.text);
         Assert.Equal(1f, panel.effectsSlider.value);
         Assert.Equal(0, saves);
     }

@@ -3,12 +3,15 @@ using FeralCity.Game;
 
 namespace FeralCity.Content.Scenes.Settings;
 
-/// <summary>Lays out the sound panel: a slider each for music and effects with its percentage, and back.</summary>
+/// <summary>
+/// Lays out the sound panel: a slider each for music and effects with its percentage, the level meter a paused game
+/// shows instead of sounding, the switch that mutes the game in the background, and back.
+/// </summary>
 public static class SoundPanelBuilder
 {
     public const string PanelName = "SoundPanel";
 
-    static readonly Vector2 CardSize = new(1100, 560);
+    static readonly Vector2 CardSize = new(1100, 700);
     const float LabelX = 60f;
     const float LabelWidth = 390f;
     const float SliderX = 460f;
@@ -27,9 +30,18 @@ public static class SoundPanelBuilder
         panel.musicSlider = Row(card, panel, "Music and ambience", "Music", nameof(SoundSettingsScript.ChangeMusic), -150f, out panel.musicText);
         panel.effectsSlider = Row(card, panel, "Effects", "Effects", nameof(SoundSettingsScript.ChangeEffects), -270f, out panel.effectsText);
         panel.firstSelected = panel.musicSlider;
-        UiKit.Label("MasterHint", card, "The overall volume is on the Settings card.", Theme.SmallSize, Theme.TextLight, UiKit.TopLeft,
-            new Vector2(LabelX, -360f), new Vector2(CardSize.X - 2f * LabelX, 50f), TextAnchor.MiddleLeft);
-        SettingsRows.Back(root, card, panel, nameof(SoundSettingsScript.Close), -440f);
+        panel.meter = UiKit.Icon("LevelMeter", card, ImageShape.Rectangle, Theme.Gold, UiKit.TopLeft, new Vector2(SliderX, -350f),
+            new Vector2(SliderWidth, 12f));
+        panel.meter.gameObject.SetActive(false);
+        panel.muteText = SettingsRows.Switch(card, panel, "MuteInBackgroundButton", nameof(SoundSettingsScript.ToggleMuteInBackground), -390f);
+        UiKit.Label("MasterHint", card, "The overall volume is on the Settings card. M mutes the game.", Theme.SmallSize, Theme.TextLight,
+            UiKit.TopLeft, new Vector2(LabelX, -490f), new Vector2(CardSize.X - 2f * LabelX, 50f), TextAnchor.MiddleLeft);
+        SettingsRows.Back(root, card, panel, nameof(SoundSettingsScript.Close), -580f);
+
+        var preview = root.AddComponent<AudioSource>();
+        preview.playOnAwake = false;
+        panel.preview = Sounds.Click;
+        panel.previewSource = preview;
 
         root.SetActive(false);
         return root;
@@ -41,6 +53,7 @@ public static class SoundPanelBuilder
             TextAnchor.MiddleLeft);
         var slider = UiKit.Slider(name + "Slider", card, UiKit.TopLeft, new Vector2(SliderX, y - 16f), new Vector2(SliderWidth, 40f));
         slider.onValueChanged.AddPersistentListener(panel, operation);
+        slider.onRelease.AddPersistentListener(panel, nameof(SoundSettingsScript.Release));
         value = UiKit.Label(name + "Text", card, "", Theme.BodySize, Theme.Gold, UiKit.TopLeft, new Vector2(ValueX, y), new Vector2(160f, RowHeight));
         return slider;
     }

@@ -10,6 +10,9 @@ public sealed class SoundSettings() : SettingsSection("sound")
 
     public readonly RangeSetting Effects = new("effects", 1f, 0f, 1f);
 
+    /// <summary>Silence the game while its window is not the one in front.</summary>
+    public readonly SwitchSetting MuteInBackground = new("muteInBackground", true);
+
     /// <summary>Sets the buses of the running world to these volumes.</summary>
     public void ApplyVolumes()
     {
