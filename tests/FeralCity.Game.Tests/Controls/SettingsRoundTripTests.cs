@@ -22,6 +22,7 @@ public class SettingsRoundTripTests
         ["display.frameTimeOverlay"] = s => s.Display.FrameTimeOverlay.value = true,
         ["sound.music"] = s => s.Sound.Music.value = 0.25f,
         ["sound.effects"] = s => s.Sound.Effects.value = 0.4f,
+        ["sound.muteInBackground"] = s => s.Sound.MuteInBackground.value = false,
         ["controls.keyboardMouse"] = s => Controls(s).KeyboardMouse.TryBind((int)GameAction.Jump, InputControl.Key(KeyCode.E), out _),
         ["controls.gamepad"] = s => Controls(s).Gamepad.TryBind((int)GameAction.MoveForward, InputControl.Key(GamepadInput.DPadUp), out _),
         ["controls.mouseSensitivity"] = s => Controls(s).MouseSensitivity.value = 2.5f,
