@@ -38,7 +38,8 @@ public static class GameplayWorld
     /// <summary>
     /// One level's enemies under its level root (inactive until the level is chosen): each patrols a block next to its
     /// home crossing, the homes spreading outward from the level's start. An enemy whose home is next to the start
-    /// walks through the start first, so an animal waiting there is found within half a minute.
+    /// walks through the start first, so an animal waiting there is found within half a minute. A pack leader, if the
+    /// level has one, comes last.
     /// </summary>
     public static GameObject[] BuildEnemies(LevelSpec spec, CityLayout city, Transform levelRoot)
     {
@@ -51,20 +52,34 @@ public static class GameplayWorld
             for (var i = 0; i < group.Count; i++)
             {
                 var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
-                var loop = Loop(home, crossings[0], random);
-                var targets = new Transform[loop.Length];
-                for (var w = 0; w < loop.Length; w++) targets[w] = Plate(loop[w], plates, levelRoot);
+                var targets = Route(home, crossings[0], random, plates, levelRoot);
                 var offset = new Vector3((float)random.NextDouble() * 4f - 2f, 0f, (float)random.NextDouble() * 4f - 2f);
                 var at = CityPlan.Crossing(home.column, home.row) + offset;
                 var enemy = EnemyRig.Build(group.Species, $"{group.Species.Name}{enemies.Count + 1}", levelRoot, at, targets, (int)MathF.Round(group.Health));
                 enemies.Add(enemy.gameObject);
             }
         }
+        if (spec.Leader is { } leader)
+        {
+            var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
+            var targets = Route(home, crossings[0], random, plates, levelRoot);
+            enemies.Add(PackLeaderRig.Build(leader, levelRoot, CityPlan.Crossing(home.column, home.row), targets).gameObject);
+        }
         var difficulty = levelRoot.gameObject.AddComponent<LevelDifficulty>();
         difficulty.biteDamage = spec.BiteDamage;
         difficulty.biteTaken = new float[PlayableAnimal.All.Length];
         for (var a = 0; a < PlayableAnimal.All.Length; a++) difficulty.biteTaken[a] = PlayableAnimal.All[a].BiteTaken;
         return enemies.ToArray();
+    }
+
+    /// <summary>The waypoint plates of the loop an enemy at home on <paramref name="home"/> patrols.</summary>
+    static Transform[] Route((int column, int row) home, (int column, int row) start, System.Random random, Dictionary<(int, int), Transform> plates,
+        Transform levelRoot)
+    {
+        var loop = Loop(home, start, random);
+        var targets = new Transform[loop.Length];
+        for (var w = 0; w < loop.Length; w++) targets[w] = Plate(loop[w], plates, levelRoot);
+        return targets;
     }
 
     /// <summary>

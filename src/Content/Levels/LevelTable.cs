@@ -25,9 +25,10 @@ public static class LevelTable
     /// <summary>
     /// Seconds on each story level's clock: the time its hunt takes the free wolf, plus a margin that shrinks level by
     /// level (nine tenths of the clock to spare on level 1, a fifth by level 14). A level whose enemies come quickly to
-    /// the animal gets a short clock, so the clocks do not simply grow with the count.
+    /// the animal gets a short clock, so the clocks do not simply grow with the count; a level with a pack leader gets the
+    /// time its fight takes.
     /// </summary>
-    static readonly int[] Clocks = [116, 110, 75, 85, 95, 115, 115, 145, 150, 155, 210, 170, 190, 188, 190];
+    static readonly int[] Clocks = [116, 110, 75, 85, 150, 105, 115, 145, 150, 170, 195, 170, 195, 195, 200];
 
     /// <summary>
     /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
@@ -52,6 +53,14 @@ public static class LevelTable
         new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
     ];
 
+    /// <summary>The pack leaders of levels 5, 10 and 15: the market's old hyena, downtown's boar, the docks' panther.</summary>
+    static readonly Dictionary<int, PackLeader> Leaders = new()
+    {
+        [5] = new PackLeader(EnemySpecies.Hyena, "Tattered Ear", 240f, 1.45f, 2.9f, 5f),
+        [10] = new PackLeader(EnemySpecies.Boar, "Iron Tusk", 420f, 1.5f, 2.5f, 5f),
+        [15] = new PackLeader(EnemySpecies.Panther, "Night Queen", 560f, 1.55f, 3.3f, 6f),
+    };
+
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
 
     /// <summary>Free mode's one level: a mixed pack, a generous clock, at noon where the park meets downtown.</summary>
@@ -71,7 +80,7 @@ public static class LevelTable
             var groups = new List<EnemyGroup>();
             foreach (var (species, health, counts) in Packs)
                 if (counts[i] > 0) groups.Add(new EnemyGroup(species, counts[i], health * toughness));
-            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups);
+            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups, Leaders.GetValueOrDefault(i + 1));
         }
         return levels;
     }
