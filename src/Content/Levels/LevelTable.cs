@@ -49,7 +49,7 @@ public static class LevelTable
         new("Glass Avenue", District.Downtown, 3, 1, 90f, LevelLight.Rainy),
         new("Bank Corner", District.Downtown, 2, 1, 180f, LevelLight.Evening),
         new("Signal Box", District.RailYard, 4, 4, 270f, LevelLight.Foggy),
-        new("Goods Yard", District.RailYard, 4, 3, 0f, LevelLight.Evening),
+        new("Goods Yard", District.RailYard, 4, 3, 270f, LevelLight.Evening),
         new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
     ];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FeralCity.Content.Actors;
+using FeralCity.Game;
 
 namespace FeralCity.Acceptance.Tests.Fights;
 
@@ -9,14 +10,19 @@ namespace FeralCity.Acceptance.Tests.Fights;
 /// </summary>
 internal readonly record struct Footprint(Vector2 Centre, Vector2 Forward, float HalfLength, float HalfWidth)
 {
-    public static Footprint Of(AnimalShape s, Transform at)
+    public static Footprint Of(AnimalShape s, Transform at) => Of(s.Rump, s.Nose, s.BodyWidth * 0.5f, at);
+
+    /// <summary>The body an enemy has in play, as its rig sized it (a pack leader's is bigger than its kin's).</summary>
+    public static Footprint Of(BodyFootprint body, Transform at) => Of(body.rump, body.nose, body.halfWidth, at);
+
+    static Footprint Of(float rump, float noseReach, float halfWidth, Transform at)
     {
-        var rear = -s.BodyLength * 0.5f;
-        var nose = s.BodyLength * 0.5f + s.HeadSize * 0.8f + s.SnoutLength;
+        var rear = -rump;
+        var nose = noseReach;
         var forward = at.forward;
         var flat = Vector2.Normalize(new Vector2(forward.X, forward.Z));
         var p = at.position;
-        return new Footprint(new Vector2(p.X, p.Z) + flat * ((rear + nose) * 0.5f), flat, (nose - rear) * 0.5f, s.BodyWidth * 0.5f);
+        return new Footprint(new Vector2(p.X, p.Z) + flat * ((rear + nose) * 0.5f), flat, (nose - rear) * 0.5f, halfWidth);
     }
 
     /// <summary>How far the two rectangles sink into each other: their least overlap over the four separating axes, 0 apart.</summary>

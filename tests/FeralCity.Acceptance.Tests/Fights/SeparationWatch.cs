@@ -30,10 +30,10 @@ internal sealed class SeparationWatch : IRunWatcher
         foreach (var enemy in gm.levels[gm.currentLevel].enemies)
         {
             if (enemy == null || !enemy.activeInHierarchy || enemy.GetComponent<EnemyMover>().isEnemyDead) continue;
-            var shape = EnemySpecies.Named(enemy.name.TrimEnd("0123456789".ToCharArray())).Shape;
-            var depth = Footprint.Depth(mine, Footprint.Of(shape, enemy.transform));
+            var body = enemy.GetComponent<BodyFootprint>();
+            var depth = Footprint.Depth(mine, Footprint.Of(body, enemy.transform));
             if (depth <= 0f) continue;
-            var share = depth / MathF.Min(playerShape.BodyWidth, shape.BodyWidth);
+            var share = depth / MathF.Min(playerShape.BodyWidth, body.halfWidth * 2f);
             if (share <= DeepestShare) continue;
             DeepestShare = share;
             Deepest = $"{playerShape.Name} {depth:0.00} m into {enemy.name} at frame {Time.frameCount}";
