@@ -28,7 +28,7 @@ public static class LevelTable
     /// the animal gets a short clock, so the clocks do not simply grow with the count; a level with a pack leader gets the
     /// time its fight takes.
     /// </summary>
-    static readonly int[] Clocks = [116, 110, 75, 85, 150, 105, 115, 145, 150, 170, 195, 170, 195, 195, 200];
+    static readonly int[] Clocks = [116, 110, 75, 85, 155, 100, 115, 145, 150, 170, 195, 170, 173, 185, 200];
 
     /// <summary>
     /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
@@ -53,12 +53,15 @@ public static class LevelTable
         new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
     ];
 
-    /// <summary>The pack leaders of levels 5, 10 and 15: the market's old hyena, downtown's boar, the docks' panther.</summary>
+    /// <summary>
+    /// The pack leaders of levels 5, 10 and 15: the market's old hyena, downtown's boar, the docks' panther. Each one's
+    /// zone reaches as far as its bigger bite, as its kin's does theirs.
+    /// </summary>
     static readonly Dictionary<int, PackLeader> Leaders = new()
     {
-        [5] = new PackLeader(EnemySpecies.Hyena, "Tattered Ear", 240f, 1.45f, 2.9f, 5f),
-        [10] = new PackLeader(EnemySpecies.Boar, "Iron Tusk", 420f, 1.5f, 2.5f, 5f),
-        [15] = new PackLeader(EnemySpecies.Panther, "Night Queen", 560f, 1.55f, 3.3f, 6f),
+        [5] = new PackLeader(EnemySpecies.Hyena, "Tattered Ear", 240f, 1.45f, 2.9f, 2.6f),
+        [10] = new PackLeader(EnemySpecies.Boar, "Iron Tusk", 420f, 1.5f, 2.5f, 3f),
+        [15] = new PackLeader(EnemySpecies.Panther, "Night Queen", 560f, 1.55f, 3.3f, 3f),
     };
 
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
