@@ -1,6 +1,7 @@
 using FeralCity.Content;
 using FeralCity.Content.Scenes;
 using FeralCity.Desktop.Rendering;
+using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
 using Rl = Raylib_cs.Raylib;
 
@@ -50,6 +51,7 @@ public sealed class FirstViewTests
     static float[] FirstView(int mode, int level)
     {
         RenderScene.Reset(2);
+        SettingsStore.UseDefaults(GameSettings.Layout);
         PlayerPrefs.OpenInMemory();
         ModeSelectionScript.modeno = mode;
         PlayerPrefs.SetInt("level", level);
