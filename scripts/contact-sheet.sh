@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the first frame after OK of every story level and of free mode at 1280x720 and lays them out as one contact
-# sheet, docs/levels.png, each frame labelled with its level, place and light. Needs ImageMagick (montage) and a
+# sheet, docs/levels.png (in 256 colours, to stay small), each frame labelled with its level, place and light. Needs ImageMagick (montage) and a
 # display, or xvfb-run (apt-get install xvfb xauth imagemagick), which this script uses when there is none.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -51,5 +51,6 @@ labels=(
 )
 args=()
 for i in $(seq 1 16); do args+=(-label "${labels[$((i - 1))]}" "$work/level-$(printf %02d "$i").png"); done
-montage "${args[@]}" -tile 4x4 -geometry 480x270+6+6 -pointsize 18 -background '#1c1f26' -fill '#e8e8e8' docs/levels.png
+montage "${args[@]}" -tile 4x4 -geometry 480x270+6+6 -pointsize 18 -background '#1c1f26' -fill '#e8e8e8' "$work/sheet.png"
+convert "$work/sheet.png" -colors 256 PNG8:docs/levels.png
 echo "docs/levels.png"
