@@ -59,7 +59,7 @@ public static class GameplayWorld
                 enemies.Add(enemy.gameObject);
             }
         }
-        if (spec.Leader is { } leader)
+        if (spec.LeaderSpecies is { } leader)
         {
             var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
             var targets = Route(home, crossings[0], random, plates, levelRoot);

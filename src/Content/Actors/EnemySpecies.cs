@@ -18,6 +18,7 @@ public sealed record EnemySpecies
         WalkSpeed = 2.6f,
         DetectionRadius = 1.8f,
         BlowDamage = 25,
+        Leader = new PackLeader("Tattered Ear", 240f, 1.45f, 2.9f, 2.6f),
     };
 
     public static readonly EnemySpecies Boar = new()
@@ -30,6 +31,7 @@ public sealed record EnemySpecies
         WalkSpeed = 2.2f,
         DetectionRadius = 2f,
         BlowDamage = 22,
+        Leader = new PackLeader("Iron Tusk", 420f, 1.5f, 2.5f, 3f),
     };
 
     public static readonly EnemySpecies Panther = new()
@@ -42,6 +44,7 @@ public sealed record EnemySpecies
         WalkSpeed = 3f,
         DetectionRadius = 1.95f,
         BlowDamage = 20,
+        Leader = new PackLeader("Night Queen", 560f, 1.55f, 3.3f, 3f),
     };
 
     /// <summary>Every species, in the order packs place them.</summary>
@@ -69,6 +72,12 @@ public sealed record EnemySpecies
 
     /// <summary>The health one normal blow takes from it.</summary>
     public required int BlowDamage { get; init; }
+
+    /// <summary>
+    /// The head of its pack on a level that has one (see <see cref="LevelSpec.LeaderSpecies"/>); its zone reaches as far
+    /// as its bigger bite, as its kin's does theirs.
+    /// </summary>
+    public required PackLeader Leader { get; init; }
 
     /// <summary>The species of that name; a name that is none is a fault of whoever asks, not a hyena.</summary>
     public static EnemySpecies Named(string name)

@@ -11,10 +11,11 @@ public static class PackLeaderRig
 {
     static readonly Color NameColour = new(1f, 0.84f, 0.3f);
 
-    public static EnemyMover Build(PackLeader leader, Transform parent, Vector3 at, Transform[] waypoints)
+    public static EnemyMover Build(EnemySpecies species, Transform parent, Vector3 at, Transform[] waypoints)
     {
-        var s = AnimalShapes.For(leader.Species);
-        var enemy = EnemyRig.Build(leader.Species, leader.Name, parent, at, waypoints, (int)MathF.Round(leader.Health));
+        var leader = species.Leader;
+        var s = species.Shape;
+        var enemy = EnemyRig.Build(species, leader.Name, parent, at, waypoints, (int)MathF.Round(leader.Health));
         var go = enemy.gameObject;
         var size = leader.Size;
         go.GetComponent<DeathCollapse>().model.localScale = Vector3.One * size;
@@ -30,7 +31,7 @@ public static class PackLeaderRig
         footprint.halfWidth *= size;
         go.GetComponent<NavMeshAgent>().speed = leader.WalkSpeed;
         // A bigger body takes longer strides: its legs keep pace with the ground at a slower beat.
-        go.GetComponent<Animator>().runtimeAnimatorController = EnemyAnimator.For(s, leader.WalkSpeed / size);
+        go.GetComponent<Animator>().runtimeAnimatorController = EnemyAnimator.For(s, species.Bite, leader.WalkSpeed / size);
 
         var bar = enemy.healthbarScript.transform;
         bar.localPosition = new Vector3(0f, s.Height * size + 0.45f, 0f);

@@ -53,15 +53,12 @@ public static class LevelTable
         new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
     ];
 
-    /// <summary>
-    /// The pack leaders of levels 5, 10 and 15: the market's old hyena, downtown's boar, the docks' panther. Each one's
-    /// zone reaches as far as its bigger bite, as its kin's does theirs.
-    /// </summary>
-    static readonly Dictionary<int, PackLeader> Leaders = new()
+    /// <summary>The species whose leader heads the pack of levels 5, 10 and 15: the market's hyenas, downtown's boars, the docks' panthers.</summary>
+    static readonly Dictionary<int, EnemySpecies> LedBy = new()
     {
-        [5] = new PackLeader(EnemySpecies.Hyena, "Tattered Ear", 240f, 1.45f, 2.9f, 2.6f),
-        [10] = new PackLeader(EnemySpecies.Boar, "Iron Tusk", 420f, 1.5f, 2.5f, 3f),
-        [15] = new PackLeader(EnemySpecies.Panther, "Night Queen", 560f, 1.55f, 3.3f, 3f),
+        [5] = EnemySpecies.Hyena,
+        [10] = EnemySpecies.Boar,
+        [15] = EnemySpecies.Panther,
     };
 
     public static readonly IReadOnlyList<LevelSpec> Story = BuildStory();
@@ -83,7 +80,7 @@ public static class LevelTable
             var groups = new List<EnemyGroup>();
             foreach (var (species, health, counts) in Packs)
                 if (counts[i] > 0) groups.Add(new EnemyGroup(species, counts[i], health * toughness));
-            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups, Leaders.GetValueOrDefault(i + 1));
+            levels[i] = new LevelSpec(i + 1, $"Level {i + 1}", Clocks[i], 15f + 2.25f * i, Places[i], groups, LedBy.GetValueOrDefault(i + 1));
         }
         return levels;
     }

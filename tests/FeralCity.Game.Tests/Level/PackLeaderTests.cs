@@ -10,7 +10,7 @@ public class PackLeaderTests
     [Fact]
     public void Only_levels_5_10_and_15_have_a_leader_and_the_finale_has_the_biggest_pack()
     {
-        Assert.Equal(new[] { 5, 10, 15 }, LevelTable.Story.Where(l => l.Leader is not null).Select(l => l.Number));
+        Assert.Equal(new[] { 5, 10, 15 }, LevelTable.Story.Where(l => l.LeaderSpecies is not null).Select(l => l.Number));
         var finale = LevelTable.Story[^1];
         Assert.All(LevelTable.Story.SkipLast(1), l => Assert.True(l.EnemyCount < finale.EnemyCount, $"level {l.Number} outnumbers the finale"));
     }
@@ -30,10 +30,11 @@ public class PackLeaderTests
         GameManager.instance.ObjectiveOkButton();
         world.Step();
         var spec = LevelTable.Story[level - 1];
-        var data = spec.Leader;
+        var species = spec.LeaderSpecies;
+        var data = species.Leader;
         var enemies = GameManager.instance.levels[level - 1].enemies.Select(e => e.GetComponent<EnemyMover>()).ToArray();
         var leader = enemies.Single(e => e.name == data.Name);
-        var kin = enemies.First(e => e != leader && e.name.StartsWith(data.Species.ToString(), StringComparison.Ordinal));
+        var kin = enemies.First(e => e != leader && e.name.StartsWith(species.Name, StringComparison.Ordinal));
 
         Assert.Equal(spec.EnemyCount, enemies.Length);
         Assert.Equal(data.Health, leader.maxHealth);
