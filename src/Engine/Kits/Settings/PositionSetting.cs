@@ -5,24 +5,23 @@ namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
 /// A point on the desktop or none (the default), written as two members "x" and "y" (null for none); a file that
-/// gives only one of them leaves the point alone. Each coordinate is clamped to ±<see cref="limit"/>.
+/// gives only one of them leaves the point alone. Each coordinate is clamped to ± the limit it is given.
 /// </summary>
 public sealed class PositionSetting : Setting
 {
     const string XName = "x";
     const string YName = "y";
 
+    readonly int _limit;
     WindowPosition? _value;
 
     public PositionSetting(string name, int limit)
-        : base(name) => this.limit = limit;
-
-    public int limit { get; }
+        : base(name) => _limit = limit;
 
     public WindowPosition? value
     {
         get => _value;
-        set => _value = value is { } p ? new WindowPosition(Math.Clamp(p.x, -limit, limit), Math.Clamp(p.y, -limit, limit)) : null;
+        set => _value = value is { } p ? new WindowPosition(Math.Clamp(p.x, -_limit, _limit), Math.Clamp(p.y, -_limit, _limit)) : null;
     }
 
     public override void ResetToDefault() => _value = null;

@@ -4,26 +4,25 @@ using System.Text.Json;
 namespace FeralCity.Engine.Kits.Settings;
 
 /// <summary>
-/// A number within [<see cref="min"/>, <see cref="max"/>] (a volume, a share of the normal size), written to three
-/// decimals. Values beyond the range are clamped; not-a-number leaves the value as it was.
+/// A number within its range (a volume, a share of the normal size), written to three decimals. Values beyond the
+/// range are clamped; not-a-number leaves the value as it was.
 /// </summary>
 public sealed class RangeSetting : ValueSetting<float>
 {
+    readonly float _min;
+    readonly float _max;
+
     public RangeSetting(string name, float defaultValue, float min, float max)
         : base(name, defaultValue)
     {
         if (!(min <= defaultValue && defaultValue <= max)) throw new ArgumentOutOfRangeException(nameof(defaultValue), $"{name}'s default is outside its range");
-        this.min = min;
-        this.max = max;
+        _min = min;
+        _max = max;
     }
-
-    public float min { get; }
-
-    public float max { get; }
 
     protected override string expected => "not a number";
 
-    protected override float Fit(float candidate) => float.IsNaN(candidate) ? value : Math.Clamp(candidate, min, max);
+    protected override float Fit(float candidate) => float.IsNaN(candidate) ? value : Math.Clamp(candidate, _min, _max);
 
     protected override bool TryRead(JsonElement member, out float read)
     {

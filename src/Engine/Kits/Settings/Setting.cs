@@ -53,6 +53,6 @@ public abstract class Setting
 
     protected static int Whole(double value) => (int)Math.Clamp(Math.Round(value), int.MinValue, int.MaxValue);
 
-    public static void Reject(string setting, string problem) =>
+    protected internal static void Reject(string setting, string problem) =>
         Debug.LogWarning($"Setting {setting} in the settings file is not valid ({problem}); it keeps its default");
 }

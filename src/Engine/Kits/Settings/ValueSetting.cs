@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Text.Json;
 
 namespace FeralCity.Engine.Kits.Settings;
@@ -22,8 +21,6 @@ public abstract class ValueSetting<T> : Setting
         get => _value;
         set => _value = Fit(value);
     }
-
-    public bool isDefault => EqualityComparer<T>.Default.Equals(_value, defaultValue);
 
     /// <summary>What the setting holds when given <paramref name="candidate"/>: within its range.</summary>
     protected virtual T Fit(T candidate) => candidate;
