@@ -19,6 +19,11 @@ public sealed class LevelBriefing : MonoBehaviour
     public Text enemiesText;
     public Text timeText;
 
+    /// <summary>A line shown on the first story level only, empty elsewhere: how to smash a shop.</summary>
+    public Text hintText;
+
+    public string firstLevelHint;
+
     [NonSerialized] bool _filled;
 
     protected override void LateUpdate()
@@ -31,6 +36,7 @@ public sealed class LevelBriefing : MonoBehaviour
         levelText.text = ModeSelectionScript.modeno == 1 ? "Free mode" : "Level " + (gm.currentLevel + 1);
         enemiesText.text = "Enemies to defeat: " + level.enemies.Length;
         timeText.text = "Time allowed: " + Clock(level.LevelTime);
+        if (hintText != null) hintText.text = ModeSelectionScript.modeno != 1 && gm.currentLevel == 0 ? firstLevelHint : "";
         if (placeText != null && placeNames != null && gm.currentLevel < placeNames.Length) placeText.text = placeNames[gm.currentLevel];
     }
 

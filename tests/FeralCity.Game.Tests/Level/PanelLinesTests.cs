@@ -6,11 +6,12 @@ namespace FeralCity.Game.Tests.Level;
 public class PanelLinesTests
 {
     [Theory]
-    [InlineData(2, 3, 5, 128, "Level 3", "Enemies to defeat: 5", "Time allowed: 2:08")]
-    [InlineData(2, 15, 1, 59, "Level 15", "Enemies to defeat: 1", "Time allowed: 0:59")]
-    [InlineData(1, 7, 2, 300, "Free mode", "Enemies to defeat: 2", "Time allowed: 5:00")]
+    [InlineData(2, 1, 1, 116, "Level 1", "Enemies to defeat: 1", "Time allowed: 1:56", "Tip: ram a shop at a sprint to smash it.")]
+    [InlineData(2, 3, 5, 128, "Level 3", "Enemies to defeat: 5", "Time allowed: 2:08", "")]
+    [InlineData(2, 15, 1, 59, "Level 15", "Enemies to defeat: 1", "Time allowed: 0:59", "")]
+    [InlineData(1, 7, 2, 300, "Free mode", "Enemies to defeat: 2", "Time allowed: 5:00", "")]
     public void The_objective_panel_names_the_level_its_enemies_and_its_time(int mode, int level, int enemies, int time, string levelLine,
-        string enemiesLine, string timeLine)
+        string enemiesLine, string timeLine, string hintLine)
     {
         using var world = new TestWorld();
         ModeSelectionScript.modeno = mode;
@@ -20,7 +21,8 @@ public class PanelLinesTests
 
         var briefing = m.ObjectivePanel.GetComponent<LevelBriefing>();
         Assert.True(m.ObjectivePanel.activeSelf);
-        Assert.Equal((levelLine, enemiesLine, timeLine), (briefing.levelText.text, briefing.enemiesText.text, briefing.timeText.text));
+        Assert.Equal((levelLine, enemiesLine, timeLine, hintLine),
+            (briefing.levelText.text, briefing.enemiesText.text, briefing.timeText.text, briefing.hintText.text));
     }
 
     [Theory]

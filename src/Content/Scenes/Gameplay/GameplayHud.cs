@@ -35,7 +35,7 @@ public static class GameplayHud
 
     public static void BuildObjective(GameManager manager, Canvas canvas, string[] placeNames)
     {
-        var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 560f), "Objective", out var card);
+        var panel = UiKit.Dialog("ObjectivePanel", canvas.transform, new Vector2(900f, 620f), "Objective", out var card);
         const string goal = "Defeat every enemy animal in the city before the clock runs out.";
         var briefing = panel.AddComponent<LevelBriefing>();
         briefing.levelText = UiKit.Label("LevelText", card, "", Theme.HeadingSize, Theme.Gold, UiKit.Center, new Vector2(0f, 146f), new Vector2(760f, 52f));
@@ -44,7 +44,9 @@ public static class GameplayHud
         UiKit.Label("Message", card, goal, Theme.BodySize, Theme.TextLight, UiKit.Center, new Vector2(0f, 20f), new Vector2(760f, 92f));
         briefing.enemiesText = Fact("EnemiesText", card, new Vector2(-200f, -65f));
         briefing.timeText = Fact("TimeText", card, new Vector2(200f, -65f));
-        var ok = UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -185f),
+        briefing.hintText = UiKit.Label("HintText", card, "", Theme.SmallSize, Theme.Gold, UiKit.Center, new Vector2(0f, -125f), new Vector2(760f, 44f));
+        briefing.firstLevelHint = "Tip: ram a shop at a sprint to smash it.";
+        var ok = UiKit.Button("OK", panel.transform, "OK", manager, nameof(GameManager.ObjectiveOkButton), UiKit.Center, new Vector2(0f, -215f),
             new Vector2(320f, 110f), Theme.Success);
         // Back on the briefing starts play too: there is nothing behind it to go back to.
         MenuWidgets.MainAction(panel, MenuWidgets.ClosedByBack(ok));
