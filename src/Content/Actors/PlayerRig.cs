@@ -127,8 +127,10 @@ public static class PlayerRig
         var fit = go.AddComponent<FollowCameraFit>();
         fit.body = follow.GetComponent<ThirdPersonFollow>();
         fit.distance = 2.2f + 3f * size;
-        fit.armLength = 0.45f + 0.5f * size;
-        fit.shoulder = new Vector3(0.35f + 0.2f * size, 0.2f, 0f);
+        // A short arm keeps the camera's line of sight close over the animal, so its feet stand well inside the frame,
+        // also while it walks toward the camera.
+        fit.armLength = 0.15f + 0.3f * size;
+        fit.shoulder = new Vector3(0.35f + 0.2f * size, 0f, 0f);
     }
 
     static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)

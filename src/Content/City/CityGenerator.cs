@@ -327,9 +327,13 @@ public static class CityGenerator
         var go = new GameObject("MeshFracture");
         go.transform.SetParent(root, false);
         var kit = go.AddComponent<MeshFracture>();
-        kit.fragmentCount = 110;
+        kit.fragmentCount = 70;
         kit.force = 5f;
-        kit.fragmentLifetime = 3.5f;
+        kit.fragmentLifetime = 2.5f;
+        // The camera watches the animal through the debris: fragments close round the camera or in its line of sight to
+        // the animal shrink away.
+        kit.clearance = 0.8f;
+        kit.cameraRoom = 3.5f;
         kit.fragmentLayer = GameLayers.Debris;
         kit.breakSounds = new AudioClip[Sounds.DebrisVariants];
         for (var v = 0; v < kit.breakSounds.Length; v++) kit.breakSounds[v] = Sounds.Debris(v);

@@ -8,7 +8,8 @@ namespace FeralCity.Engine.Kits.Fracture;
 /// The queue of objects to break, worked through after the frame's routines: each object's renderers are hidden the
 /// frame its turn comes, and its fragments are made over that frame and the next ones within the per-frame budget.
 /// Fragments take the object's colours in proportion to how much of its surface each colour covers. Fragments in the
-/// camera's line of sight to the settings' watched point shrink away over a few frames and are then hidden.
+/// camera's line of sight to the settings' watched point, or close round the camera, shrink away over a few frames and
+/// are then hidden.
 /// </summary>
 internal sealed class FractureSystem : IRuntimeService
 {
@@ -110,7 +111,7 @@ internal sealed class FractureSystem : IRuntimeService
             var t = _fragments[i];
             var size = t.localScale;
             var reach = settings.clearance + 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1.74f;
-            if (DistanceToSegment(t.position, from, to) > reach) continue;
+            if (DistanceToSegment(t.position, from, to) > reach && Vector3.Distance(t.position, from) > settings.cameraRoom + reach) continue;
             t.localScale = size * keep;
             if (t.localScale.X < 0.02f) t.gameObject.SetActive(false);
         }

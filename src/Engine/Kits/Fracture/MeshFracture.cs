@@ -34,6 +34,9 @@ public sealed class MeshFracture : Behaviour
     /// <summary>How close, beyond its own size, a fragment may come to the camera's line of sight before it shrinks away.</summary>
     public float clearance = 0.6f;
 
+    /// <summary>With <see cref="keepInView"/> set, fragments this close to the camera shrink away too, so it never stands among them.</summary>
+    public float cameraRoom;
+
     /// <summary>Sounds of breaking, taken in turn; each break plays one from where the object stood.</summary>
     public AudioClip[] breakSounds = [];
 
