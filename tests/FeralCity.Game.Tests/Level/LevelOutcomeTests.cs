@@ -86,6 +86,15 @@ public class LevelOutcomeTests
         Assert.Equal(unlockedAfter, PlayerPrefs.GetInt("UnlockedLevel"));
         Assert.Equal(nextShown, m.NextButtonUI.activeSelf);
         Assert.InRange(PlayerPrefs.GetInt("Earning"), 250, 499);
+
+        // The won panel's row of buttons is centred on the panel, with Next or without it.
+        m.levelCompletedPanel.SetActive(true);
+        world.Step();
+        var row = m.levelCompletedPanel.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy)
+            .Select(b => b.GetComponent<RectTransform>()).ToArray();
+        var left = row.Min(r => r.anchoredPosition.X - r.sizeDelta.X * 0.5f);
+        var right = row.Max(r => r.anchoredPosition.X + r.sizeDelta.X * 0.5f);
+        Assert.True(MathF.Abs(left + right) < 30f, $"the buttons run from {left} to {right}");
     }
 
     [Theory]

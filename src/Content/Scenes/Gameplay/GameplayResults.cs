@@ -63,6 +63,12 @@ public static class GameplayResults
         MenuWidgets.ClosedByBack(home);
         MenuWidgets.MainAction(panel, next, restart);
         manager.NextButtonUI = next.gameObject;
+        // Free mode hides Next: restart and home then stand centred, as on the failed panel.
+        var row = panel.AddComponent<ButtonRowCentring>();
+        row.optional = next.gameObject;
+        row.others = [restart.GetComponent<RectTransform>(), home.GetComponent<RectTransform>()];
+        row.withIt = [new Vector2(-80f, -170f), new Vector2(-260f, -170f)];
+        row.without = [new Vector2(100f, -170f), new Vector2(-100f, -170f)];
         manager.levelCompletedPanel = panel;
         panel.SetActive(false);
     }
