@@ -197,8 +197,7 @@ public static class CityGenerator
         b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(2.5f, 0.04f, size), CityPalette.Path);
         b.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(size, 0.04f, 2.5f), CityPalette.Path);
         var pond = new Vector3(size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f), 0f, size * 0.25f * (random.NextDouble() < 0.5 ? -1f : 1f));
-        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.02f, 0f)), CityPalette.Kerb, [new Vector2(3.6f, 0f), new Vector2(3.6f, 0.12f)], 12);
-        b.AddLathe(Matrix4x4.CreateTranslation(pond + new Vector3(0f, 0.03f, 0f)), CityPalette.Water, [new Vector2(3.2f, 0f), new Vector2(3.2f, 0.12f)], 12);
+        Pond(block, b, pond, nav);
         CityParts.Static("Lawn", block, Vector3.Zero, b.ToMesh("Park"));
         Birds(block, random);
         for (var i = 0; i < 9; i++)
@@ -209,6 +208,26 @@ public static class CityGenerator
         }
         foreach (var (x, z, yaw) in new[] { (2.2f, 5f, -90f), (-2.2f, -5f, 90f), (5f, -2.2f, 0f), (-5f, 2.2f, 180f) })
             Prop(block, PropKit.Kind.Bench, new Vector3(x, 0f, z), yaw, $"Bench{x}{z}");
+    }
+
+    /// <summary>
+    /// A pond: water in a stone basin that stands knee-high, the basin solid all round, so an animal is held back at
+    /// the edge as at a wall, and the patrols walk round it.
+    /// </summary>
+    static void Pond(Transform block, MeshBuilder b, Vector3 at, NavMeshBuildSettings nav)
+    {
+        const float rim = 3.6f;
+        const float height = 0.55f;
+        b.AddLathe(Matrix4x4.CreateTranslation(at), CityPalette.Kerb, [new Vector2(rim, 0f), new Vector2(rim, height)], 16);
+        b.AddLathe(Matrix4x4.CreateTranslation(at), CityPalette.Water, [new Vector2(rim - 0.4f, height - 0.05f), new Vector2(rim - 0.4f, height + 0.02f)], 16);
+        // The rim's body: four straight sides and four corners round the circle, none taller than the stone.
+        var side = rim - 0.2f;
+        var size = new Vector3(0.45f, height, side * 1.25f);
+        foreach (var (x, z) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            CityParts.Block("PondRim", block, at + new Vector3(x * side, height * 0.5f, z * side), x != 0f ? size : new Vector3(size.Z, height, size.X), nav);
+        var corner = side * 0.74f;
+        foreach (var (x, z) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
+            CityParts.Block("PondRim", block, at + new Vector3(x * corner, height * 0.5f, z * corner), new Vector3(1.1f, height, 1.1f), nav);
     }
 
     internal static void Tree(Transform block, Vector3 at, System.Random random, NavMeshBuildSettings nav, int index)
