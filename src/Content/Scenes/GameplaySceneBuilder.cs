@@ -55,7 +55,9 @@ public static class GameplaySceneBuilder
         var places = new string[specs.Count];
         for (var i = 0; i < specs.Count; i++) places[i] = specs[i].Place.Name;
         GameplayInterface.Build(manager, places);
-        new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>();
+        var widgets = GameplayHud.Widgets(manager);
+        new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>().keepClear = widgets;
+        manager.GamePlayPanel.GetComponent<EnemyEdgeMarker>().keepClear = widgets;
         yield return 1f;
     }
 

@@ -4,13 +4,20 @@ using FeralCity.Game;
 
 namespace FeralCity.Content;
 
-/// <summary>The caption strip at the bottom of a screen: three boxes above one another and a line for every cue.</summary>
+/// <summary>
+/// The caption strip of a screen: three boxes one under another and a line for every cue. In the menus it sits at the
+/// bottom; in a level it sits at the top, under the play screen's top row, because the animal fills the lower middle of
+/// the view and a caption there would cover it.
+/// </summary>
 public static class CaptionsBuilder
 {
     const int Slots = 3;
     static readonly Vector2 BoxSize = new(520f, 56f);
 
-    public static SoundCaptions Build(Canvas canvas)
+    /// <summary>Where the first box of a level's strip stands below the top of the screen, clear of the counters and the clock.</summary>
+    const float BelowTopRow = 250f;
+
+    public static SoundCaptions Build(Canvas canvas, bool atTop = false)
     {
         var layer = UiKit.Layer("Captions", canvas.transform);
         layer.gameObject.SetActive(false);
@@ -19,8 +26,9 @@ public static class CaptionsBuilder
         captions.slots = new Text[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var box = UiKit.Icon($"Caption{i}", layer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.75f), UiKit.Bottom,
-                new Vector2(0f, 90f + i * (BoxSize.Y + 8f)), BoxSize);
+            var step = i * (BoxSize.Y + 8f);
+            var box = UiKit.Icon($"Caption{i}", layer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.75f), atTop ? UiKit.Top : UiKit.Bottom,
+                atTop ? new Vector2(0f, -BelowTopRow - step) : new Vector2(0f, 90f + step), BoxSize);
             box.cornerRadius = 14f;
             box.raycastTarget = false;
             var line = UiKit.Label("Line", box, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, Vector2.Zero, BoxSize - new Vector2(20f, 4f));

@@ -5,7 +5,8 @@ namespace FeralCity.Game;
 /// <summary>
 /// Keeps the health bars over the chosen level's enemies from covering each other on screen: the nearest bar keeps its
 /// place over its enemy's head and a farther one that would overlap it is raised just clear. A raised bar comes back
-/// down gently once it is clear again.
+/// down gently once it is clear again. A bar that would cover the player's animal or one of the play screen's widgets
+/// (<see cref="keepClear"/>) is not drawn while it would.
 /// </summary>
 public sealed class EnemyBarSpacing : MonoBehaviour
 {
@@ -13,6 +14,9 @@ public sealed class EnemyBarSpacing : MonoBehaviour
     public float gap = 4f;
     /// <summary>World units per second a raised bar sinks back.</summary>
     public float settleSpeed = 1.5f;
+
+    /// <summary>The play screen's widgets, which no bar covers.</summary>
+    public RectTransform[] keepClear = [];
 
     [NonSerialized] Transform[] _bars = Array.Empty<Transform>();
     [NonSerialized] EnemyMover[] _enemies = Array.Empty<EnemyMover>();
@@ -22,6 +26,9 @@ public sealed class EnemyBarSpacing : MonoBehaviour
     [NonSerialized] Rect[] _rect = Array.Empty<Rect>();
     [NonSerialized] float[] _pixelsPerUnit = Array.Empty<float>();
     [NonSerialized] int[] _order = Array.Empty<int>();
+    [NonSerialized] Vector3[] _scale = Array.Empty<Vector3>();
+    [NonSerialized] bool[] _hidden = Array.Empty<bool>();
+    [NonSerialized] Rect _animal;
     [NonSerialized] int _level = -1;
 
     protected override void LateUpdate()
@@ -31,6 +38,7 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         if (gm == null || cam == null || gm.levels == null || gm.currentLevel < 0 || gm.currentLevel >= gm.levels.Length) return;
         if (_level != gm.currentLevel) Collect(gm);
 
+        var animalSeen = MeasureAnimal(cam, gm);
         var shown = 0;
         for (var i = 0; i < _bars.Length; i++)
         {
@@ -73,7 +81,58 @@ public sealed class EnemyBarSpacing : MonoBehaviour
             _rect[i] = _rect[i].Raised(_lift[i] * _pixelsPerUnit[i]);
             var p = _bars[i].localPosition;
             _bars[i].localPosition = new Vector3(p.X, _baseHeight[i] + _lift[i], p.Z);
+            Hide(i, animalSeen && _rect[i].Overlaps(_animal, 0f) || CoversWidget(_rect[i]));
         }
+    }
+
+    /// <summary>Whether bar <paramref name="index"/> is left undrawn this frame, as it would cover the animal or a widget.</summary>
+    public bool Hidden(int index) => _hidden[index];
+
+    void Hide(int i, bool hide)
+    {
+        if (hide == _hidden[i]) return;
+        _hidden[i] = hide;
+        _bars[i].localScale = hide ? Vector3.Zero : _scale[i];
+    }
+
+    bool CoversWidget(Rect bar)
+    {
+        for (var k = 0; k < keepClear.Length; k++)
+        {
+            var w = keepClear[k];
+            if (w == null || !w.gameObject.activeInHierarchy) continue;
+            var r = w.screenRect;
+            if (bar.Overlaps(new Rect(r.x, r.y, r.x + r.width, r.y + r.height, 0f), 0f)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The player's animal on screen: the box from its rump to its jaws, as wide and as tall as it stands.</summary>
+    bool MeasureAnimal(Camera cam, GameManager gm)
+    {
+        var players = gm.players;
+        if (players == null || gm.currentPlayer < 0 || gm.currentPlayer >= players.Length || players[gm.currentPlayer] is not { } animal ||
+            !animal.activeInHierarchy) return false;
+        var t = animal.transform;
+        var footprint = animal.GetComponent<BodyFootprint>();
+        var mover = animal.GetComponent<CharacterController>();
+        var back = footprint != null ? footprint.rump : 0.5f;
+        var front = footprint != null ? footprint.nose : 0.5f;
+        var half = footprint != null ? footprint.halfWidth : 0.3f;
+        var height = mover != null ? mover.height + mover.center.Y - mover.height * 0.5f : 1f;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (var c = 0; c < 8; c++)
+        {
+            var local = new Vector3((c & 1) == 0 ? -half : half, (c & 2) == 0 ? 0f : height, (c & 4) == 0 ? -back : front);
+            var s = cam.WorldToScreenPoint(t.TransformPoint(local));
+            if (s.Z <= cam.nearClipPlane) return false;
+            xMin = MathF.Min(xMin, s.X);
+            xMax = MathF.Max(xMax, s.X);
+            yMin = MathF.Min(yMin, s.Y);
+            yMax = MathF.Max(yMax, s.Y);
+        }
+        _animal = new Rect(xMin, yMin, xMax, yMax, 0f);
+        return true;
     }
 
     /// <summary>Where bar <paramref name="index"/> of the chosen level was last placed on screen, in pixels (y down).</summary>
@@ -92,7 +151,7 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         var c = cam.WorldToScreenPoint(center);
         if (c.Z <= cam.nearClipPlane) return false;
         var size = _size[i];
-        var scale = bar.lossyScale;
+        var scale = _hidden[i] && bar.parent != null ? Vector3.Multiply(bar.parent.lossyScale, _scale[i]) : bar.lossyScale;
         var side = cam.WorldToScreenPoint(center + cam.transform.right * (size.X * scale.X * 0.5f));
         var up = cam.WorldToScreenPoint(center + new Vector3(0f, 1f, 0f));
         _pixelsPerUnit[i] = MathF.Max(1e-3f, c.Y - up.Y);
@@ -114,12 +173,15 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         _rect = new Rect[enemies.Length];
         _pixelsPerUnit = new float[enemies.Length];
         _order = new int[enemies.Length];
+        _scale = new Vector3[enemies.Length];
+        _hidden = new bool[enemies.Length];
         for (var i = 0; i < enemies.Length; i++)
         {
             _enemies[i] = enemies[i] ? enemies[i].GetComponent<EnemyMover>() : null;
             if (_enemies[i] == null || _enemies[i].healthbarScript == null) continue;
             _bars[i] = _enemies[i].healthbarScript.transform;
             _baseHeight[i] = _bars[i].localPosition.Y;
+            _scale[i] = _bars[i].localScale;
             _size[i] = _bars[i].GetComponent<RectTransform>().sizeDelta;
         }
     }

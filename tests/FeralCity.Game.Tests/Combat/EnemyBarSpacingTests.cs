@@ -1,10 +1,13 @@
+using FeralCity.Engine.UI;
+
 namespace FeralCity.Game.Tests.Combat;
 
 /// <summary>The enemies' bars over their heads never cover each other on screen, and a defeated enemy's bar is gone.</summary>
 public class EnemyBarSpacingTests
 {
     /// <summary>Enemies standing where given, seen by the main camera from behind the player's place, each bar 1.4 units up.</summary>
-    static (EnemyMover[] enemies, EnemyBarSpacing spacing) Pack(CombatWorld world, Vector3[] places)
+    static (EnemyMover[] enemies, EnemyBarSpacing spacing) Pack(CombatWorld world, Vector3[] places, Vector3? player = null,
+        RectTransform[] widgets = null)
     {
         world.BakeFloor();
         var enemies = new EnemyMover[places.Length];
@@ -17,13 +20,14 @@ public class EnemyBarSpacingTests
             collapse.model.SetParent(enemies[i].transform, false);
             collapse.healthBar = enemies[i].healthbarScript.gameObject;
         }
-        world.AddPlayer(new Vector3(0f, 0f, -30f));
+        world.AddPlayer(player ?? new Vector3(0f, 0f, -30f));
         world.Gm.levels = new[] { new Level_Info { enemies = enemies.Select(e => e.gameObject).ToArray() } };
         world.Gm.currentLevel = 0;
         var camera = Camera.main!.transform;
         camera.position = new Vector3(0f, 1.6f, -5f);
         camera.LookAt(new Vector3(0f, 1f, 1f), Vector3.UnitY);
         var spacing = new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>();
+        spacing.keepClear = widgets ?? [];
         world.Step(3);
         return (enemies, spacing);
     }
@@ -64,5 +68,33 @@ public class EnemyBarSpacingTests
         Assert.True(enemies[1].healthbarScript.gameObject.activeSelf);
         world.StepSeconds(1f);
         Assert.Equal(1.4f, raised.localPosition.Y, 3);
+    }
+
+    /// <summary>
+    /// An enemy between the camera and the player's animal, or under a widget of the play screen: its bar is not drawn
+    /// while it would cover the animal or the widget, and is drawn again once clear.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 4f, "", true)]
+    [InlineData(0.5f, 8f, "", true)]
+    [InlineData(7f, 4f, "", false)]
+    [InlineData(7f, 4f, "centre", true)]
+    [InlineData(7f, 4f, "corner", false)]
+    public void A_bar_that_would_cover_the_animal_or_a_widget_is_not_drawn(float playerX, float playerZ, string widget, bool hidden)
+    {
+        using var world = new CombatWorld();
+        RectTransform[] widgets = [];
+        if (widget != "")
+        {
+            var canvas = Content.UiKit.Canvas("Play", 0);
+            var at = widget == "centre" ? Content.UiKit.Center : Content.UiKit.TopLeft;
+            var icon = Content.UiKit.Icon("Widget", canvas.GetComponent<RectTransform>(), ImageShape.RoundedRectangle, Color.white, at,
+                widget == "centre" ? Vector2.Zero : new Vector2(60f, -60f), new Vector2(widget == "centre" ? 1900f : 100f, widget == "centre" ? 1000f : 100f));
+            widgets = [icon.rectTransform];
+        }
+        var (enemies, spacing) = Pack(world, [Vector3.Zero], new Vector3(playerX, 0f, playerZ), widgets);
+
+        Assert.Equal(hidden, spacing.Hidden(0));
+        Assert.Equal(hidden ? Vector3.Zero : Vector3.One * 0.01f, enemies[0].healthbarScript.transform.localScale);
     }
 }

@@ -7,6 +7,24 @@ namespace FeralCity.Content.Scenes.Gameplay;
 /// <summary>The play screen (clock, enemy counters, pause and special attack) and the objective shown before it.</summary>
 public static class GameplayHud
 {
+    /// <summary>The names of the play screen's widgets and of the animal's health panel, which nothing drawn over the street covers.</summary>
+    static readonly string[] WidgetNames = ["Pause", "Alive", "Defeated", "Clock", "SpecialAttackBack", "PlayerHealth"];
+
+    /// <summary>The play screen's widgets of the scene's level controller, and every animal's health panel.</summary>
+    public static RectTransform[] Widgets(GameManager manager)
+    {
+        var found = new List<RectTransform>();
+        Collect(manager.GamePlayPanel.GetComponentsInChildren<RectTransform>(true), found);
+        foreach (var player in manager.players) Collect(player.GetComponentsInChildren<RectTransform>(true), found);
+        return found.ToArray();
+    }
+
+    static void Collect(RectTransform[] all, List<RectTransform> found)
+    {
+        foreach (var rect in all)
+            if (Array.IndexOf(WidgetNames, rect.gameObject.name) >= 0) found.Add(rect);
+    }
+
     public static void Build(GameManager manager, Canvas canvas)
     {
         var panel = UiKit.Layer("GamePlayPanel", canvas.transform);

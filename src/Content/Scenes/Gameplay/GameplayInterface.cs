@@ -23,7 +23,7 @@ public static class GameplayInterface
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
         GameplayHud.BuildObjective(manager, canvas, placeNames);
-        CaptionsBuilder.Build(canvas);
+        CaptionsBuilder.Build(canvas, atTop: true);
         BuildPause(manager, canvas);
         GameplayResults.BuildPanels(manager, canvas);
         BuildLoading(manager, canvas);
