@@ -44,6 +44,7 @@ public class SettingKindsTests
 
         Assert.True(SettingsFile.TryParse(json, settings, out var problem), problem);
 
+        Assert.Equal("", problem);
         Assert.Equal(values, settings.Section<KitSection>().Values);
         if (rejected == "") Assert.Empty(log.Lines);
         else
