@@ -20,7 +20,8 @@ public sealed class SettingsShapeTests : IDisposable
           },
           "sound": {
             "music": 1,
-            "effects": 1
+            "effects": 1,
+            "muteInBackground": true
           },
           "kit": {
             "loud": false,
