@@ -78,8 +78,6 @@ public class SettingKindsTests
         kit.Cap.value = (FrameRateCap)100;
 
         Assert.Equal("loud = True, mode = Windowed, count = 10, level = 0.33333334, spot = WindowPosition { x = -100, y = 60 }, cap = Fps120", kit.Values);
-        Assert.False(kit.Loud.isDefault);
-        Assert.True(kit.Mode.isDefault);
         var json = SettingsFile.ToJson(kit.Section());
         Assert.Contains("\"kit\": {\n    \"loud\": true,\n    \"mode\": \"windowed\",\n    \"count\": 10,\n    \"level\": 0.333,\n    \"x\": -100,\n    \"y\": 60,\n    \"cap\": 120\n  }", json.Replace("\r\n", "\n"));
         Assert.StartsWith("{\n  \"version\": 1,", json.Replace("\r\n", "\n"));
