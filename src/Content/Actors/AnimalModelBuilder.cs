@@ -6,7 +6,8 @@ namespace FeralCity.Content.Actors;
 /// </summary>
 public static class AnimalModelBuilder
 {
-    static readonly Dictionary<(string, string), Mesh> Meshes = new();
+    // Keyed by the whole shape, so a resized or recoloured copy of a shape (a pack leader) never draws with another's meshes.
+    static readonly Dictionary<(AnimalShape, string), Mesh> Meshes = new();
     static readonly Material Skin = new("Animals", Color.white);
 
     /// <summary>The model under <paramref name="parent"/>, feet at its origin, facing +Z.</summary>
@@ -41,11 +42,11 @@ public static class AnimalModelBuilder
 
     static Mesh Mesh(AnimalShape shape, string part, Func<AnimalShape, Mesh> make)
     {
-        if (!Meshes.TryGetValue((shape.Name, part), out var mesh))
+        if (!Meshes.TryGetValue((shape, part), out var mesh))
         {
             mesh = make(shape);
             mesh.name = shape.Name + part;
-            Meshes[(shape.Name, part)] = mesh;
+            Meshes[(shape, part)] = mesh;
         }
         return mesh;
     }
