@@ -22,7 +22,7 @@ public sealed class MixerCase : BenchCase
         _mixer = new AudioMixer();
         AudioBackends.Use(_mixer);
         var resampled = AudioClip.Create("resampled", new float[22050 * 4], 1, 22050);
-        var clips = new[] { Sounds.Music, Sounds.Howl, Sounds.Roar, resampled };
+        var clips = new[] { Sounds.PlayBed, Sounds.Howl, Sounds.Roar, resampled };
         _placed = new int[AudioMixer.MaxVoices / 2];
         for (var i = 0; i < AudioMixer.MaxVoices; i++)
         {

@@ -20,49 +20,58 @@ public static class ClipLevels
         _ => -20.0,
     };
 
-    public static float[] Normalise(float[] samples, SoundKind kind)
+    /// <param name="samples">Interleaved by channel.</param>
+    public static float[] Normalise(float[] samples, SoundKind kind, int channels = 1)
     {
-        Fade(samples);
-        RemoveDc(samples);
+        Fade(samples, channels);
+        RemoveDc(samples, channels);
         var target = TargetLufs(kind);
         for (var pass = 0; pass < Passes; pass++)
         {
-            var loudness = Loudness.Lufs(samples);
+            var loudness = Loudness.Lufs(samples, channels);
             if (double.IsNegativeInfinity(loudness)) return samples;
             Scale(samples, (float)Math.Pow(10.0, (target - loudness) / 20.0));
-            if (Loudness.TruePeak(samples) <= PeakCeiling) return samples;
+            if (Loudness.TruePeak(samples, channels) <= PeakCeiling) return samples;
             for (var i = 0; i < samples.Length; i++) samples[i] = PeakCeiling * 0.95f * MathF.Tanh(samples[i] / (PeakCeiling * 0.95f));
-            RemoveDc(samples);
+            RemoveDc(samples, channels);
         }
-        RemoveDc(samples);
-        var peak = Loudness.TruePeak(samples);
+        RemoveDc(samples, channels);
+        var peak = Loudness.TruePeak(samples, channels);
         if (peak > PeakCeiling) Scale(samples, PeakCeiling / peak);
         return samples;
     }
 
-    /// <summary>The mean of a clip: what it holds of a constant offset.</summary>
-    public static float Dc(ReadOnlySpan<float> samples)
+    /// <summary>The mean of one channel of a clip: what it holds of a constant offset.</summary>
+    public static float Dc(ReadOnlySpan<float> samples, int channels = 1, int channel = 0)
     {
         double sum = 0;
-        foreach (var s in samples) sum += s;
-        return (float)(sum / Math.Max(1, samples.Length));
+        var n = 0;
+        for (var i = channel; i < samples.Length; i += channels, n++) sum += samples[i];
+        return (float)(sum / Math.Max(1, n));
     }
 
-    static void Fade(float[] samples)
+    static void Fade(float[] samples, int channels)
     {
-        var n = Math.Min((int)(FadeSeconds * Synth.SampleRate), samples.Length / 2);
+        var frames = samples.Length / channels;
+        var n = Math.Min((int)(FadeSeconds * Synth.SampleRate), frames / 2);
         for (var i = 0; i < n; i++)
         {
             var w = (float)i / n;
-            samples[i] *= w;
-            samples[^(i + 1)] *= w;
+            for (var c = 0; c < channels; c++)
+            {
+                samples[i * channels + c] *= w;
+                samples[(frames - 1 - i) * channels + c] *= w;
+            }
         }
     }
 
-    static void RemoveDc(float[] samples)
+    static void RemoveDc(float[] samples, int channels)
     {
-        var dc = Dc(samples);
-        for (var i = 0; i < samples.Length; i++) samples[i] -= dc;
+        for (var c = 0; c < channels; c++)
+        {
+            var dc = Dc(samples, channels, c);
+            for (var i = c; i < samples.Length; i += channels) samples[i] -= dc;
+        }
     }
 
     static void Scale(float[] samples, float gain)

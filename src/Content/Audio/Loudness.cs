@@ -20,13 +20,19 @@ public static class Loudness
 
     static readonly float[][] Phases = InterpolationPhases();
 
-    public static double Lufs(ReadOnlySpan<float> mono)
+    /// <param name="samples">Interleaved by channel: one channel is heard in both ears, two are left and right.</param>
+    public static double Lufs(ReadOnlySpan<float> samples, int channels = 1)
     {
-        if (mono.Length == 0) return double.NegativeInfinity;
-        var weighted = KWeighted(mono);
-        if (weighted.Length <= BlockFrames) return ToLufs(MeanSquare(weighted, 0, weighted.Length));
+        if (samples.Length < channels) return double.NegativeInfinity;
+        var weighted = new float[channels][];
+        for (var c = 0; c < channels; c++) weighted[c] = KWeighted(Channel(samples, channels, c));
+        var frames = weighted[0].Length;
+        // A mono clip reaches both ears, so its power counts twice.
+        var ears = channels == 1 ? 2.0 : 1.0;
+        double Power(int start, int count) => weighted.Sum(w => MeanSquare(w, start, count)) * ears;
+        if (frames <= BlockFrames) return ToLufs(Power(0, frames));
         var blocks = new List<double>();
-        for (var start = 0; start + BlockFrames <= weighted.Length; start += HopFrames) blocks.Add(MeanSquare(weighted, start, BlockFrames));
+        for (var start = 0; start + BlockFrames <= frames; start += HopFrames) blocks.Add(Power(start, BlockFrames));
         var above = blocks.Where(b => ToLufs(b) > AbsoluteGate).ToList();
         if (above.Count == 0) return double.NegativeInfinity;
         var gate = ToLufs(above.Average()) + RelativeGate;
@@ -34,8 +40,23 @@ public static class Loudness
         return ToLufs(kept.Average());
     }
 
-    /// <summary>The largest level the clip reaches between its samples as well as at them, as a linear amplitude.</summary>
-    public static float TruePeak(ReadOnlySpan<float> mono)
+    /// <summary>The largest level any channel reaches between its samples as well as at them, as a linear amplitude.</summary>
+    public static float TruePeak(ReadOnlySpan<float> samples, int channels = 1)
+    {
+        var peak = 0f;
+        for (var c = 0; c < channels; c++) peak = MathF.Max(peak, ChannelPeak(Channel(samples, channels, c)));
+        return peak;
+    }
+
+    static float[] Channel(ReadOnlySpan<float> samples, int channels, int channel)
+    {
+        if (channels == 1) return samples.ToArray();
+        var one = new float[samples.Length / channels];
+        for (var i = 0; i < one.Length; i++) one[i] = samples[i * channels + channel];
+        return one;
+    }
+
+    static float ChannelPeak(float[] mono)
     {
         var peak = 0f;
         for (var i = 0; i < mono.Length; i++)
@@ -58,8 +79,7 @@ public static class Loudness
 
     public static double ToDecibels(float level) => 20.0 * Math.Log10(Math.Max(level, 1e-9f));
 
-    /// <summary>Both ears carry the mono clip at full level, so their powers add.</summary>
-    static double ToLufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10.0 * Math.Log10(2.0 * meanSquare);
+    static double ToLufs(double power) => power <= 0 ? double.NegativeInfinity : -0.691 + 10.0 * Math.Log10(power);
 
     static double MeanSquare(float[] samples, int start, int count)
     {
@@ -68,7 +88,7 @@ public static class Loudness
         return sum / count;
     }
 
-    static float[] KWeighted(ReadOnlySpan<float> mono)
+    static float[] KWeighted(float[] mono)
     {
         var shelf = new Section(1.53512485958697, -2.69169618940638, 1.19839281085285, -1.69065929318241, 0.73248077421585);
         var highPass = new Section(1.0, -2.0, 1.0, -1.99004745483398, 0.99007225036621);

@@ -207,48 +207,81 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// A looping tune at 110 bpm in A minor, 32 bars in four sections: the groove, the groove with a lead, a
-    /// breakdown with the bass alone and a new progression, and the full band with fills at every section's end.
+    /// The bed under play, interleaved stereo: a looping tune at 110 bpm in A minor, 32 bars in four sections: the
+    /// groove, the groove with a lead, a breakdown with the bass alone and a new progression, and the full band with
+    /// fills at every section's end.
     /// </summary>
-    public static float[] Music()
+    public static float[] PlayBed() => Groove(110f, 32, drums: true, 0x5EEDu);
+
+    /// <summary>The bed under the menus, interleaved stereo: the same key slower and lighter, 16 bars at 92 bpm over a soft pulse.</summary>
+    public static float[] MenuBed() => Groove(92f, 16, drums: false, 0x3E11u);
+
+    /// <summary>
+    /// A looping tune, stereo: bass, kick and snare in the middle, the chord tones spread left and right, the hats a
+    /// little left and the lead a little right. Each bar's chord rings on into the next one's swell, so the barline
+    /// never leaves a hole.
+    /// </summary>
+    static float[] Groove(float bpm, int bars, bool drums, uint seed)
     {
-        const float beat = 60f / 110f;
-        const int bars = 32;
+        var beat = 60f / bpm;
+        var sectionBars = bars / 4;
         float[][] progressions = [[110f, 87.31f, 130.81f, 98f], [110f, 87.31f, 130.81f, 98f], [73.42f, 87.31f, 98f, 82.41f], [110f, 87.31f, 130.81f, 98f]];
         float[] lead = [440f, 523.25f, 587.33f, 659.25f, 587.33f, 523.25f, 493.88f, 440f];
-        var s = new Synth(bars * 4 * beat + 1f, 0x5EEDu);
+        var seconds = bars * 4 * beat + 1f;
+        var middle = new Synth(seconds, seed);
+        var left = new Synth(seconds, seed + 1u);
+        var right = new Synth(seconds, seed + 2u);
         for (var bar = 0; bar < bars; bar++)
         {
-            var section = bar / 8;
+            var section = bar / sectionBars;
             var root = progressions[section][bar % 4];
             var t0 = bar * 4 * beat;
-            var fill = bar % 8 == 7;
+            var fill = bar % sectionBars == sectionBars - 1;
             for (var b = 0; b < 4; b++)
             {
                 var t = t0 + b * beat;
                 var note = b == 3 && bar % 2 == 1 ? root * 1.5f : root;
-                s.Tone(t, beat * 0.85f, note, note, 0.14f, Wave.Triangle, 0.01f);
-                s.Tone(t, beat * 0.5f, note * 4f, note * 4f, 0.05f, Wave.Triangle, 0.005f);
+                middle.Tone(t, beat * 0.85f, note, note, drums ? 0.14f : 0.1f, Wave.Triangle, 0.01f);
+                right.Tone(t, beat * 0.5f, note * 4f, note * 4f, 0.05f, Wave.Triangle, 0.005f);
                 if (section == 2 && b % 2 == 1) continue;
-                if (b % 2 == 0) s.Thump(t, 0.25f, 120f, 48f, 0.3f).Crack(t, 0.02f, 0.25f, 800f, 3000f);
-                else s.Crack(t, 0.12f, 0.45f, 900f, 5000f).Thump(t, 0.08f, 200f, 160f, 0.15f);
-                s.Crack(t + beat * 0.5f, 0.03f, 0.12f, 6000f, 12000f);
-                if (fill && b >= 2) s.Crack(t + beat * 0.25f, 0.06f, 0.2f, 700f, 4000f).Crack(t + beat * 0.75f, 0.06f, 0.22f, 600f, 4000f);
+                if (!drums)
+                {
+                    if (b % 2 == 0) middle.Thump(t, 0.2f, 100f, 50f, 0.12f).Crack(t, 0.02f, 0.12f, 800f, 3000f);
+                    left.Crack(t + beat * 0.5f, 0.03f, 0.06f, 6000f, 12000f);
+                    continue;
+                }
+                if (b % 2 == 0) middle.Thump(t, 0.25f, 120f, 48f, 0.3f).Crack(t, 0.02f, 0.25f, 800f, 3000f);
+                else middle.Crack(t, 0.12f, 0.45f, 900f, 5000f).Thump(t, 0.08f, 200f, 160f, 0.15f);
+                left.Crack(t + beat * 0.5f, 0.03f, 0.12f, 6000f, 12000f);
+                if (fill && b >= 2) right.Crack(t + beat * 0.25f, 0.06f, 0.2f, 700f, 4000f).Crack(t + beat * 0.75f, 0.06f, 0.22f, 600f, 4000f);
             }
-            // Each bar's chord rings on into the next one's swell, so the barline never leaves a hole.
             var pad = section == 2 ? 0.09f : 0.11f;
             var held = 4 * beat * 1.35f;
-            s.Pad(t0, held, root * 2f, pad).Pad(t0, held, root * 2.378f, pad * 0.85f).Pad(t0, held, root * 3f, pad * 0.8f)
-                .Pad(t0, held, root * 4.757f, pad * 0.6f);
+            left.Pad(t0, held, root * 2f, pad).Pad(t0, held, root * 3f, pad * 0.8f);
+            right.Pad(t0, held, root * 2.378f, pad * 0.85f).Pad(t0, held, root * 4.757f, pad * 0.6f);
             if (section is 1 or 3)
             {
                 for (var n = 0; n < 4; n++)
                 {
                     var hz = lead[(bar * 2 + n + (section == 3 ? 3 : 0)) % lead.Length];
-                    s.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.2f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
+                    right.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.14f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
+                    left.Voice(t0 + n * beat, beat * 0.9f, hz, hz, hz, 0.06f, Ai, 0.03f, 0f, 0.02f, 5.5f, 0.008f);
                 }
             }
         }
-        return s.RenderLoop(1f);
+        return Stereo(middle.RenderLoop(1f), left.RenderLoop(1f), right.RenderLoop(1f));
+    }
+
+    /// <summary>Interleaves a middle, a left and a right layer; each side is heard faintly on the other.</summary>
+    static float[] Stereo(float[] middle, float[] left, float[] right)
+    {
+        const float across = 0.35f;
+        var stereo = new float[middle.Length * 2];
+        for (var i = 0; i < middle.Length; i++)
+        {
+            stereo[2 * i] = middle[i] + left[i] + across * right[i];
+            stereo[2 * i + 1] = middle[i] + right[i] + across * left[i];
+        }
+        return stereo;
     }
 }

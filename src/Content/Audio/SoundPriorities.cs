@@ -1,6 +1,6 @@
 namespace FeralCity.Content;
 
-/// <summary>Which sounds the mixer keeps when it runs out of voices: lower first.</summary>
+/// <summary>Which sounds the mixer keeps when it runs out of voices (lower first), and how the beds hand over.</summary>
 public static class SoundPriorities
 {
     /// <summary>The cues: never taken for another sound.</summary>
@@ -17,4 +17,7 @@ public static class SoundPriorities
 
     /// <summary>Far-off ambience: birds.</summary>
     public const int Ambience = 192;
+
+    /// <summary>How long one bed takes to give way to the next (the menu's to the city's).</summary>
+    public const float CrossfadeSeconds = 1f;
 }

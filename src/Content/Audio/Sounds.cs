@@ -14,6 +14,8 @@ public static class Sounds
 
     public const int DebrisVariants = 2;
 
+    const int Stereo = 2;
+
     static readonly Dictionary<string, AudioClip> Cache = new();
 
     // Samples being synthesised on worker threads; the clips themselves are made on the main thread, on first use.
@@ -33,7 +35,8 @@ public static class Sounds
     public static AudioClip Roar => Get("roar", SoundKind.Effect, SoundLibrary.Roar);
     public static AudioClip ChestBeat => Get("chest-beat", SoundKind.Effect, SoundLibrary.ChestBeat);
     public static AudioClip EnemyDeath => Get("enemy-death", SoundKind.Effect, SoundLibrary.EnemyDeath);
-    public static AudioClip Music => Get("music", SoundKind.Music, SoundLibrary.Music);
+    public static AudioClip MenuBed => Get("menu-bed", SoundKind.Music, SoundLibrary.MenuBed, Stereo);
+    public static AudioClip PlayBed => Get("play-bed", SoundKind.Music, SoundLibrary.PlayBed, Stereo);
     public static AudioClip Whoosh => Get("whoosh", SoundKind.Effect, SoundLibrary.Whoosh);
     public static AudioClip Impact => Get("impact", SoundKind.Effect, SoundLibrary.Impact);
     public static AudioClip ImpactCombo => Get("impact-combo", SoundKind.Effect, SoundLibrary.ImpactCombo);
@@ -74,7 +77,8 @@ public static class Sounds
         yield return (CoinCalculation, SoundKind.Interface);
         yield return (LevelCompleted, SoundKind.Music);
         yield return (LevelFailed, SoundKind.Music);
-        yield return (Music, SoundKind.Music);
+        yield return (MenuBed, SoundKind.Music);
+        yield return (PlayBed, SoundKind.Music);
         yield return (CityBed, SoundKind.Music);
         yield return (Birds, SoundKind.Music);
         yield return (Death, SoundKind.Effect);
@@ -105,32 +109,33 @@ public static class Sounds
     /// </summary>
     public static void PrepareMusic()
     {
-        Prepare("music", SoundKind.Music, SoundLibrary.Music);
+        Prepare("menu-bed", SoundKind.Music, SoundLibrary.MenuBed, Stereo);
+        Prepare("play-bed", SoundKind.Music, SoundLibrary.PlayBed, Stereo);
         Prepare("city-bed", SoundKind.Music, SoundLibrary.CityBed);
         Prepare("birds", SoundKind.Music, SoundLibrary.Birds);
     }
 
-    static void Prepare(string name, SoundKind kind, Func<float[]> make)
+    static void Prepare(string name, SoundKind kind, Func<float[]> make, int channels = 1)
     {
         if (Cache.ContainsKey(name) || Pending.ContainsKey(name)) return;
-        Pending[name] = Task.Run(() => Finish(name, make(), kind));
+        Pending[name] = Task.Run(() => Finish(name, make(), kind, channels));
     }
 
-    static AudioClip Get(string name, SoundKind kind, Func<float[]> make)
+    static AudioClip Get(string name, SoundKind kind, Func<float[]> make, int channels = 1)
     {
         if (!Cache.TryGetValue(name, out var clip))
         {
-            var samples = Pending.Remove(name, out var pending) ? pending.GetAwaiter().GetResult() : Finish(name, make(), kind);
-            clip = AudioClip.Create(name, samples, 1, Synth.SampleRate);
+            var samples = Pending.Remove(name, out var pending) ? pending.GetAwaiter().GetResult() : Finish(name, make(), kind, channels);
+            clip = AudioClip.Create(name, samples, channels, Synth.SampleRate);
             Cache[name] = clip;
         }
         return clip;
     }
 
     /// <summary>Effects get the grit that carries them on small speakers; music is arranged to carry by itself.</summary>
-    static float[] Finish(string name, float[] samples, SoundKind kind)
+    static float[] Finish(string name, float[] samples, SoundKind kind, int channels)
     {
         if (kind == SoundKind.Effect) SmallSpeakers.Carry(samples, SoundLibrary.StableSeed(name));
-        return ClipLevels.Normalise(samples, kind);
+        return ClipLevels.Normalise(samples, kind, channels);
     }
 }

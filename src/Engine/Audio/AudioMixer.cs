@@ -32,7 +32,6 @@ public sealed class AudioMixer : IAudioBackend
     const int TailSlots = 16;
     const float DuckUpSeconds = 0.15f;
     const float PcmScale = 1f / short.MaxValue;
-    const float FadeStep = 1f / FadeFrames;
     // The master volume moves at most this much a frame: full scale in 5 ms, so a pause or a slider jump never clicks.
     const float MasterSlew = 1f / FadeFrames;
 
@@ -308,7 +307,9 @@ public sealed class AudioMixer : IAudioBackend
             Priority = start.Priority,
             Share = 1f,
             StartBlock = _blocks,
-            Fade = 1f,
+            Fade = start.FadeInFrames > 0 ? 0f : 1f,
+            FadeInStep = 1f / Math.Max(1, start.FadeInFrames),
+            FadeOutStep = 1f / Math.Max(FadeFrames, start.FadeOutFrames),
         };
         ShareWithTwins(slot);
     }
@@ -383,10 +384,10 @@ public sealed class AudioMixer : IAudioBackend
         var gr = voice.RightGain;
         var cursor = voice.Cursor;
         var fade = voice.Fade;
-        var fadeStep = voice.Stopping ? FadeStep : 0f;
+        var fadeStep = voice.Stopping ? -voice.FadeOutStep : fade < 1f ? voice.FadeInStep : 0f;
         for (var f = 0; f < frames; f++)
         {
-            fade -= fadeStep;
+            fade = MathF.Min(1f, fade + fadeStep);
             if (fade <= 0f)
             {
                 voice = default;

@@ -38,6 +38,12 @@ public sealed class AudioSource : Behaviour, ISlotted
     /// <summary>When the mixer runs out of voices, lower numbers are kept longer; 0 is never taken for another sound.</summary>
     public int priority = VoiceStart.DefaultPriority;
 
+    /// <summary>Seconds the main clip takes to swell in each time it starts (0: at once).</summary>
+    public float fadeIn;
+
+    /// <summary>Seconds the main clip takes to die away when stopped or disabled (0: the mixer's few milliseconds).</summary>
+    public float fadeOut;
+
     float _volume = 1f;
     float _pitch = 1f;
     bool _loop;
@@ -105,7 +111,11 @@ public sealed class AudioSource : Behaviour, ISlotted
     {
         if (clip is null || !isActiveAndEnabled) return;
         StopMain();
-        _voice = AudioBackends.Current.Play(clip, Start(EffectiveVolume(1f), _loop, oneShot: false));
+        _voice = AudioBackends.Current.Play(clip, Start(EffectiveVolume(1f), _loop, oneShot: false) with
+        {
+            FadeInFrames = Frames(fadeIn),
+            FadeOutFrames = Frames(fadeOut),
+        });
         _playing = true;
         _paused = false;
         _time = 0f;
@@ -207,6 +217,8 @@ public sealed class AudioSource : Behaviour, ISlotted
         _paused = false;
         _time = 0f;
     }
+
+    static int Frames(float seconds) => float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)(Math.Min(seconds, 10f) * AudioMixer.SampleRate);
 
     float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
 

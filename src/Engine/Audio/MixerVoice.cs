@@ -34,6 +34,10 @@ internal struct MixerVoice
 
     public bool Stopping;
 
+    /// <summary>How much <see cref="Fade"/> rises a frame as it fades in, and falls a frame once stopped.</summary>
+    public float FadeInStep;
+    public float FadeOutStep;
+
     /// <summary>The ear gains reached at the end of the last block; a new voice starts at its target at once.</summary>
     public float LeftGain;
     public float RightGain;

@@ -5,7 +5,8 @@ namespace FeralCity.Engine;
 /// <summary>
 /// How a voice starts: its own volume (before bus and master), speed, bus, and for a sound placed in the world
 /// how much of it is placed (<see cref="SpatialBlend"/> 0 plays it flat, 1 fully by position), how far it carries, and
-/// how much it matters when voices run out (<see cref="Priority"/>: lower is kept longer, 0 is never taken).
+/// how much it matters when voices run out (<see cref="Priority"/>: lower is kept longer, 0 is never taken), and over
+/// how many frames it fades in at its start and out when stopped (never under the mixer's few milliseconds).
 /// </summary>
 public readonly record struct VoiceStart(
     float Volume,
@@ -17,7 +18,9 @@ public readonly record struct VoiceStart(
     Vector3 Position = default,
     float MinDistance = 1f,
     float MaxDistance = 500f,
-    int Priority = VoiceStart.DefaultPriority)
+    int Priority = VoiceStart.DefaultPriority,
+    int FadeInFrames = 0,
+    int FadeOutFrames = 0)
 {
     public const int DefaultPriority = 128;
 }

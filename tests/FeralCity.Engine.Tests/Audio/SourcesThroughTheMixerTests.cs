@@ -158,4 +158,33 @@ public class SourcesThroughTheMixerTests
         Assert.Equal(0f, world.Output.Left(world.Output.Frames - 1), 1e-3f);
         Assert.Equal(0.5f, world.Output.Right(world.Output.Frames - 1), 1e-3f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.03f)]
+    public void A_bed_swells_in_and_dies_away_over_its_own_fades_without_a_step(float fadeIn, float fadeOut)
+    {
+        using var world = new MixerWorld();
+        var bed = NewSource(AudioBus.Music);
+        bed.clip = MixerWorld.Level("bed", 0.5f, 4f);
+        bed.loop = true;
+        bed.fadeIn = fadeIn;
+        bed.fadeOut = fadeOut;
+        bed.Play();
+        world.Step(126);
+        var halfIn = (int)(fadeIn * AudioMixer.SampleRate / 2);
+        if (fadeIn > 0f) Assert.Equal(0.25f, world.Output.Left(halfIn), 0.01f);
+        Assert.Equal(0.5f, LastLeft(world.Output), PcmStep);
+
+        var stoppedAt = world.Output.Frames;
+        bed.enabled = false;
+        world.Step(90);
+
+        var outFrames = Math.Max(AudioMixer.FadeFrames, (int)(fadeOut * AudioMixer.SampleRate));
+        Assert.True(world.Output.Left(stoppedAt + outFrames / 2) > 0.2f, "gone before its fade");
+        Assert.Equal(0f, world.Output.Peak(stoppedAt + outFrames + 1));
+        for (var f = 1; f < world.Output.Frames; f++)
+            Assert.True(MathF.Abs(world.Output.Left(f) - world.Output.Left(f - 1)) <= 0.01f, $"a step at frame {f}");
+    }
 }

@@ -39,7 +39,7 @@ public class GameplayScenesTests
         Assert.Same(m.cineCamera, Camera.main.GetComponent<CameraBrain>().ActiveVirtualCamera);
         var music = m.bgSound.GetComponent<AudioSource>();
         Assert.True(music.isPlaying && music.loop);
-        Assert.Same(Sounds.Music, music.clip);
+        Assert.Same(Sounds.PlayBed, music.clip);
         Assert.Equal(0, Log.ErrorCount);
     }
 

@@ -12,6 +12,17 @@ public class ClipLevelTests
         return names;
     }
 
+    /// <summary>What a small speaker plays: the channels summed.</summary>
+    static float[] Mono(AudioClip clip)
+    {
+        var samples = Samples(clip);
+        if (clip.channels == 1) return samples;
+        var mono = new float[samples.Length / clip.channels];
+        for (var i = 0; i < mono.Length; i++)
+            for (var c = 0; c < clip.channels; c++) mono[i] += samples[i * clip.channels + c];
+        return mono;
+    }
+
     static float[] Samples(AudioClip clip)
     {
         var samples = new float[clip.pcm16.Length];
@@ -26,12 +37,13 @@ public class ClipLevelTests
         var (clip, kind) = Sounds.All().Single(c => c.Clip.name == name);
         var samples = Samples(clip);
 
-        var loudness = Loudness.Lufs(samples);
-        var peak = Loudness.ToDecibels(Loudness.TruePeak(samples));
+        var loudness = Loudness.Lufs(samples, clip.channels);
+        var peak = Loudness.ToDecibels(Loudness.TruePeak(samples, clip.channels));
 
         Assert.InRange(loudness, ClipLevels.TargetLufs(kind) - 2.0, ClipLevels.TargetLufs(kind) + 2.0);
         Assert.True(peak < -1.0, $"{name} peaks at {peak:0.00} dBTP");
-        Assert.True(MathF.Abs(ClipLevels.Dc(samples)) < 1e-3f, $"{name} has a DC offset of {ClipLevels.Dc(samples)}");
+        for (var c = 0; c < clip.channels; c++)
+            Assert.True(MathF.Abs(ClipLevels.Dc(samples, clip.channels, c)) < 1e-3f, $"{name} has a DC offset of {ClipLevels.Dc(samples, clip.channels, c)}");
         Assert.Equal(48000, clip.frequency);
     }
 
@@ -41,13 +53,13 @@ public class ClipLevelTests
     {
         var (clip, _) = Sounds.All().Single(c => c.Clip.name == name);
 
-        var (low, middle) = Spectrum.Shares(Samples(clip), 48000);
+        var (low, middle) = Spectrum.Shares(Mono(clip), 48000);
 
         if (low < 0.4) return;
         Assert.True(middle >= 0.2, $"{name}: {low:P0} of its energy under 300 Hz and only {middle:P0} between 300 Hz and 3 kHz");
     }
 
-    public static TheoryData<string> Loops() => new() { "music", "city-bed" };
+    public static TheoryData<string> Loops() => new() { "menu-bed", "play-bed", "city-bed" };
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -106,5 +118,24 @@ public class ClipLevelTests
         for (var i = 0; i < tone.Length; i++) tone[i] = amplitude * MathF.Sin(2f * MathF.PI * (i / 4f + phaseCycles / 4f + 0.125f));
 
         Assert.Equal(peak, Loudness.TruePeak(tone), 0.02f);
+    }
+
+    [Theory]
+    [InlineData("menu-bed")]
+    [InlineData("play-bed")]
+    public void The_beds_are_stereo_with_their_sides_apart(string name)
+    {
+        var clip = Sounds.All().Single(c => c.Clip.name == name).Clip;
+        var samples = Samples(clip);
+        double both = 0, left = 0, right = 0;
+        for (var i = 0; i + 1 < samples.Length; i += 2)
+        {
+            both += (double)samples[i] * samples[i + 1];
+            left += (double)samples[i] * samples[i];
+            right += (double)samples[i + 1] * samples[i + 1];
+        }
+
+        Assert.Equal(2, clip.channels);
+        Assert.InRange(both / Math.Sqrt(left * right), 0.2, 0.95);
     }
 }

@@ -62,12 +62,14 @@ public static class GameplayStage
 
         var music = new GameObject("bgSound");
         var player = music.AddComponent<AudioSource>();
-        player.clip = Sounds.Music;
+        player.clip = Sounds.PlayBed;
         player.bus = AudioBus.Music;
         player.loop = true;
         player.playOnAwake = true;
         player.volume = 0.6f;
         player.priority = SoundPriorities.Music;
+        // In over a second when play starts; gone within a few milliseconds when the level ends.
+        player.fadeIn = SoundPriorities.CrossfadeSeconds;
         music.SetActive(false);
         manager.bgSound = music;
 
@@ -77,6 +79,8 @@ public static class GameplayStage
         bed.loop = true;
         bed.volume = 0.35f;
         bed.priority = SoundPriorities.Music;
+        bed.fadeIn = SoundPriorities.CrossfadeSeconds;
+        bed.fadeOut = SoundPriorities.CrossfadeSeconds;
 
         var end = new GameObject("LevelEndSounds");
         var endSource = end.AddComponent<AudioSource>();
