@@ -55,6 +55,6 @@ public class AudioCaptureTests
             return;
         }
         Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^audio: click at \d+\.\d{3} s on effects$"));
-        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^audio: music at \d+\.\d{3} s on music$"));
+        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^audio: menu-bed at \d+\.\d{3} s on music$"));
     }
 }
