@@ -45,4 +45,28 @@ internal static class MachO
         }
         return file;
     }
+
+    /// <summary>Whether a thin or universal Mach-O file carries LC_CODE_SIGNATURE in every slice.</summary>
+    public static bool IsSigned(byte[] file)
+    {
+        if (BinaryPrimitives.ReadUInt32BigEndian(file) == 0xCAFEBABE)
+        {
+            var count = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4));
+            return Enumerable.Range(0, count).All(i => SliceSigned(file, (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8 + i * 20 + 8))));
+        }
+        return SliceSigned(file, 0);
+    }
+
+    static bool SliceSigned(byte[] file, int offset)
+    {
+        var wide = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(offset)) == 0xFEEDFACF;
+        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(offset + 16));
+        var at = offset + (wide ? 32 : 28);
+        for (var i = 0; i < commands; i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at)) == 0x1D) return true;
+            at += (int)BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at + 4));
+        }
+        return false;
+    }
 }

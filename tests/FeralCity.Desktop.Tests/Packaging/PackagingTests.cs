@@ -176,13 +176,18 @@ public sealed class PackagingTests
     }
 
     /// <summary>SHA256SUMS lists exactly these archives, each with its own sum.</summary>
-    internal static void ArchivesMatchTheirSums(string artifacts, string[] archives)
+    static void ArchivesMatchTheirSums(string artifacts, string[] archives)
     {
-        var sums = File.ReadAllLines(Path.Combine(artifacts, "SHA256SUMS")).Select(l => l.Split("  ", 2)).ToDictionary(p => p[1], p => p[0]);
-        Assert.Equal(archives.Order(), sums.Keys.Order());
-        foreach (var archive in archives)
-            Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(artifacts, archive)))), sums[archive]);
+        Assert.Equal(archives.Order(), Sums(artifacts).Keys.Order());
+        foreach (var archive in archives) ArchiveMatchesItsSum(artifacts, archive);
     }
+
+    internal static void ArchiveMatchesItsSum(string artifacts, string archive) =>
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(artifacts, archive)))),
+            Sums(artifacts)[archive]);
+
+    static Dictionary<string, string> Sums(string artifacts) =>
+        File.ReadAllLines(Path.Combine(artifacts, "SHA256SUMS")).Select(l => l.Split("  ", 2)).ToDictionary(p => p[1], p => p[0]);
 
     internal static Dictionary<string, UnixFileMode> TarEntries(string path)
     {

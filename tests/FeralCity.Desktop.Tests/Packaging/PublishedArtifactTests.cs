@@ -20,8 +20,7 @@ public sealed class PublishedArtifactTests
         if (!Directory.Exists(build)) return;
         var version = Engine.Application.version;
         var archive = $"FeralCity-{version}-{rid}" + (rid.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip");
-        var sums = File.ReadAllLines(Path.Combine(Artifacts, "SHA256SUMS")).Select(l => l.Split("  ", 2)).ToDictionary(p => p[1], p => p[0]);
-        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(Artifacts, archive)))), sums[archive]);
+        PackagingTests.ArchiveMatchesItsSum(Artifacts, archive);
         switch (rid)
         {
             case "linux-x64":
@@ -45,6 +44,11 @@ public sealed class PublishedArtifactTests
             default:
                 var app = Path.Combine(build, "Feral City.app");
                 PackagingTests.BundleMinimumCoversEveryMachO(app);
+                // Apple silicon runs no unsigned code: the SDK ad-hoc signs every Mach-O file of an arm64 build, and bundling
+                // must keep the signatures. Intel Macs need none, and the packages' own libraries come unsigned there.
+                if (rid == "osx-arm64")
+                    Assert.All(Directory.GetFiles(Path.Combine(app, "Contents", "MacOS"), "*.dylib").Append(Path.Combine(app, "Contents", "MacOS", "FeralCity")),
+                        f => Assert.True(MachO.IsSigned(File.ReadAllBytes(f)), $"{f} carries no code signature"));
                 Assert.True(PackagingTests.ZipModes(Path.Combine(Artifacts, archive))["Feral City.app/Contents/MacOS/FeralCity"].HasFlag(UnixFileMode.UserExecute));
                 break;
         }
