@@ -60,6 +60,62 @@ public class SettingsRoundTripTests
         Assert.Equal((accessibility.InterfaceScale.value, accessibility.CameraShake.value), (Canvas.interfaceScale, NoisePerlin.shakeStrength));
     }
 
+    /// <summary>A file as the game wrote it before each setting was declared once: member for member, it reads the same.</summary>
+    [Fact]
+    public void A_file_written_by_the_earlier_format_reads_as_it_was_written()
+    {
+        using var folder = new SettingsFolder();
+        folder.Write("""
+            {
+              "version": 1,
+              "display": {
+                "mode": "borderless",
+                "width": 1600,
+                "height": 900,
+                "x": -1200,
+                "y": 40,
+                "frameRateCap": 0,
+                "frameTimeOverlay": true
+              },
+              "controls": {
+                "keyboardMouse": { "moveForward": "W", "jump": "E" },
+                "gamepad": { "moveForward": "JoystickButton10" },
+                "mouseSensitivity": 2.5,
+                "invertMouseY": true,
+                "stickSensitivity": 0.4,
+                "invertStickY": true
+              },
+              "sound": { "music": 0.25, "effects": 0.4 },
+              "accessibility": {
+                "cameraShake": 0.30000001192092896,
+                "colourSafe": true,
+                "interfaceScale": 1.399999976158142,
+                "captions": true,
+                "sprintToggle": true
+              },
+              "pauseOnFocusLoss": false
+            }
+            """);
+
+        SettingsStore.Open(folder.FilePath, GameSettings.Layout);
+
+        var s = SettingsStore.current;
+        var controls = Controls(s);
+        var accessibility = Accessibility(s);
+        Assert.Empty(folder.SetAside());
+        Assert.Equal((DisplayMode.Borderless, 1600, 900, new WindowPosition(-1200, 40), FrameRateCap.Off, true),
+            (s.Display.Mode.value, s.Display.Width.value, s.Display.Height.value, s.Display.Position.value, s.Display.FrameRateCap.value,
+                s.Display.FrameTimeOverlay.value));
+        Assert.Equal(InputControl.Key(KeyCode.E), controls.KeyboardMouse[(int)GameAction.Jump]);
+        Assert.Equal(InputControl.Key(GamepadInput.DPadUp), controls.Gamepad[(int)GameAction.MoveForward]);
+        Assert.Equal((2.5f, true, 0.4f, true),
+            (controls.MouseSensitivity.value, controls.InvertMouseY.value, controls.StickSensitivity.value, controls.InvertStickY.value));
+        Assert.Equal((0.25f, 0.4f), (s.Sound.Music.value, s.Sound.Effects.value));
+        Assert.Equal((0.3f, true, 1.4f, true, true), (accessibility.CameraShake.value, accessibility.ColourSafe.value,
+            accessibility.InterfaceScale.value, accessibility.Captions.value, accessibility.SprintToggle.value));
+        Assert.False(s.General.PauseOnFocusLoss.value);
+    }
+
     [Fact]
     public void The_table_above_changes_every_setting_the_sections_declare()
     {
