@@ -26,7 +26,10 @@ public sealed class BlowSounds : MonoBehaviour
         var health = _enemy.currentHealth;
         if (health < _shownHealth)
         {
-            var clip = _enemy.dam > _enemy.damage ? impactCombo : impact;
+            // A combo takes twice a blow's damage. The blow's own damage field may already belong to the next blow,
+            // which is thrown before this one lands.
+            var heavy = _shownHealth - health > _enemy.damage;
+            var clip = heavy ? impactCombo : impact;
             if (clip != null) _source.PlayOneShot(clip, volume);
         }
         _shownHealth = health;

@@ -1,6 +1,6 @@
 namespace FeralCity.Game;
 
-/// <summary>The level's own closing sounds beside the cues: a sting under the failed fanfare when the level is lost.</summary>
+/// <summary>The level's own closing sounds beside the cues: a low sting the moment the level is lost, before the failed fanfare.</summary>
 public sealed class LevelEndSounds : MonoBehaviour
 {
     public AudioClip lossSting;

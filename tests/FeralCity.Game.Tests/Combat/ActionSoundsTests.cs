@@ -71,9 +71,11 @@ public class ActionSoundsTests
     }
 
     [Theory]
-    [InlineData(false, "impact")]
-    [InlineData(true, "impact-combo")]
-    public void A_blow_landing_on_an_enemy_is_an_impact_and_a_combo_blow_a_heavier_one(bool combo, string heard)
+    [InlineData("N", "impact")]
+    [InlineData("C", "impact-combo")]
+    [InlineData("CN", "impact-combo impact")]
+    [InlineData("NC", "impact impact-combo")]
+    public void A_blow_landing_on_an_enemy_is_an_impact_and_a_combo_blow_a_heavier_one(string landed, string heard)
     {
         using var world = new CombatWorld();
         _ = AudioBackends.Recording;
@@ -85,11 +87,16 @@ public class ActionSoundsTests
         blows.impactCombo = Clip("impact-combo");
         world.StepSeconds(0.2f);
 
-        if (combo) enemy.TakeComboDamage();
-        else enemy.TakeNormalDamage();
+        // The second blow follows before the first one's damage lands, as blows in a quick fight do.
+        foreach (var blow in landed)
+        {
+            if (blow == 'C') enemy.TakeComboDamage();
+            else enemy.TakeNormalDamage();
+            world.StepSeconds(0.2f);
+        }
         world.StepSeconds(1f);
 
-        Assert.Equal([heard], Heard().Where(n => n.StartsWith("impact")));
+        Assert.Equal(heard.Split(' '), Heard().Where(n => n.StartsWith("impact")));
     }
 
     [Fact]
