@@ -21,6 +21,7 @@ public sealed class DuelGround
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
+        SceneKit.Block("Street", Primitives.Plane(80f), CityPalette.Asphalt, Vector3.Zero, Vector3.One, isStatic: true);
         var nav = new NavMeshBuildSettings { bounds = new Bounds(new Vector3(0f, 1f, 0f), new Vector3(80f, 4f, 80f)) };
         nav.AddGround(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f)));
         NavMesh.Bake(nav);
@@ -40,6 +41,7 @@ public sealed class DuelGround
         Manager.players = players;
         Manager.currentPlayer = animal;
         Player = players[animal];
+        follow.Follow = follow.LookAt = Player.transform.GetChild(0);
 
         var root = new GameObject("Level");
         var facing = Quaternion.Euler(0f, enemyYaw, 0f);
