@@ -63,7 +63,7 @@ public static class GameplayWorld
         {
             var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
             var targets = Route(home, crossings[0], random, plates, levelRoot);
-            enemies.Add(PackLeaderRig.Build(leader, levelRoot, CityPlan.Crossing(home.column, home.row), targets).gameObject);
+            enemies.Add(PackLeaderRig.Build(leader, $"{leader.Name}{enemies.Count + 1}", levelRoot, CityPlan.Crossing(home.column, home.row), targets).gameObject);
         }
         var difficulty = levelRoot.gameObject.AddComponent<LevelDifficulty>();
         difficulty.biteDamage = spec.BiteDamage;

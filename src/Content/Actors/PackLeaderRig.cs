@@ -5,17 +5,18 @@ namespace FeralCity.Content.Actors;
 
 /// <summary>
 /// A pack leader: an enemy of its species grown to the leader's size, with the leader's health, patrol speed and
-/// detection zone, and its name written over its health bar.
+/// detection zone, and its name written over its health bar. Its object is named as every enemy's is, its species'
+/// name and a number.
 /// </summary>
 public static class PackLeaderRig
 {
     static readonly Color NameColour = new(1f, 0.84f, 0.3f);
 
-    public static EnemyMover Build(EnemySpecies species, Transform parent, Vector3 at, Transform[] waypoints)
+    public static EnemyMover Build(EnemySpecies species, string name, Transform parent, Vector3 at, Transform[] waypoints)
     {
         var leader = species.Leader;
         var s = species.Shape;
-        var enemy = EnemyRig.Build(species, leader.Name, parent, at, waypoints, (int)MathF.Round(leader.Health));
+        var enemy = EnemyRig.Build(species, name, parent, at, waypoints, (int)MathF.Round(leader.Health));
         var go = enemy.gameObject;
         var size = leader.Size;
         go.GetComponent<DeathCollapse>().model.localScale = Vector3.One * size;

@@ -278,6 +278,14 @@ public sealed class SceneRendererTests
         for (var i = 0; i < 20; i++) Add(Primitives.Cube(), Red, new Vector3(-10f + i, 0.5f, 4f), isStatic: true);
         for (var i = 0; i < 20; i++) Add(Primitives.Capsule(), Blue, new Vector3(-10f + i, 1f, 0f));
         Add(Primitives.Sphere(), White, new Vector3(0f, 3f, 0f));
+        // A night of more street lamps than a frame lights, in the rain.
+        for (var i = 0; i < 12; i++)
+        {
+            var lamp = new GameObject("Lamp").AddComponent<Light>();
+            lamp.transform.position = new Vector3(-12f + 2f * i, 4f, 2f);
+            lamp.type = LightType.Point;
+        }
+        RenderSettings.rain = 1f;
         using var renderer = new SceneRenderer();
         var world = new CountingPass();
         renderer.AddWorldPass(world);
@@ -292,6 +300,7 @@ public sealed class SceneRendererTests
         Assert.Equal(15, world.WorldCalls);
         Assert.Equal(15, world.OverlayCalls);
         Assert.True(renderer.ShadowDrawCalls > 0, "shadows were drawn");
+        Assert.Equal(RainPass.MaxDrops, renderer.RainDrops);
     }
 
     sealed class CountingPass : IWorldPass, IOverlayPass

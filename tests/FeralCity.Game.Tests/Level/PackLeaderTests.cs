@@ -1,4 +1,5 @@
 using FeralCity.Content;
+using FeralCity.Content.Actors;
 using FeralCity.Content.Scenes;
 using FeralCity.Engine.UI;
 
@@ -33,10 +34,11 @@ public class PackLeaderTests
         var species = spec.LeaderSpecies;
         var data = species.Leader;
         var enemies = GameManager.instance.levels[level - 1].enemies.Select(e => e.GetComponent<EnemyMover>()).ToArray();
-        var leader = enemies.Single(e => e.name == data.Name);
+        var leader = enemies.Single(e => e.healthbarScript.GetComponentsInChildren<Text>().Length > 0);
         var kin = enemies.First(e => e != leader && e.name.StartsWith(species.Name, StringComparison.Ordinal));
 
         Assert.Equal(spec.EnemyCount, enemies.Length);
+        Assert.Same(species, EnemySpecies.Named(leader.name.TrimEnd("0123456789".ToCharArray())));
         Assert.Equal(data.Health, leader.maxHealth);
         Assert.True(leader.maxHealth > 2 * kin.maxHealth, "a leader takes more than twice the blows of its kin");
         Assert.Equal(kin.damage, leader.damage);
