@@ -1,4 +1,7 @@
+using FeralCity.Content;
+using FeralCity.Content.Scenes;
 using FeralCity.Services;
+using FeralCity.Services.AdMob;
 
 namespace FeralCity.Game.Tests.Ads;
 
@@ -63,6 +66,66 @@ public class SuspensionTests
         world.Step(60);
         Assert.True(level.waited && level.rang);
         Time.timeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.AppOpen)]
+    [InlineData(AdKind.Rewarded)]
+    public void In_a_level_the_clock_and_the_enemies_stand_still_under_the_ad_and_go_on_after_it(AdKind kind)
+    {
+        using var world = new AdWorld(AdWorld.Manual);
+        Engine.Kits.Settings.SettingsStore.UseDefaults(GameSettings.Layout);
+        PlayerPrefs.SetInt(ProgressKeys.Level, 1);
+        PlayerPrefs.SetInt(ProgressKeys.SelectedAnimal, 1);
+        SceneManager.SetBuildList(BuildList.Scenes());
+        var loading = SceneManager.LoadSceneAsync(GameplaySceneBuilder.CityName);
+        world.StepUntil(() => loading.isDone, 600);
+        var level = GameManager.instance;
+        level.ObjectiveOkButton();
+        var enemies = Object.FindObjectsOfType<EnemyMover>();
+        Assert.NotEmpty(enemies);
+        // Past the patrol's first pause, so the pack is on the move when the ad comes up.
+        world.Step(360);
+        var walking = enemies.Select(e => e.transform.position).ToArray();
+        world.Step(10);
+        Assert.NotEqual(walking, enemies.Select(e => e.transform.position));
+
+        ShowThroughTheSdk(kind);
+        world.StepUntil(() => AdDisplay.FullScreen is not null, 120);
+        var (clock, at) = (level.leveltime, enemies.Select(e => e.transform.position).ToArray());
+        world.Step(240);
+
+        Assert.Equal(clock, level.leveltime);
+        Assert.Equal(at, enemies.Select(e => e.transform.position));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(AdDisplay.CloseFullScreen());
+        world.Step(60);
+        Assert.InRange(clock - level.leveltime, 0.95f, 1.05f);
+        Assert.NotEqual(at, enemies.Select(e => e.transform.position));
+    }
+
+    /// <summary>An AdMob ad of that kind loaded and shown through the network's SDK, as an adapter would.</summary>
+    static void ShowThroughTheSdk(AdKind kind)
+    {
+        switch (kind)
+        {
+            case AdKind.Interstitial:
+                var interstitial = new InterstitialAd("level-interstitial");
+                interstitial.LoadAd(new AdRequest());
+                AdNetworks.Advance(0.1);
+                interstitial.Show();
+                break;
+            case AdKind.Rewarded:
+                var rewarded = new RewardedAd("level-rewarded");
+                rewarded.LoadAd(new AdRequest());
+                AdNetworks.Advance(0.1);
+                rewarded.Show();
+                break;
+            default:
+                AppOpenAd.LoadAd("level-app-open", AdOrientation.LandscapeLeft, new AdRequest(), (ad, _) => ad?.Show());
+                break;
+        }
     }
 
     static void Show(AdRig rig, AdNetwork network, AdKind kind)
