@@ -2,17 +2,21 @@ using System.Reflection;
 using FeralCity.Content;
 using FeralCity.Content.Scenes;
 using FeralCity.Engine.Kits.Cameras;
+using FeralCity.Engine.Kits.Settings;
 
 namespace FeralCity.Game.Tests.Level;
 
 public class GameplayScenesTests
 {
+    /// <summary>Also in a process that never opened the settings (a benchmark), whose components still find the game's.</summary>
     [Theory]
-    [InlineData(GameplaySceneBuilder.CityName)]
-    [InlineData(GameplaySceneBuilder.FreeModeName)]
-    public void The_gameplay_scenes_hold_their_levels_and_animals_and_wire_every_reference(string scene)
+    [InlineData(GameplaySceneBuilder.CityName, true)]
+    [InlineData(GameplaySceneBuilder.FreeModeName, true)]
+    [InlineData(GameplaySceneBuilder.CityName, false)]
+    public void The_gameplay_scenes_hold_their_levels_and_animals_and_wire_every_reference(string scene, bool settingsOpened)
     {
         using var world = new TestWorld();
+        if (!settingsOpened) SettingsStore.UseDefaults(SettingsLayout.Empty);
         Log.ResetCounters();
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.SetInt("SelectedAnimal", 1);
