@@ -95,6 +95,60 @@ public class PrefsRecoveryTests
         Assert.Contains("it cannot be read either", Assert.Single(log.Lines));
     }
 
+    /// <summary>A damaged file in a folder that takes no change at all: it stays where it is, and play stays in memory.</summary>
+    [ImmutableFolderFact]
+    public void A_damaged_file_that_cannot_be_moved_aside_leaves_play_in_memory()
+    {
+        using var folder = new PrefsFolder();
+        Directory.CreateDirectory(folder.Data);
+        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
+        ImmutableFolder.Lock(folder.Data);
+        try
+        {
+            using var log = new LogCapture();
+            PlayerPrefs.Open(folder.Data);
+            PlayerPrefs.SetInt("level", 2);
+
+            Assert.Equal(2, PlayerPrefs.GetInt("level"));
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith($"[warning] Prefs file {folder.DbPath} is damaged (", line);
+            Assert.Contains(") and cannot be moved aside (", line);
+            Assert.EndsWith("; prefs are kept in memory for this session", line);
+        }
+        finally
+        {
+            PlayerPrefs.OpenInMemory();
+            ImmutableFolder.Unlock(folder.Data);
+        }
+        Assert.Equal("not a database, not at all, not even close to one", File.ReadAllText(folder.DbPath));
+    }
+
+    /// <summary>An empty folder that takes no new file: nothing to read, play starts from empty prefs in memory.</summary>
+    [ImmutableFolderFact]
+    public void A_folder_that_takes_no_new_file_leaves_empty_prefs_in_memory()
+    {
+        using var folder = new PrefsFolder();
+        Directory.CreateDirectory(folder.Data);
+        ImmutableFolder.Lock(folder.Data);
+        try
+        {
+            using var log = new LogCapture();
+            PlayerPrefs.Open(folder.Data);
+            PlayerPrefs.SetInt("level", 2);
+
+            Assert.Equal(2, PlayerPrefs.GetInt("level"));
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith($"[warning] Prefs file {folder.DbPath} cannot be written (", line);
+            Assert.EndsWith("; play starts from empty prefs and prefs are kept in memory for this session", line);
+        }
+        finally
+        {
+            PlayerPrefs.OpenInMemory();
+            ImmutableFolder.Unlock(folder.Data);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Data));
+    }
+
     /// <summary>The rebuild of a file whose tables lost their key, with what an earlier rebuild of this process left behind.</summary>
     [Theory]
     [InlineData("stale files")]
