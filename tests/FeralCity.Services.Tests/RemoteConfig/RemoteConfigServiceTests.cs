@@ -68,9 +68,11 @@ public sealed class RemoteConfigServiceTests : IDisposable
         using (var server = LoopbackSettingsServer.Serving(AllKeys))
         using (Fetch(server.Address)) { }
 
+        using var log = new LogCapture();
         using (var server = new LoopbackSettingsServer(method => new LoopbackSettingsServer.Answer(method == "HEAD" ? 200 : 503)))
         using (var service = Fetch(server.Address))
         {
+            Assert.Equal(1, log.Count("Remote settings not fetched (the server answered 503); the answer is the cached settings of an earlier fetch, which leave the values already in force"));
             Assert.Equal(ConfigOrigin.Cached, service.LastResponse.RequestOrigin);
             Assert.Equal(1, server.Gets);
             Assert.Equal(Served, Read(service.AppConfig));
@@ -154,6 +156,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
             _ => server.Address,
         };
         using var service = new RemoteConfigService(address, cacheFolder, schema: Schema);
+        Assert.Equal(("", ""), (service.CustomUserId, service.EnvironmentId));
         var completed = 0;
         service.FetchCompleted += _ => completed++;
 
@@ -307,6 +310,21 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(1, log.Count("no remote settings are fetched this run"));
         Assert.False(service.IsPlatformReady);
         Assert.Equal(0, server.Gets);
+    }
+
+    /// <summary>Any answer below 500 that is not a redirect means the service is up, a client error included.</summary>
+    [Theory]
+    [InlineData(200)]
+    [InlineData(400)]
+    [InlineData(404)]
+    public void The_platform_starts_on_any_answer_that_is_no_server_error_nor_redirect(int status)
+    {
+        using var server = new LoopbackSettingsServer(_ => new LoopbackSettingsServer.Answer(status));
+        using var service = new RemoteConfigService(server.Address, cacheFolder, schema: Schema);
+
+        Wait(service.InitializePlatformAsync());
+
+        Assert.True(service.IsPlatformReady);
     }
 
     [Fact]
