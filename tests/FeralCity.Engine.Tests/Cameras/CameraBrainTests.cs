@@ -93,4 +93,36 @@ public class CameraBrainTests
 
         Assert.Equal(50f, camera.fieldOfView);
     }
+
+    /// <summary>
+    /// Two cameras that watch one target from opposite sides: all through the blend between them the target stays within
+    /// 25 degrees of the view's middle and the camera no nearer to it than the nearer of the two; the blend still ends
+    /// exactly on the incoming camera.
+    /// </summary>
+    [Fact]
+    public void A_blend_to_a_camera_that_watches_a_target_keeps_the_target_in_view_and_at_a_distance()
+    {
+        using var world = new TestWorld();
+        var (camera, brain) = CameraRig.MainCamera(new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 2f));
+        var target = new GameObject("Target").transform;
+        target.position = new Vector3(0f, 1f, 0f);
+        var behind = CameraRig.Virtual("behind", new Vector3(0.5f, 2f, -6f));
+        behind.transform.rotation = QuaternionMath.LookRotation(Vector3.Normalize(target.position - behind.transform.position));
+        world.Step();
+        var front = CameraRig.Virtual("front", new Vector3(0f, 1.5f, 4f), 20);
+        front.LookAt = target;
+        front.transform.rotation = QuaternionMath.LookRotation(Vector3.Normalize(target.position - front.transform.position));
+
+        for (var frame = 0; frame < 130; frame++)
+        {
+            world.Step();
+            var at = camera.transform.position;
+            var toward = Vector3.Normalize(target.position - at);
+            var off = MathF.Acos(Math.Clamp(Vector3.Dot(camera.transform.forward, toward), -1f, 1f)) * Mathf.Rad2Deg;
+            Assert.True(off < 25f, $"the target is {off:0} degrees off the view's middle on frame {frame}");
+            Assert.True(Vector3.Distance(at, target.position) >= 3.9f, $"the camera came {Vector3.Distance(at, target.position):0.00} from the target");
+        }
+        Assert.False(brain.IsBlending);
+        Assert.Equal(front.transform.position, camera.transform.position);
+    }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace FeralCity.Engine.Kits.Cameras;
 
@@ -46,7 +47,10 @@ public sealed class CameraBrain : Behaviour
         {
             _blendElapsed += m_IgnoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
             var from = _blendFrom is not null ? _blendFrom.State : _blendFromState;
-            output = CameraState.Lerp(from, output, m_DefaultBlend.Weight(_blendElapsed));
+            var weight = m_DefaultBlend.Weight(_blendElapsed);
+            var to = output;
+            output = CameraState.Lerp(from, to, weight);
+            output = KeepInView(from, to, output, weight);
             // A blend of a whole number of frames must not trail by one for float rounding.
             if (_blendElapsed >= m_DefaultBlend.m_Time - 1e-4f)
             {
@@ -56,6 +60,28 @@ public sealed class CameraBrain : Behaviour
             }
         }
         Apply(output);
+    }
+
+    /// <summary>
+    /// A straight blend of two views that look at one target from opposite sides passes close by the target and looks
+    /// past it half way. When the incoming camera watches a target, the blended camera keeps at least the blended
+    /// distance from it, and toward the middle of the blend turns to face it, by as much as the blend is far from
+    /// either end, so both ends stay as they were and the target stays whole in view between.
+    /// </summary>
+    CameraState KeepInView(in CameraState from, in CameraState to, in CameraState blended, float weight)
+    {
+        if (_live?.LookAt is not { } target || !target) return blended;
+        var at = target.position;
+        var position = blended.Position;
+        var offset = position - at;
+        var distance = offset.Length();
+        var keep = Mathf.Lerp(Vector3.Distance(from.Position, at), Vector3.Distance(to.Position, at), weight);
+        if (distance > 1e-4f && distance < keep) position = at + offset * (keep / distance);
+        var toward = at - position;
+        if (toward.LengthSquared() < 1e-6f) return blended;
+        var facing = QuaternionMath.LookRotation(Vector3.Normalize(toward));
+        var turn = MathF.Sin(MathF.PI * Math.Clamp(weight, 0f, 1f));
+        return blended with { Position = position, Rotation = Quaternion.Slerp(blended.Rotation, facing, turn) };
     }
 
     /// <summary>From the outgoing camera, which goes on moving if still live; a blend cut short starts from where it got to.</summary>
