@@ -14,6 +14,9 @@ public sealed class InterfacePass : IOverlayPass, IDisposable
     /// <summary>Draws with the program's interface font, which the caller owns.</summary>
     internal InterfacePass(UiFont font) => _widgets = new UiDrawer(font);
 
+    /// <summary>Triangles the widgets took in the last frame.</summary>
+    public int Triangles => _widgets.Triangles;
+
     public void DrawOverlay()
     {
         _widgets.Draw();

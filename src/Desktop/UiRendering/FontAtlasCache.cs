@@ -10,12 +10,23 @@ namespace FeralCity.Desktop.UiRendering;
 /// <summary>
 /// Keeps a rasterised font (its atlas image with every mipmap level, and glyph metrics) in a cache folder, so later
 /// launches upload it instead of rasterising the TTF again and building its mipmaps (which software GL does slowly). The file is named after the font file (path, length, time written), the size and
-/// the code points, so a changed font or size misses and is rasterised anew; a damaged file is rebuilt.
+/// the code points, so a changed font or size misses and is rasterised anew; a damaged file is rebuilt. Below the
+/// glyphs the atlas carries a band with a solid white square (<see cref="Solid"/>), so the interface's shapes can be
+/// drawn from the same texture as its text, in the same draw calls.
 /// </summary>
 internal static unsafe class FontAtlasCache
 {
     const uint Magic = 0x41544346; // "FCTA"
-    const int Version = 2;
+    const int Version = 3;
+
+    /// <summary>The band's height: a clear gap as tall as the square, then the square, so no mipmap level of a glyph
+    /// the interface draws at reaches the white.</summary>
+    const int Band = 2 * Square;
+
+    const int Square = 32;
+
+    /// <summary>One texel in the middle of the white square of an atlas from this cache, where a shape's lookups fall.</summary>
+    public static Rectangle Solid(Texture2D atlas) => new(Square / 2f, atlas.Height - Square / 2f, 1f, 1f);
 
     /// <summary>
     /// The font, its atlas mipmapped, from the cache, else rasterised and written to the cache; invalid when the TTF
@@ -30,6 +41,8 @@ internal static unsafe class FontAtlasCache
         var image = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
+            Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + Band, 0, 0, Raylib_cs.Color.Blank);
+            Raylib.ImageDrawRectangle(ref image, 0, image.Height - Square, Square, Square, Raylib_cs.Color.White);
             Raylib.ImageMipmaps(ref image);
             Raylib.UnloadTexture(font.Texture);
             font.Texture = Raylib.LoadTextureFromImage(image);

@@ -18,6 +18,9 @@ internal sealed class ShapePainter
 
     readonly Vector2[] _outline = new Vector2[Math.Max(CircleSegments, 4 * (CornerSegments + 1))];
 
+    /// <summary>Triangles drawn since the count was last set to 0.</summary>
+    public int Triangles { get; set; }
+
     public void Draw(Image image, in ScreenQuad quad, in UiRect rect)
     {
         var color = image.displayColor;
@@ -88,7 +91,7 @@ internal sealed class ShapePainter
         for (var i = 1; i + 1 < count; i++) Triangle(_outline[0], _outline[i], _outline[i + 1], region, quad, fit, color);
     }
 
-    static void Triangle(Vector2 a, Vector2 b, Vector2 c, in FillRegion region, in ScreenQuad quad, Vector2 fit, RColor color)
+    void Triangle(Vector2 a, Vector2 b, Vector2 c, in FillRegion region, in ScreenQuad quad, Vector2 fit, RColor color)
     {
         if (region.isFull)
         {
@@ -108,10 +111,12 @@ internal sealed class ShapePainter
         quad.Map(0.5f + (unit.X - 0.5f) * fit.X, 0.5f + (unit.Y - 0.5f) * fit.Y);
 
     /// <summary>raylib culls triangles that are not counter-clockwise on screen; the winding is fixed here.</summary>
-    static void Emit(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    void Emit(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) Raylib.DrawTriangle(a, c, b, color);
         else if (cross < 0f) Raylib.DrawTriangle(a, b, c, color);
+        else return;
+        Triangles++;
     }
 }

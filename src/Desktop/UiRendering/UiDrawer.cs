@@ -36,11 +36,31 @@ public sealed class UiDrawer : IDisposable
         _text = new TextPainter(_font);
     }
 
+    /// <summary>Triangles the last <see cref="Draw"/> issued: the shapes', and two for each glyph.</summary>
+    public int Triangles => _shapes.Triangles + 2 * _font.Glyphs;
+
     public void Draw()
     {
         if (!Runtime.HasService<UiSystem>()) return;
         var ui = UiSystem.current;
         ui.Refresh();
+        _shapes.Triangles = 0;
+        _font.Glyphs = 0;
+        // Shapes lookup the atlas's white square, so shapes and glyphs share one texture and raylib's batch draws the
+        // whole interface in a few calls instead of one each time a widget switches between the two.
+        if (_font.Solid is { } solid) Raylib.SetShapesTexture(_font.Font.Texture, solid);
+        try
+        {
+            DrawGraphics(ui);
+        }
+        finally
+        {
+            if (_font.Solid is not null) RestoreShapesTexture();
+        }
+    }
+
+    void DrawGraphics(UiSystem ui)
+    {
         var graphics = ui.graphics;
         for (var i = 0; i < graphics.Count; i++)
         {
@@ -64,6 +84,13 @@ public sealed class UiDrawer : IDisposable
     public void Dispose()
     {
         if (_ownsFont) _font.Dispose();
+    }
+
+    /// <summary>raylib's own shapes texture: its one white texel.</summary>
+    static void RestoreShapesTexture()
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(white, new Rectangle(0f, 0f, 1f, 1f));
     }
 
     static void Outline(in ScreenQuad quad)

@@ -32,6 +32,7 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
+                Solid = FontAtlasCache.Solid(font.Texture);
                 _owned = true;
             }
         }
@@ -46,6 +47,9 @@ internal sealed unsafe class UiFont : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>A solid white part of the atlas, for shapes drawn in the text's draw calls; none for the built-in font.</summary>
+    public Rectangle? Solid { get; }
+
     /// <summary>Extra space after each glyph, as a fraction of the size (the built-in font needs some).</summary>
     public float Spacing { get; }
 
@@ -55,7 +59,14 @@ internal sealed unsafe class UiFont : IDisposable
         return raw * size / Font.BaseSize + Spacing * size;
     }
 
-    public void Draw(char c, Vector2 topLeft, float size, RColor color) => Raylib.DrawTextCodepoint(Font, c, topLeft, size, color);
+    /// <summary>Glyphs drawn since the count was last set to 0.</summary>
+    public int Glyphs { get; set; }
+
+    public void Draw(char c, Vector2 topLeft, float size, RColor color)
+    {
+        Raylib.DrawTextCodepoint(Font, c, topLeft, size, color);
+        Glyphs++;
+    }
 
     public void Dispose()
     {
