@@ -1,8 +1,11 @@
 using System;
+using System.Globalization;
 using FeralCity.Bench;
 using FeralCity.Bench.Cases.LevelCurve;
 using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
+
+const string Usage = "usage: FeralCity.Bench --list | CASE [--width PIXELS --height PIXELS]";
 
 if (args.Length == 1 && args[0] == "--list")
 {
@@ -12,11 +15,24 @@ if (args.Length == 1 && args[0] == "--list")
 // The game's settings in memory, as a headless launch has them: its components read their sections.
 SettingsStore.UseDefaults(GameSettings.Layout);
 if (args.Length == 1 && args[0] == LevelCurveWorker.Verb) return LevelCurveWorker.Run();
-if (args.Length == 1)
+if (args.Length is 1 or 5)
 {
+    var width = 0;
+    var height = 0;
+    if (args.Length == 5 && !(args[1] == "--width" && Pixels(args[2], out width) && args[3] == "--height" && Pixels(args[4], out height)))
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
     foreach (var bench in BenchCases.All)
     {
         if (bench.Name != args[0]) continue;
+        if (bench is IWindowedBenchmark windowed) windowed.UseWindow(width, height);
+        else if (args.Length == 5)
+        {
+            Console.Error.WriteLine($"{bench.Name} opens no window; --width and --height are for the windowed cases");
+            return 2;
+        }
         try
         {
             Console.WriteLine(bench.Run());
@@ -31,5 +47,8 @@ if (args.Length == 1)
     Console.Error.WriteLine($"unknown case {args[0]}; --list shows the cases");
     return 2;
 }
-Console.Error.WriteLine("usage: FeralCity.Bench --list | CASE");
+Console.Error.WriteLine(Usage);
 return 2;
+
+static bool Pixels(string text, out int value) =>
+    int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value is >= 64 and <= 16384;

@@ -18,21 +18,30 @@ using Raylib_cs;
 namespace FeralCity.Bench.Cases;
 
 /// <summary>
-/// Frames per second of the busiest level in a 1280×720 window, uncapped, at each quality level: the whole game
-/// frame (input, simulation, scene, particles, interface with the frame-time overlay on), then, in the same window, a bare raylib loop replaying
-/// the very draw calls of one of those frames with the game's meshes and shaders, then the floor: as many
-/// triangles as that frame drew into the view, tiling the window once in one lit draw. The ratios say what the
-/// engine leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit).
+/// Frames per second of the busiest level in a window at the screen's size (or one given), uncapped, at each quality
+/// level: the whole game frame (input, simulation, scene, particles, interface with the frame-time overlay on), then,
+/// in the same window, a bare raylib loop replaying the very draw calls of one of those frames with the game's meshes
+/// and shaders, then the floor (<see cref="ScreenCoveringDraw"/>): that frame's shadow maps, view and interface, each
+/// as its triangles tiling its target once in one draw, and the frame's own sky. The ratios say what the engine
+/// leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit).
 /// </summary>
-public sealed class RenderBusiestCase : IBenchmark
+public sealed class RenderBusiestCase : IWindowedBenchmark
 {
-    const int Width = 1280;
-    const int Height = 720;
     const double PlaySecondsBeforeMeasuring = 3;
     const int Turns = 7;
     const double MeasureSeconds = 1;
 
+    int _width;
+    int _height;
+
     public string Name => "render-busiest";
+
+    /// <summary>The window's size; 0 by 0 (the default) opens it at the screen's size.</summary>
+    public void UseWindow(int width, int height)
+    {
+        _width = width;
+        _height = height;
+    }
 
     /// <summary>The story level with the most enemies (the later one on a tie).</summary>
     static int BusiestLevel
@@ -84,9 +93,11 @@ public sealed class RenderBusiestCase : IBenchmark
         Input.AddSource(bindings, InputSourceOrder.Bindings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, Name);
-        Screen.width = Width;
-        Screen.height = Height;
+        Raylib.InitWindow(_width, _height, Name);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Screen.width = width;
+        Screen.height = height;
         try
         {
             using var renderer = new SceneRenderer();
@@ -104,7 +115,7 @@ public sealed class RenderBusiestCase : IBenchmark
             // same load from whatever else the machine is doing; the medians of the turns are reported.
             var capture = new FrameCapture();
             Record(renderer, capture);
-            using var floor = new ScreenCoveringDraw(capture.ViewTriangles, Width, Height, renderer.Samples, capture.FrameLighting);
+            using var floor = new ScreenCoveringDraw(capture, overlay.Triangles, width, height, renderer.Samples);
             var game = new double[Turns];
             var bare = new double[Turns];
             var limit = new double[Turns];
@@ -147,7 +158,8 @@ public sealed class RenderBusiestCase : IBenchmark
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{Name} quality={name} game_fps={g:0.0} bare_fps={b:0.0} limit_fps={l:0.0} ratio={g / b:0.000} to_limit={g / l:0.000} " +
                 $"overhead_ms={1000.0 / g - 1000.0 / b:0.00} bytes_per_frame={(double)allocated / gameFrames:0.##} " +
-                $"samples={renderer.Samples} level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} draw_calls={capture.DrawCalls}");
+                $"samples={renderer.Samples} level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} " +
+                $"sky_triangles={capture.SkyTriangles} interface_triangles={overlay.Triangles} draw_calls={capture.DrawCalls} window={width}x{height}");
             return new Turn(g, b, g / b, line);
         }
         finally

@@ -41,6 +41,8 @@ internal sealed unsafe class FrameCapture
 
     readonly List<Entry> _entries = new();
     readonly List<SceneShader> _shaders = new();
+    readonly List<(ShadowMap Map, long Triangles)> _shadowPasses = new();
+    ShadowMap? _shadowMap;
     MultisampleTarget? _target;
     IReadOnlyList<IWorldPass>? _worldPasses;
     IReadOnlyList<IOverlayPass>? _overlayPasses;
@@ -63,6 +65,15 @@ internal sealed unsafe class FrameCapture
     /// <summary>Triangles drawn into the shadow map.</summary>
     public long ShadowTriangles { get; private set; }
 
+    /// <summary>Each shadow map drawn in the frame, in order, with the triangles drawn into it.</summary>
+    public IReadOnlyList<(ShadowMap Map, long Triangles)> ShadowPasses => _shadowPasses;
+
+    /// <summary>The sky's shader: its draws are counted apart from the view's and can be replayed alone.</summary>
+    public SceneShader? SkyShader { get; set; }
+
+    /// <summary>Triangles of the sky's draws (not in <see cref="ViewTriangles"/>).</summary>
+    public long SkyTriangles { get; private set; }
+
     /// <summary>The view's lighting, as the lit shader was given it.</summary>
     public FrameLighting FrameLighting => _lighting;
 
@@ -73,14 +84,25 @@ internal sealed unsafe class FrameCapture
         DrawCalls = 0;
         ViewTriangles = 0;
         ShadowTriangles = 0;
+        SkyTriangles = 0;
+        _shadowPasses.Clear();
         _worldPasses = null;
         _overlayPasses = null;
         Recording = true;
     }
 
-    public void ShadowBegin(ShadowMap map) => _entries.Add(new Entry(Step.ShadowBegin, Map: map));
+    public void ShadowBegin(ShadowMap map)
+    {
+        _shadowMap = map;
+        _shadowPasses.Add((map, 0));
+        _entries.Add(new Entry(Step.ShadowBegin, Map: map));
+    }
 
-    public void ShadowEnd(ShadowMap map) => _entries.Add(new Entry(Step.ShadowEnd, Map: map));
+    public void ShadowEnd(ShadowMap map)
+    {
+        _shadowMap = null;
+        _entries.Add(new Entry(Step.ShadowEnd, Map: map));
+    }
 
     public void TargetBegin(MultisampleTarget target)
     {
@@ -111,6 +133,12 @@ internal sealed unsafe class FrameCapture
     public void Draw(RlMesh mesh, SceneShader shader, EngineMaterial? material, in Matrix4x4 rlTransform)
     {
         _entries.Add(new Entry(Step.Draw, mesh, shader, material, rlTransform));
+        if (ReferenceEquals(shader, SkyShader))
+        {
+            DrawCalls++;
+            SkyTriangles += mesh.TriangleCount;
+            return;
+        }
         CountTriangles(mesh, 1);
     }
 
@@ -148,8 +176,26 @@ internal sealed unsafe class FrameCapture
     void CountTriangles(RlMesh mesh, int instances)
     {
         DrawCalls++;
-        if (_inView) ViewTriangles += (long)mesh.TriangleCount * instances;
-        else ShadowTriangles += (long)mesh.TriangleCount * instances;
+        var triangles = (long)mesh.TriangleCount * instances;
+        if (_inView) ViewTriangles += triangles;
+        else ShadowTriangles += triangles;
+        if (!_inView && _shadowMap is not null) _shadowPasses[^1] = (_shadowMap, _shadowPasses[^1].Triangles + triangles);
+    }
+
+    /// <summary>Draws the frame's sky again, as the view saw it, over whatever the caller drew into the target.</summary>
+    public void ReplaySky()
+    {
+        GlMatrices.Begin3D(_view, _projection);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var entry in _entries)
+        {
+            if (entry.Step != Step.Draw || !ReferenceEquals(entry.Shader, SkyShader)) continue;
+            if (entry.Material is { } m) entry.Shader!.SetMaterial(m);
+            Raylib.DrawMesh(entry.Mesh, entry.Shader!.Material, entry.Transform);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
     }
 
     /// <summary>Draws the captured frame again, between BeginDrawing and EndDrawing of the caller's loop.</summary>

@@ -37,6 +37,9 @@ internal sealed unsafe class GpuMesh
 
     public int LastUsedFrame { get; set; }
 
+    /// <summary>A live renderer holds it: kept however long it goes undrawn.</summary>
+    public bool Held { get; set; }
+
     public static GpuMesh Upload(Mesh mesh)
     {
         var vertices = mesh.vertices;

@@ -5,8 +5,9 @@ using Mesh = FeralCity.Engine.Mesh;
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
-/// Engine meshes uploaded once per version, by reference. A mesh nobody drew for a while is unloaded, so meshes of
-/// finished scenes do not hold GPU memory; one drawn again is simply uploaded again.
+/// Engine meshes uploaded once per version, by reference. The meshes the scene's renderers hold are uploaded as the
+/// renderers come and kept while they are held, so a renderer coming into view allocates and uploads nothing; any
+/// other mesh nobody drew for a while is unloaded, so meshes of finished scenes do not hold GPU memory.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -28,6 +29,15 @@ internal sealed class GpuMeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Uploads the renderers' meshes now and keeps them, drawn or not, until the next call.</summary>
+    public void Hold(List<Engine.MeshRenderer> renderers, int frame)
+    {
+        foreach (var gpu in _meshes.Values) gpu.Held = false;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].mesh is { vertexCount: > 0 } mesh)
+                Get(mesh, frame).Held = true;
+    }
+
     public void Release(Mesh mesh)
     {
         if (_meshes.Remove(mesh, out var gpu)) gpu.Unload();
@@ -37,7 +47,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         if (frame % SweepInterval != 0) return;
         foreach (var pair in _meshes)
-            if (frame - pair.Value.LastUsedFrame > UnusedFrames) _expired.Add(pair.Key);
+            if (!pair.Value.Held && frame - pair.Value.LastUsedFrame > UnusedFrames) _expired.Add(pair.Key);
         foreach (var mesh in _expired) Release(mesh);
         _expired.Clear();
     }

@@ -35,6 +35,12 @@ internal sealed class InstanceBucket
         Count = 0;
     }
 
+    /// <summary>Room for that many transforms in a frame.</summary>
+    public void Reserve(int transforms)
+    {
+        if (transforms > _transforms.Length) Array.Resize(ref _transforms, transforms);
+    }
+
     public void Add(in Matrix4x4 worldMatrix)
     {
         if (Count == _transforms.Length) Array.Resize(ref _transforms, Count * 2);

@@ -87,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         _drawer.DrawCalls = 0;
         _drawer.Triangles = 0;
         _drawer.Capture = Capture is { Recording: true } ? Capture : null;
+        if (_drawer.Capture is { } capture) capture.SkyShader = _sky.Shader;
         ShadowDrawCalls = 0;
         ShadowsDrawn = false;
         StaticShadowsRedrawn = false;
@@ -154,6 +155,11 @@ public sealed class SceneRenderer : IDisposable
         _statics.Sync(_static);
         _visible.Forget();
         _casters.Forget();
+        _drawer.Meshes.Hold(_dynamic, _frame);
+        _visible.Prepare(_dynamic, null);
+        _casters.Prepare(_dynamic, ShadowCaster);
+        _visibleStatics.Reserve(_statics.Batches.Count);
+        _shadows.Reserve(_statics.Batches.Count);
     }
 
     void DrawScene(Camera camera)

@@ -41,6 +41,9 @@ internal sealed class SkyPass : IDisposable
             drawer.DrawMesh(drawer.Meshes.Get(skyline, frame), _shader, _skyline, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(cameraPosition.X, 0f, cameraPosition.Z)));
     }
 
+    /// <summary>The shader both sky draws use.</summary>
+    public SceneShader Shader => _shader;
+
     public void Dispose() => _shader.Dispose();
 
     /// <summary>Rings from a little below the horizon up to the zenith; below the horizon it keeps the horizon's colour.</summary>

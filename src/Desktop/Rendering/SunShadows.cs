@@ -32,6 +32,9 @@ internal sealed class SunShadows : IDisposable
     /// <summary>The static casters' map was redrawn in the last frame.</summary>
     public bool StaticRedrawn { get; private set; }
 
+    /// <summary>Room for that many static batches among the casters.</summary>
+    public void Reserve(int batches) => _casters.Reserve(batches);
+
     /// <summary>Makes the maps on first use; false (once said in the log) where the GPU cannot render depth textures.</summary>
     public bool Ensure()
     {

@@ -20,6 +20,14 @@ internal sealed class VisibleStatics
 
     public StaticBatch this[int index] => _items[index];
 
+    /// <summary>Room for that many batches at once, made when the batches change rather than when a view first sees them.</summary>
+    public void Reserve(int batches)
+    {
+        if (batches <= _items.Length) return;
+        Array.Resize(ref _items, batches);
+        Array.Resize(ref _keys, batches);
+    }
+
     public void Collect(IReadOnlyList<StaticBatch> batches, in Frustum frustum, Vector3 eye, bool castersOnly)
     {
         Count = 0;

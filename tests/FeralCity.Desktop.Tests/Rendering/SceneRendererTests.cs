@@ -303,6 +303,31 @@ public sealed class SceneRendererTests
         Assert.Equal(RainPass.MaxDrops, renderer.RainDrops);
     }
 
+    [DisplayTheory]
+    [InlineData(Low)]
+    [InlineData(High)]
+    public void Moving_renderers_first_coming_into_view_allocate_nothing(int quality)
+    {
+        Reset(quality);
+        var camera = MainCamera(new Vector3(0f, 2f, -10f), new Vector3(0f, 1f, 0f));
+        Sun(new Vector3(0.4f, -1f, 0.3f));
+        Add(Primitives.Plane(60f), Green, Vector3.Zero, isStatic: true);
+        // Behind the camera: not drawn, nor (far away) shadowed, until the camera turns round.
+        var meshes = new[] { Primitives.Cube(), Primitives.Capsule(), Primitives.Sphere() };
+        for (var i = 0; i < 30; i++) Add(meshes[i % 3], i % 2 == 0 ? Red : Blue, new Vector3(-7f + 0.5f * i, 1f, -60f));
+        using var renderer = new SceneRenderer();
+        for (var i = 0; i < 5; i++) renderer.Draw();
+
+        camera.transform.position = new Vector3(0f, 2f, -50f);
+        camera.transform.LookAt(new Vector3(0f, 1f, -60f));
+        var before = AllocationCount.Start();
+        renderer.Draw();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(renderer.DrawCalls > 3, $"the renderers were drawn ({renderer.DrawCalls} draw calls)");
+    }
+
     sealed class CountingPass : IWorldPass, IOverlayPass
     {
         public int WorldCalls { get; private set; }
