@@ -47,7 +47,7 @@ public static class EnemyRig
         enemy.targets = waypoints;
         enemy.healthbarScript = HealthBars.Over(go.transform, s.Height + 0.3f, 0.008f);
         BlowEffects.AddTo(go, model, s);
-        CreatureVoices.AddTo(go, species.Voice, growlEveryMin: 4f, growlEveryMax: 10f);
+        CreatureVoices.AddTo(go, species.Voice, growlEveryMin: 4f, growlEveryMax: 10f, species.VoiceTakes);
         CreatureVoices.AddBlows(go);
         var collapse = go.AddComponent<DeathCollapse>();
         collapse.model = model;

@@ -14,6 +14,7 @@ public sealed record EnemySpecies
         Shape = new("Hyena", 1.1f, 0.5f, 0.4f, 0.62f, 0.48f, 0.12f, 0.34f, 0.2f, 0.14f, 0.3f, HeadFeature.Mane,
             new Color(0.66f, 0.56f, 0.38f), new Color(0.8f, 0.72f, 0.55f), new Color(0.25f, 0.2f, 0.14f), Spots: true),
         Voice = new("hyena", CreatureSize.Medium, 320f, 520f, 380f, 0.7f, CreatureCall.Narrow, 0.2f, 0.3f, 9f, 0.12f),
+        VoiceTakes = 6,
         Bite = EnemyBite.Standard,
         WalkSpeed = 2.6f,
         DetectionRadius = 1.8f,
@@ -27,6 +28,7 @@ public sealed record EnemySpecies
         Shape = new("Boar", 1.2f, 0.62f, 0.55f, 0.42f, 0.42f, 0.13f, 0.4f, 0.3f, 0.12f, 0.2f, HeadFeature.Tusks,
             new Color(0.35f, 0.27f, 0.22f), new Color(0.45f, 0.36f, 0.3f), new Color(0.15f, 0.11f, 0.09f)),
         Voice = new("boar", CreatureSize.Medium, 120f, 150f, 100f, 0.45f, CreatureCall.Deep, 0.45f, 0.85f),
+        VoiceTakes = 4,
         Bite = EnemyBite.Standard,
         WalkSpeed = 2.2f,
         DetectionRadius = 2f,
@@ -40,6 +42,7 @@ public sealed record EnemySpecies
         Shape = new("Panther", 1.4f, 0.5f, 0.44f, 0.6f, 0.6f, 0.13f, 0.36f, 0.18f, 0.1f, 0.95f, HeadFeature.None,
             new Color(0.12f, 0.12f, 0.14f), new Color(0.18f, 0.18f, 0.2f), new Color(0.05f, 0.05f, 0.06f)),
         Voice = new("panther", CreatureSize.Medium, 130f, 170f, 110f, 0.9f, CreatureCall.Open, 0.6f, 0.65f),
+        VoiceTakes = 5,
         Bite = EnemyBite.Standard,
         WalkSpeed = 3f,
         DetectionRadius = 1.95f,
@@ -56,6 +59,9 @@ public sealed record EnemySpecies
     public required AnimalShape Shape { get; init; }
 
     public required CreatureCall Voice { get; init; }
+
+    /// <summary>How many takes of its growl and of its footsteps it has (4 to 6), never one twice running.</summary>
+    public required int VoiceTakes { get; init; }
 
     /// <summary>How its bite clip moves the model.</summary>
     public required EnemyBite Bite { get; init; }

@@ -9,7 +9,7 @@ public static class CreatureVoices
     public const float NearDistance = 4f;
     public const float FarDistance = 45f;
 
-    public static CreatureSounds AddTo(GameObject animal, CreatureCall call, float growlEveryMin, float growlEveryMax)
+    public static CreatureSounds AddTo(GameObject animal, CreatureCall call, float growlEveryMin, float growlEveryMax, int takes = Sounds.Takes)
     {
         var source = animal.AddComponent<AudioSource>();
         source.playOnAwake = false;
@@ -17,8 +17,8 @@ public static class CreatureVoices
         source.minDistance = NearDistance;
         source.maxDistance = FarDistance;
         var sounds = animal.AddComponent<CreatureSounds>();
-        sounds.footsteps = Sounds.Footsteps(call.Size);
-        sounds.growls = Sounds.Growls(call);
+        sounds.footsteps = Sounds.Footsteps(call.Size, takes);
+        sounds.growls = Sounds.Growls(call, takes);
         sounds.growlEveryMin = growlEveryMin;
         sounds.growlEveryMax = growlEveryMax;
         return sounds;

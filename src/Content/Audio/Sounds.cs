@@ -9,8 +9,11 @@ namespace FeralCity.Content;
 /// </summary>
 public static class Sounds
 {
-    /// <summary>Takes of each footstep and growl, logged as <c>name#N</c>.</summary>
+    /// <summary>Takes of each footstep and growl unless a species says otherwise, logged as <c>name#N</c>.</summary>
     public const int Takes = 5;
+
+    /// <summary>The most takes a species may ask for.</summary>
+    public const int MostTakes = 6;
 
     public const int DebrisVariants = 2;
 
@@ -53,13 +56,13 @@ public static class Sounds
     public static AudioClip Growl(CreatureCall call, int take) =>
         Get($"growl-{call.Name}#{take + 1}", SoundKind.Effect, () => SoundLibrary.Growl(call, take));
 
-    public static AudioClip[] Footsteps(CreatureSize size) => TakesOf(take => Footstep(size, take));
+    public static AudioClip[] Footsteps(CreatureSize size, int count = Takes) => TakesOf(count, take => Footstep(size, take));
 
-    public static AudioClip[] Growls(CreatureCall call) => TakesOf(take => Growl(call, take));
+    public static AudioClip[] Growls(CreatureCall call, int count = Takes) => TakesOf(count, take => Growl(call, take));
 
-    static AudioClip[] TakesOf(Func<int, AudioClip> take)
+    static AudioClip[] TakesOf(int count, Func<int, AudioClip> take)
     {
-        var takes = new AudioClip[Takes];
+        var takes = new AudioClip[Math.Clamp(count, 1, MostTakes)];
         for (var i = 0; i < takes.Length; i++) takes[i] = take(i);
         return takes;
     }
@@ -95,11 +98,11 @@ public static class Sounds
         yield return (Land, SoundKind.Effect);
         yield return (LossSting, SoundKind.Music);
         foreach (var size in Enum.GetValues<CreatureSize>())
-            foreach (var step in Footsteps(size)) yield return (step, SoundKind.Effect);
+            foreach (var step in Footsteps(size, MostTakes)) yield return (step, SoundKind.Effect);
         foreach (var call in CreatureCall.Animals)
             foreach (var growl in Growls(call)) yield return (growl, SoundKind.Effect);
         foreach (var species in EnemySpecies.All)
-            foreach (var growl in Growls(species.Voice)) yield return (growl, SoundKind.Effect);
+            foreach (var growl in Growls(species.Voice, species.VoiceTakes)) yield return (growl, SoundKind.Effect);
         for (var v = 0; v < DebrisVariants; v++) yield return (Debris(v), SoundKind.Effect);
     }
 

@@ -101,4 +101,21 @@ public class CreatureSoundsTests
         Assert.Equal(6, growls.Count);
         for (var i = 1; i < growls.Count; i++) Assert.NotEqual(growls[i - 1], growls[i]);
     }
+
+    public static TheoryData<string> Species => new(EnemySpecies.All.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void Each_species_growls_and_steps_in_its_own_four_to_six_takes(string name)
+    {
+        using var world = new TestWorld();
+        var species = EnemySpecies.All.Single(s => s.Name == name);
+
+        var sounds = CreatureVoices.AddTo(new GameObject(name), species.Voice, 4f, 10f, species.VoiceTakes);
+
+        Assert.InRange(species.VoiceTakes, 4, 6);
+        Assert.Equal(species.VoiceTakes, sounds.growls.Select(c => c.name).Distinct().Count());
+        Assert.Equal(species.VoiceTakes, sounds.footsteps.Select(c => c.name).Distinct().Count());
+        Assert.All(sounds.growls, c => Assert.StartsWith($"growl-{species.Voice.Name}#", c.name));
+    }
 }
