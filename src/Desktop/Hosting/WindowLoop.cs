@@ -25,7 +25,10 @@ public static class WindowLoop
         var settings = SettingsStore.current.Display;
         if (!TryOpen(options, settings, out var reason))
         {
-            StandardError.WriteLine($"{CouldNotOpen}: {reason}. Run it with --headless to play without one.");
+            var line = $"{CouldNotOpen}: {reason}. Run it with --headless to play without one.";
+            StandardError.WriteLine(line);
+            // A windowed Windows program has no console to show it: its log takes the console's place.
+            if (OperatingSystem.IsWindows()) Debug.LogError(line);
             return 1;
         }
         var input = new RaylibInputSource();
