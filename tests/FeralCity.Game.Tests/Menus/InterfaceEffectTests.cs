@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Menus;
 using FeralCity.Engine.Kits.Tweening;
 using FeralCity.Engine.UI;
 
@@ -143,6 +144,30 @@ public class InterfaceEffectTests
 
         Assert.Equal("ab", label.text);
         Assert.Equal("ab", typewriter.currentText);
+    }
+
+    [Theory]
+    [InlineData(true, "", "ab")]
+    [InlineData(false, "abcd", "abcd")]
+    public void A_menu_line_left_before_it_finished_shows_whole_when_its_panel_returns_and_one_never_shown_types_as_usual(bool builtHidden,
+        string onReturn, string later)
+    {
+        using var world = new TestWorld();
+        var canvas = MenuRig.Canvas();
+        var panel = MenuRig.Panel(canvas, "Menu", active: !builtHidden);
+        var label = MenuRig.Label(canvas, "Tagline");
+        label.transform.SetParent(panel.transform);
+        MenuWidgets.Typed(label, "abcd", 0.1f, false);
+
+        world.Run(0.25);
+        Assert.Equal(builtHidden ? "" : "ab", label.text);
+        panel.SetActive(false);
+        world.Run(0.5);
+        panel.SetActive(true);
+        world.Step();
+        Assert.Equal(onReturn, label.text);
+        world.Run(0.25);
+        Assert.Equal(later, label.text);
     }
 
     [Theory]

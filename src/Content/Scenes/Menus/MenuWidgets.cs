@@ -121,6 +121,7 @@ public static class MenuWidgets
         var typewriter = label.gameObject.AddComponent<TypeWriterTextEffects>();
         typewriter.fullText = text;
         typewriter.delay = delay;
+        label.gameObject.AddComponent<TypewriterCompletion>();
         if (!tick) return typewriter;
         var source = label.gameObject.AddComponent<AudioSource>();
         source.clip = Sounds.Click;
