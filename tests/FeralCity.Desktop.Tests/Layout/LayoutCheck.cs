@@ -7,24 +7,27 @@ namespace FeralCity.Desktop.Tests.Layout;
 /// <summary>
 /// What a player would call a broken layout, for one screen as it is shown: two of its buttons, sliders or texts
 /// on top of each other (a widget and its own children aside), one of them covered by the top-right banner, or
-/// one reaching out of the window.
+/// one reaching out of the window or out of the card of its dialog.
 /// </summary>
 static class LayoutCheck
 {
     /// <summary>Less than this much overlap, in pixels, is two edges meeting.</summary>
     const float Touch = 1f;
 
-    public static List<string> Problems(string screen, GameObject root, bool banner)
+    /// <param name="card">A dialog's card that every widget of the screen must keep inside, or null.</param>
+    public static List<string> Problems(string screen, GameObject root, bool banner, RectTransform card = null)
     {
         UiSystem.current.Refresh();
         var widgets = Widgets(root);
         var problems = new List<string>();
         var window = new Box(0f, 0f, Screen.width, Screen.height);
         var ad = banner ? BannerBox() : default;
+        var inside = card is null ? window : Box.Of(card.screenQuad);
         for (var i = 0; i < widgets.Count; i++)
         {
             var (a, boxA) = widgets[i];
             if (!window.Holds(boxA)) problems.Add($"{screen}: {Name(a)} {boxA} leaves the {Screen.width}×{Screen.height} window");
+            else if (!inside.Holds(boxA)) problems.Add($"{screen}: {Name(a)} {boxA} reaches out of its card {inside}");
             if (banner && ad.Overlaps(boxA)) problems.Add($"{screen}: {Name(a)} {boxA} is under the banner {ad}");
             for (var j = i + 1; j < widgets.Count; j++)
             {

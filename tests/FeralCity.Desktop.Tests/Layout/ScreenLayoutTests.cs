@@ -1,5 +1,6 @@
 using FeralCity.Content;
 using FeralCity.Engine.Kits.Settings;
+using FeralCity.Engine.UI;
 using FeralCity.Game;
 
 namespace FeralCity.Desktop.Tests.Layout;
@@ -63,13 +64,14 @@ public sealed class ScreenLayoutTests : IDisposable
         var menu = OpenMainMenu(width, height, scale);
         var problems = new List<string>();
         var canvas = menu.transform.parent;
-        Check(problems, "settings", menu.gameObject, menu.settingspanel);
-        foreach (var (name, card) in SettingsCards(canvas)) Check(problems, name, menu.gameObject, card);
+        Check(problems, "settings", menu.gameObject, menu.settingspanel, inCard: true);
+        foreach (var (name, card) in SettingsCards(canvas)) Check(problems, name, menu.gameObject, card, inCard: true);
 
         OpenLevel(width, height, scale);
         var level = GameManager.instance;
-        Check(problems, "pause", level.GamePlayPanel, level.PausePanel);
-        foreach (var (name, card) in SettingsCards(level.PausePanel.transform.parent)) Check(problems, name + " in a level", level.GamePlayPanel, card);
+        Check(problems, "pause", level.GamePlayPanel, level.PausePanel, inCard: true);
+        foreach (var (name, card) in SettingsCards(level.PausePanel.transform.parent))
+            Check(problems, name + " in a level", level.GamePlayPanel, card, inCard: true);
         AssertNone(problems);
     }
 
@@ -156,13 +158,17 @@ public sealed class ScreenLayoutTests : IDisposable
         SettingsStore.Save();
     }
 
-    /// <summary>Shows one screen (the other menu screens hidden) with a panel on it, settles, and checks the panel.</summary>
-    void Check(List<string> problems, string name, GameObject screen, GameObject shown)
+    /// <summary>
+    /// Shows one screen (the other menu screens hidden) with a panel on it, settles, and checks the panel; with
+    /// <paramref name="inCard"/>, that its widgets also keep inside the card of its dialog.
+    /// </summary>
+    void Check(List<string> problems, string name, GameObject screen, GameObject shown, bool inCard = false)
     {
         foreach (var s in _screens) s.SetActive(ReferenceEquals(s, screen));
         shown.SetActive(true);
         Step(SettleFrames);
-        problems.AddRange(LayoutCheck.Problems($"{name} at {GameSettings.accessibility.InterfaceScale.value:P0}", shown, banner: true));
+        var card = inCard ? shown.transform.Find("Frame/Card").GetComponent<RectTransform>() : null;
+        problems.AddRange(LayoutCheck.Problems($"{name} at {GameSettings.accessibility.InterfaceScale.value:P0}", shown, banner: true, card));
         if (!ReferenceEquals(shown, screen)) shown.SetActive(false);
     }
 

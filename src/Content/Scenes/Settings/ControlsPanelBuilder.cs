@@ -14,8 +14,11 @@ public static class ControlsPanelBuilder
 
     static readonly Vector2 CardSize = new(1760, 1000);
     const float RowTop = -150f;
-    const float RowStep = 56f;
-    const float RowHeight = 48f;
+    const float BottomPad = 30f;
+
+    // The rows share the card's height below the headers, at most 56 units apart, so an added action keeps them inside it.
+    static readonly float RowStep = MathF.Min(56f, (CardSize.Y + RowTop - BottomPad) / GameActions.Count);
+    static readonly float RowHeight = RowStep - 8f;
     const float ActionX = 40f;
     const float KeyboardX = 420f;
     const float GamepadX = 780f;
