@@ -8,13 +8,15 @@ namespace FeralCity.Engine.Tests.Prefs;
 /// </summary>
 public class PrefsRecoveryTests
 {
+    const string Garbage = "not a database, not at all, not even close to one";
+
     /// <summary>The damaged file is closed before it is moved, so that nothing of this process still writes to it.</summary>
     [Fact]
     public void A_damaged_file_is_let_go_once_it_is_set_aside()
     {
         using var folder = new PrefsFolder();
         Directory.CreateDirectory(folder.Data);
-        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
+        File.WriteAllText(folder.DbPath, Garbage);
 
         using var log = new LogCapture();
         PlayerPrefs.Open(folder.Data);
@@ -31,7 +33,7 @@ public class PrefsRecoveryTests
     {
         using var folder = new PrefsFolder();
         Directory.CreateDirectory(folder.Data);
-        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
+        File.WriteAllText(folder.DbPath, Garbage);
         Directory.CreateDirectory(folder.DbPath + "-journal");
 
         using var log = new LogCapture();
@@ -42,7 +44,7 @@ public class PrefsRecoveryTests
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"[warning] Prefs file {folder.DbPath} cannot be written (", line);
         Assert.EndsWith("; it cannot be read either, so play starts from empty prefs and prefs are kept in memory for this session", line);
-        Assert.Equal("not a database, not at all, not even close to one", File.ReadAllText(folder.DbPath));
+        Assert.Equal(Garbage, File.ReadAllText(folder.DbPath));
     }
 
     /// <summary>
@@ -101,26 +103,14 @@ public class PrefsRecoveryTests
     {
         using var folder = new PrefsFolder();
         Directory.CreateDirectory(folder.Data);
-        File.WriteAllText(folder.DbPath, "not a database, not at all, not even close to one");
-        ImmutableFolder.Lock(folder.Data);
-        try
-        {
-            using var log = new LogCapture();
-            PlayerPrefs.Open(folder.Data);
-            PlayerPrefs.SetInt("level", 2);
+        File.WriteAllText(folder.DbPath, Garbage);
 
-            Assert.Equal(2, PlayerPrefs.GetInt("level"));
-            var line = Assert.Single(log.Lines);
-            Assert.StartsWith($"[warning] Prefs file {folder.DbPath} is damaged (", line);
-            Assert.Contains(") and cannot be moved aside (", line);
-            Assert.EndsWith("; prefs are kept in memory for this session", line);
-        }
-        finally
-        {
-            PlayerPrefs.OpenInMemory();
-            ImmutableFolder.Unlock(folder.Data);
-        }
-        Assert.Equal("not a database, not at all, not even close to one", File.ReadAllText(folder.DbPath));
+        var line = OpenLocked(folder);
+
+        Assert.StartsWith($"[warning] Prefs file {folder.DbPath} is damaged (", line);
+        Assert.Contains(") and cannot be moved aside (", line);
+        Assert.EndsWith("; prefs are kept in memory for this session", line);
+        Assert.Equal(Garbage, File.ReadAllText(folder.DbPath));
     }
 
     /// <summary>An empty folder that takes no new file: nothing to read, play starts from empty prefs in memory.</summary>
@@ -129,24 +119,31 @@ public class PrefsRecoveryTests
     {
         using var folder = new PrefsFolder();
         Directory.CreateDirectory(folder.Data);
+
+        var line = OpenLocked(folder);
+
+        Assert.StartsWith($"[warning] Prefs file {folder.DbPath} cannot be written (", line);
+        Assert.EndsWith("; play starts from empty prefs and prefs are kept in memory for this session", line);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Data));
+    }
+
+    /// <summary>Opens the prefs of the folder made immutable, plays a change in memory, and gives the one line logged.</summary>
+    static string OpenLocked(PrefsFolder folder)
+    {
         ImmutableFolder.Lock(folder.Data);
         try
         {
             using var log = new LogCapture();
             PlayerPrefs.Open(folder.Data);
             PlayerPrefs.SetInt("level", 2);
-
             Assert.Equal(2, PlayerPrefs.GetInt("level"));
-            var line = Assert.Single(log.Lines);
-            Assert.StartsWith($"[warning] Prefs file {folder.DbPath} cannot be written (", line);
-            Assert.EndsWith("; play starts from empty prefs and prefs are kept in memory for this session", line);
+            return Assert.Single(log.Lines);
         }
         finally
         {
             PlayerPrefs.OpenInMemory();
             ImmutableFolder.Unlock(folder.Data);
         }
-        Assert.Empty(Directory.GetFileSystemEntries(folder.Data));
     }
 
     /// <summary>The rebuild of a file whose tables lost their key, with what an earlier rebuild of this process left behind.</summary>
