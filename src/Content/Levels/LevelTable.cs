@@ -28,7 +28,7 @@ public static class LevelTable
     /// the animal gets a short clock, so the clocks do not simply grow with the count; a level with a pack leader gets the
     /// time its fight takes.
     /// </summary>
-    static readonly int[] Clocks = [116, 110, 75, 85, 173, 105, 116, 168, 160, 215, 210, 186, 198, 209, 225];
+    static readonly int[] Clocks = [116, 110, 75, 85, 173, 105, 116, 168, 160, 184, 202, 189, 184, 199, 225];
 
     /// <summary>
     /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
