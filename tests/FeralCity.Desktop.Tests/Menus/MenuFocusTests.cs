@@ -18,7 +18,8 @@ public class MenuFocusTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in new[] { "main menu", "animals", "modes", "levels", "back to the main menu", "briefing", "pause", "won", "lost" })
+        foreach (var screen in new[]
+                 { "main menu", "exit dialog", "animals", "locked animal", "modes", "levels", "lock dialog", "back to the main menu", "briefing", "pause", "won", "lost" })
         {
             data.Add(screen, false);
             data.Add(screen, true);
@@ -38,6 +39,26 @@ public class MenuFocusTests
                 world.ExpectFocused("PlayButton");
                 world.Submit();
                 world.StepUntil(() => Active("AnimalSelectionPanel"));
+                break;
+            case "exit dialog":
+                world.OpenMenu();
+                world.Back();
+                world.StepUntil(() => Active("ExitPanel"));
+                world.ExpectFocused("ExitPanel/Frame/Card/NoButton");
+                world.Submit();
+                world.StepUntil(() => !Active("ExitPanel"));
+                Assert.False(Application.isQuitRequested);
+                break;
+            case "locked animal":
+                world.OpenAnimals();
+                Object.FindObjectOfType<AnimalSelectionScript>().RightButtonFun();
+                FrameStepper.Step();
+                // SELECT has gone with the lock: the first key falls on BUY, which tells a player without the coins so.
+                world.Submit();
+                world.StepUntil(() => Active("InsufficientCashPanel"));
+                world.ExpectFocused("InsufficientCashPanel/Frame/Card/OkButton");
+                world.Submit();
+                world.StepUntil(() => !Active("InsufficientCashPanel"));
                 break;
             case "animals":
                 world.OpenAnimals();
@@ -65,6 +86,22 @@ public class MenuFocusTests
                 world.Submit();
                 world.StepUntil(() => SceneManager.GetActiveScene().name == "City");
                 Assert.Equal(3, PlayerPrefs.GetInt(ProgressKeys.Level));
+                break;
+            case "lock dialog":
+                world.OpenAnimals();
+                world.Submit();
+                world.StepUntil(() => Active("ModeSelectionPanel"));
+                world.Submit();
+                world.StepUntil(() => Active("LevelSelectionPanel"));
+                world.ExpectFocused("Level1");
+                world.Tap(pad ? GamepadInput.DPadRight : KeyCode.RightArrow);
+                world.ExpectFocused("Level2");
+                world.Submit();
+                world.StepUntil(() => Active("LockLevelPanel"));
+                world.ExpectFocused("LockLevelPanel/Frame/Card/OkButton");
+                world.Submit();
+                world.StepUntil(() => !Active("LockLevelPanel"));
+                world.ExpectFocused("Level2");
                 break;
             case "back to the main menu":
                 world.OpenAnimals();
