@@ -23,7 +23,8 @@ namespace FeralCity.Bench.Cases;
 /// in the same window, a bare raylib loop replaying the very draw calls of one of those frames with the game's meshes
 /// and shaders, then the floor (<see cref="ScreenCoveringDraw"/>): that frame's shadow maps, view and interface, each
 /// as its triangles tiling its target once in one draw, and the frame's own sky. The ratios say what the engine
-/// leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit).
+/// leaves of the GPU's pace (ratio) and how near the frame is to the least its picture can cost (to_limit); the bare
+/// replay once more without its shadow maps says what share of the frame the shadows take.
 /// </summary>
 public sealed class RenderBusiestCase : IWindowedBenchmark
 {
@@ -116,8 +117,12 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
             var capture = new FrameCapture();
             Record(renderer, capture);
             using var floor = new ScreenCoveringDraw(capture, overlay.Triangles, width, height, renderer.Samples);
+            var shadowed = capture.FrameLighting.ShadowsOn;
+            using var unshadowed = new SceneShader(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(false, false, false), instanced: false);
+            using var unshadowedInstanced = new SceneShader(ShaderSources.LitInstancedVertex, ShaderSources.LitFragmentFor(false, false, false), instanced: true);
             var game = new double[Turns];
             var bare = new double[Turns];
+            var bareUnshadowed = new double[Turns];
             var limit = new double[Turns];
             long gameFrames = 0;
             long allocated = 0;
@@ -131,6 +136,12 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
             {
                 Raylib.BeginDrawing();
                 capture.Replay();
+                Raylib.EndDrawing();
+            };
+            Action bareUnshadowedFrame = () =>
+            {
+                Raylib.BeginDrawing();
+                capture.ReplayWithoutShadows(unshadowed, unshadowedInstanced);
                 Raylib.EndDrawing();
             };
             Action floorFrame = () =>
@@ -148,6 +159,7 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 Record(renderer, capture);
                 bare[turn] = Rate(bareFrame);
+                bareUnshadowed[turn] = shadowed ? Rate(bareUnshadowedFrame) : bare[turn];
                 limit[turn] = Rate(floorFrame);
             }
 
@@ -155,8 +167,10 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
             Console.Error.WriteLine($"render-busiest: level {level}, quality {name}, {capture.DrawCalls} draw calls a frame, " +
                                     $"game {Figures(game)} fps, bare {Figures(bare)} fps, limit {Figures(limit)} fps");
             double g = Median(game), b = Median(bare), l = Median(limit);
+            // The shadows' part of the bare frame's time: 1 - (its rate with shadows / its rate without).
+            var shadowShare = shadowed ? 1.0 - b / Median(bareUnshadowed) : 0.0;
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{Name} quality={name} game_fps={g:0.0} bare_fps={b:0.0} limit_fps={l:0.0} ratio={g / b:0.000} to_limit={g / l:0.000} " +
+                $"{Name} quality={name} game_fps={g:0.0} bare_fps={b:0.0} limit_fps={l:0.0} ratio={g / b:0.000} to_limit={g / l:0.000} shadow_share={shadowShare:0.000} " +
                 $"overhead_ms={1000.0 / g - 1000.0 / b:0.00} bytes_per_frame={(double)allocated / gameFrames:0.##} " +
                 $"samples={renderer.Samples} level={level} view_triangles={capture.ViewTriangles} shadow_triangles={capture.ShadowTriangles} " +
                 $"sky_triangles={capture.SkyTriangles} interface_triangles={overlay.Triangles} draw_calls={capture.DrawCalls} window={width}x{height}");

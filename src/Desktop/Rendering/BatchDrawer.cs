@@ -19,10 +19,11 @@ internal sealed unsafe class BatchDrawer : IDisposable
     const int CullFront = 0;
     const int CullBack = 1;
 
-    readonly SceneShader _shadowed = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
-    readonly SceneShader _shadowedInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment, instanced: true);
-    readonly SceneShader _unshadowed = new(ShaderSources.LitVertex, ShaderSources.UnshadowedLitFragment, instanced: false);
-    readonly SceneShader _unshadowedInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.UnshadowedLitFragment, instanced: true);
+    /// <summary>Without shadows, then soft or plain each with and without the moving casters' map.</summary>
+    const int Variants = 5;
+
+    /// <summary>The lit pairs (single, instanced) by variant, compiled when a frame first needs them.</summary>
+    readonly SceneShader?[] _variants = new SceneShader?[2 * Variants];
     readonly SceneShader _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader _depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly GpuMeshCache _meshes = new();
@@ -38,8 +39,8 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public BatchDrawer()
     {
-        _lit = _shadowed;
-        _litInstanced = _shadowedInstanced;
+        _lit = Variant(default, instanced: false);
+        _litInstanced = Variant(default, instanced: true);
     }
 
     public int DrawCalls { get; set; }
@@ -53,8 +54,8 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public void SetFrame(in FrameLighting lighting)
     {
-        _lit = lighting.ShadowsOn ? _shadowed : _unshadowed;
-        _litInstanced = lighting.ShadowsOn ? _shadowedInstanced : _unshadowedInstanced;
+        _lit = Variant(lighting, instanced: false);
+        _litInstanced = Variant(lighting, instanced: true);
         _lit.SetFrame(lighting);
         _litInstanced.SetFrame(lighting);
         Capture?.Lighting(lighting, _lit, _litInstanced);
@@ -134,13 +135,31 @@ internal sealed unsafe class BatchDrawer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _shadowed.Dispose();
-        _shadowedInstanced.Dispose();
-        _unshadowed.Dispose();
-        _unshadowedInstanced.Dispose();
+        foreach (var shader in _variants) shader?.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
     }
+
+    /// <summary>
+    /// The lit shader for the frame's lighting. The first shadowed frame of a kind builds the variants with and without
+    /// the moving casters' map together, so casters coming near later switch variants without compiling anything.
+    /// </summary>
+    SceneShader Variant(in FrameLighting lighting, bool instanced)
+    {
+        if (!lighting.ShadowsOn) return VariantAt(0, lighting, instanced);
+        var soft = lighting.ShadowsSoft ? 2 : 0;
+        var withMoving = lighting;
+        withMoving.MovingShadowsOn = true;
+        var withoutMoving = lighting;
+        withoutMoving.MovingShadowsOn = false;
+        var with = VariantAt(1 + soft + 1, withMoving, instanced);
+        var without = VariantAt(1 + soft, withoutMoving, instanced);
+        return lighting.MovingShadowsOn ? with : without;
+    }
+
+    SceneShader VariantAt(int variant, in FrameLighting lighting, bool instanced) =>
+        _variants[2 * variant + (instanced ? 1 : 0)] ??= new SceneShader(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            ShaderSources.LitFragmentFor(lighting), instanced);
 
     void ShadowFaces(GpuMesh gpu, bool mirrored)
     {

@@ -199,10 +199,30 @@ internal sealed unsafe class FrameCapture
     }
 
     /// <summary>Draws the captured frame again, between BeginDrawing and EndDrawing of the caller's loop.</summary>
-    public void Replay()
+    public void Replay() => Replay(null);
+
+    /// <summary>
+    /// Draws the captured frame again without its shadow maps: no shadow pass, and the lit draws with the given lit
+    /// shaders built without shadow lookups (single, instanced), so the difference to <see cref="Replay()"/> is what the
+    /// frame's shadows cost.
+    /// </summary>
+    public void ReplayWithoutShadows(SceneShader lit, SceneShader litInstanced) => Replay((lit, litInstanced));
+
+    void Replay((SceneShader Lit, SceneShader LitInstanced)? unshadowed)
     {
+        var inShadow = false;
+        var lighting = _lighting;
+        if (unshadowed is not null) lighting.ShadowsOn = false;
         foreach (var entry in _entries)
         {
+            if (unshadowed is not null && (inShadow || entry.Step == Step.ShadowBegin))
+            {
+                inShadow = entry.Step != Step.ShadowEnd;
+                continue;
+            }
+            var shader = entry.Shader;
+            if (unshadowed is { } u && shader is not null && _shaders.Count == 2)
+                shader = ReferenceEquals(shader, _shaders[0]) ? u.Lit : ReferenceEquals(shader, _shaders[1]) ? u.LitInstanced : shader;
             switch (entry.Step)
             {
                 case Step.ShadowBegin:
@@ -222,16 +242,21 @@ internal sealed unsafe class FrameCapture
                     GlMatrices.Begin3D(_view, _projection);
                     break;
                 case Step.Lighting:
-                    foreach (var shader in _shaders) shader.SetFrame(_lighting);
+                    if (unshadowed is { } lit)
+                    {
+                        lit.Lit.SetFrame(lighting);
+                        lit.LitInstanced.SetFrame(lighting);
+                    }
+                    else foreach (var s in _shaders) s.SetFrame(_lighting);
                     break;
                 case Step.Draw:
-                    if (entry.Material is { } m) entry.Shader!.SetMaterial(m);
-                    Raylib.DrawMesh(entry.Mesh, entry.Shader!.Material, entry.Transform);
+                    if (entry.Material is { } m) shader!.SetMaterial(m);
+                    Raylib.DrawMesh(entry.Mesh, shader!.Material, entry.Transform);
                     break;
                 case Step.DrawInstanced:
-                    if (entry.Material is { } mi) entry.Shader!.SetMaterial(mi);
+                    if (entry.Material is { } mi) shader!.SetMaterial(mi);
                     fixed (Matrix4x4* transforms = entry.Instances)
-                        Raylib.DrawMeshInstanced(entry.Mesh, entry.Shader!.Material, transforms, entry.Instances!.Length);
+                        Raylib.DrawMeshInstanced(entry.Mesh, shader!.Material, transforms, entry.Instances!.Length);
                     break;
                 case Step.CullFront:
                     Rlgl.DrawRenderBatchActive();

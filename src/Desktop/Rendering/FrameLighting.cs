@@ -38,6 +38,9 @@ internal struct FrameLighting
     /// <summary>Soft lookups' reach in UV, depth bias, and the normal offset in metres.</summary>
     public Vector3 ShadowParams;
 
+    /// <summary>Something was drawn into the moving casters' map this frame; an empty one needs no lookup.</summary>
+    public bool MovingShadowsOn;
+
     /// <summary>The map of the moving casters near the camera.</summary>
     public uint MovingShadowTexture;
     public Matrix4x4 MovingLightViewProjection;

@@ -19,7 +19,7 @@ internal sealed unsafe class SceneShader : IDisposable
     Material _material;
     readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
     readonly int _lampCount, _lampPositions, _lampColors;
-    readonly int _shadowsOn, _shadowsSoft, _lightViewProjection, _shadowParams, _movingLightViewProjection, _movingShadowParams;
+    readonly int _lightViewProjection, _shadowParams, _movingLightViewProjection, _movingShadowParams;
     EngineMaterial? _current;
 
     public SceneShader(string vertex, string fragment, bool instanced)
@@ -42,10 +42,8 @@ internal sealed unsafe class SceneShader : IDisposable
         _lampCount = Raylib.GetShaderLocation(shader, "lampCount");
         _lampPositions = Raylib.GetShaderLocation(shader, "lampPositions");
         _lampColors = Raylib.GetShaderLocation(shader, "lampColors");
-        _shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
-        _shadowsSoft = Raylib.GetShaderLocation(shader, "shadowsSoft");
         _movingLightViewProjection = Raylib.GetShaderLocation(shader, "movingLightViewProjection");
         _movingShadowParams = Raylib.GetShaderLocation(shader, "movingShadowParams");
     }
@@ -66,8 +64,6 @@ internal sealed unsafe class SceneShader : IDisposable
             SetLamps(_lampPositions, lighting.LampPositions, lighting.LampCount);
             SetLamps(_lampColors, lighting.LampColors, lighting.LampCount);
         }
-        Set(_shadowsOn, lighting.ShadowsOn ? 1 : 0);
-        Set(_shadowsSoft, lighting.ShadowsSoft ? 1 : 0);
         _material.Maps[(int)ShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.ShadowTexture : 0u;
         _material.Maps[(int)MovingShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.MovingShadowTexture : 0u;
         if (lighting.ShadowsOn)

@@ -39,7 +39,7 @@ internal sealed class ScreenCoveringDraw : IDisposable
     {
         _capture = capture;
         _lighting = capture.FrameLighting;
-        _shader = new SceneShader(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(_lighting.ShadowsOn), instanced: false);
+        _shader = new SceneShader(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(_lighting), instanced: false);
         _fill = GpuMesh.Upload(Grid(2, collapsed: false, out _));
         _view = GpuMesh.Upload(Grid(capture.ViewTriangles, collapsed: true, out var viewTriangles));
         _interface = GpuMesh.Upload(Grid(interfaceTriangles, collapsed: true, out var uiTriangles));

@@ -69,16 +69,20 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit shader of a frame with shadow maps.</summary>
-    public const string LitFragment = "#version 330\n#define SHADOWS\n" + LitFragmentBody;
-
     /// <summary>
-    /// The lit shader of a frame without shadow maps. A software rasteriser runs both sides of a branch, so shadow
-    /// lookups switched off by a uniform still cost what live ones do; this variant has none.
+    /// The lit shader built for a frame's shadows: without lookups when it has no shadow maps, soft (four lookups a map)
+    /// or plain (one), and the moving casters' map looked up only when something was drawn into it (an empty map lights
+    /// everything, which the lookup would only confirm). A software rasteriser runs both sides of a branch, even one a
+    /// uniform decides for the whole frame, so each choice is its own compiled variant rather than a switch.
     /// </summary>
-    public const string UnshadowedLitFragment = "#version 330\n" + LitFragmentBody;
+    public static string LitFragmentFor(bool shadows, bool soft, bool moving)
+    {
+        var defines = shadows ? "#define SHADOWS\n" + (soft ? "#define SOFT_SHADOWS\n" : "") + (moving ? "#define MOVING_SHADOWS\n" : "") : "";
+        return "#version 330\n" + defines + LitFragmentBody;
+    }
 
-    public static string LitFragmentFor(bool shadows) => shadows ? LitFragment : UnshadowedLitFragment;
+    public static string LitFragmentFor(in FrameLighting lighting) =>
+        LitFragmentFor(lighting.ShadowsOn, lighting.ShadowsSoft, lighting.MovingShadowsOn);
 
     const string LitFragmentBody = """
         in vec3 fragPosition;
@@ -99,8 +103,6 @@ internal static class ShaderSources
         uniform vec4 lampColors[MaxLamps];
         out vec4 finalColor;
         #ifdef SHADOWS
-        uniform int shadowsOn;
-        uniform int shadowsSoft;
         uniform mat4 lightViewProjection;
         uniform sampler2DShadow shadowMap;
         uniform vec3 shadowParams;
@@ -118,13 +120,13 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - params.y;
             float lit;
-            if (shadowsSoft != 0)
-            {
-                float t = params.x;
-                lit = 0.25 * (texture(map, vec3(p.xy + vec2(-t, -t), depth)) + texture(map, vec3(p.xy + vec2(t, -t), depth))
-                    + texture(map, vec3(p.xy + vec2(-t, t), depth)) + texture(map, vec3(p.xy + vec2(t, t), depth)));
-            }
-            else lit = texture(map, vec3(p.xy, depth));
+        #ifdef SOFT_SHADOWS
+            float t = params.x;
+            lit = 0.25 * (texture(map, vec3(p.xy + vec2(-t, -t), depth)) + texture(map, vec3(p.xy + vec2(t, -t), depth))
+                + texture(map, vec3(p.xy + vec2(-t, t), depth)) + texture(map, vec3(p.xy + vec2(t, t), depth)));
+        #else
+            lit = texture(map, vec3(p.xy, depth));
+        #endif
             vec2 edge = min(p.xy, 1.0 - p.xy);
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         }
@@ -141,9 +143,14 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
         #ifdef SHADOWS
-            if (shadowsOn != 0 && diffuse > 0.0)
-                diffuse *= min(visibility(shadowMap, lightViewProjection, shadowParams, n, diffuse),
-                               visibility(movingShadowMap, movingLightViewProjection, movingShadowParams, n, diffuse));
+            if (diffuse > 0.0)
+            {
+                float shade = visibility(shadowMap, lightViewProjection, shadowParams, n, diffuse);
+        #ifdef MOVING_SHADOWS
+                shade = min(shade, visibility(movingShadowMap, movingLightViewProjection, movingShadowParams, n, diffuse));
+        #endif
+                diffuse *= shade;
+            }
         #endif
             // Sky light from above, a warmer bounce from the ground below: what lights the shade.
             vec3 sky = ambientColor * vec3(1.12, 1.16, 1.26);

@@ -83,6 +83,7 @@ internal sealed class SunShadows : IDisposable
 
         lighting.ShadowsOn = true;
         lighting.ShadowsSoft = soft;
+        lighting.MovingShadowsOn = moving.Active.Count > 0;
         lighting.ShadowTexture = _static!.DepthTexture;
         lighting.LightViewProjection = _static.ViewProjection;
         lighting.ShadowParams = _static.ShaderParams;
