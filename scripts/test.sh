@@ -13,8 +13,13 @@ runner=()
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   runner=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset")
 fi
-"${runner[@]}" dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
+# The sound-device test listens to a real sound server in real time, so it runs alone after the rest: the other
+# assemblies' load would otherwise put gaps into what the server plays, which says nothing about the game's feed.
+device=Sound.DeviceFeedTests
+"${runner[@]}" dotnet test FeralCity.sln -c Release --no-build -nologo -v minimal --filter "FullyQualifiedName!~$device" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
+"${runner[@]}" dotnet test tests/FeralCity.Acceptance.OutOfProcess.Tests -c Release --no-build -nologo -v minimal --filter "FullyQualifiedName~$device" 2>&1 | tee -a "$log"
+[ "${PIPESTATUS[0]}" -eq 0 ] || status=1
 
 # One closing line for the whole suite, summed over the test projects.
 awk '/(Passed|Failed)!/ {
