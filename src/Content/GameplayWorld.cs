@@ -41,13 +41,13 @@ public static class GameplayWorld
     /// walks through the start first, so an animal waiting there is found within half a minute. A pack leader, if the
     /// level has one, comes last.
     /// </summary>
-    public static GameObject[] BuildEnemies(LevelSpec spec, CityLayout city, Transform levelRoot)
+    public static GameObject[] BuildEnemies(LevelSpec level, CityLayout city, Transform levelRoot)
     {
-        var random = new System.Random(spec.Number * 7919 + spec.Place.Column * CityPlan.Lines + spec.Place.Row);
-        var crossings = city.CrossingsByDistance(spec.Place.Spawn);
+        var random = new System.Random(level.Number * 7919 + level.Place.Column * CityPlan.Lines + level.Place.Row);
+        var crossings = city.CrossingsByDistance(level.Place.Spawn);
         var plates = new Dictionary<(int, int), Transform>();
         var enemies = new List<GameObject>();
-        foreach (var group in spec.Enemies)
+        foreach (var group in level.Enemies)
         {
             for (var i = 0; i < group.Count; i++)
             {
@@ -59,14 +59,14 @@ public static class GameplayWorld
                 enemies.Add(enemy.gameObject);
             }
         }
-        if (spec.LeaderSpecies is { } leader)
+        if (level.LeaderSpecies is { } leader)
         {
             var home = crossings[1 + enemies.Count % (crossings.Count - 1)];
             var targets = Route(home, crossings[0], random, plates, levelRoot);
             enemies.Add(PackLeaderRig.Build(leader, $"{leader.Name}{enemies.Count + 1}", levelRoot, CityPlan.Crossing(home.column, home.row), targets).gameObject);
         }
         var difficulty = levelRoot.gameObject.AddComponent<LevelDifficulty>();
-        difficulty.biteDamage = spec.BiteDamage;
+        difficulty.biteDamage = level.BiteDamage;
         difficulty.biteTaken = new float[PlayableAnimal.All.Length];
         for (var a = 0; a < PlayableAnimal.All.Length; a++) difficulty.biteTaken[a] = PlayableAnimal.All[a].BiteTaken;
         return enemies.ToArray();

@@ -65,24 +65,24 @@ public static class GameplaySceneBuilder
     /// A level's root at the origin, so its spawn point's local position is where the animal starts; the spawn point
     /// faces the way the animal looks at the start, and the root carries the level's light.
     /// </summary>
-    static Level_Info BuildLevel(LevelSpec spec, CityLayout city, Transform parent, Light sun, Camera camera)
+    static Level_Info BuildLevel(LevelSpec level, CityLayout city, Transform parent, Light sun, Camera camera)
     {
-        var root = new GameObject($"Level{spec.Number}");
+        var root = new GameObject($"Level{level.Number}");
         root.transform.SetParent(parent, false);
         root.SetActive(false);
         var spawn = new GameObject("SpawnPoint");
         spawn.transform.SetParent(root.transform, false);
-        spawn.transform.localPosition = spec.Place.Spawn;
-        spawn.transform.localRotation = Quaternion.Euler(0f, spec.Place.Yaw, 0f);
+        spawn.transform.localPosition = level.Place.Spawn;
+        spawn.transform.localRotation = Quaternion.Euler(0f, level.Place.Yaw, 0f);
         spawn.AddComponent<SpawnFacing>();
-        LevelLights.Build(root, spec.Place.Light, city, sun, camera);
+        LevelLights.Build(root, level.Place.Light, city, sun, camera);
         return new Level_Info
         {
-            levelName = spec.Name,
+            levelName = level.Name,
             levelObject = root,
             spawnPoint = spawn,
-            LevelTime = spec.Time,
-            enemies = GameplayWorld.BuildEnemies(spec, city, root.transform),
+            LevelTime = level.Time,
+            enemies = GameplayWorld.BuildEnemies(level, city, root.transform),
         };
     }
 }

@@ -42,15 +42,15 @@ public class LevelPlacesTests
         SceneManager.SetBuildList(BuildList.Scenes());
         var loading = SceneManager.LoadSceneAsync(mode == 1 ? GameplaySceneBuilder.FreeModeName : GameplaySceneBuilder.CityName);
         for (var i = 0; i < 100 && !loading.isDone; i++) world.Step();
-        var spec = mode == 1 ? LevelTable.Free : LevelTable.Story[level - 1];
-        var light = spec.Place.Light;
+        var played = mode == 1 ? LevelTable.Free : LevelTable.Story[level - 1];
+        var light = played.Place.Light;
         var gm = GameManager.instance;
         var animal = gm.players[1].transform;
 
-        Assert.Equal(spec.Place.Spawn.X, animal.position.X, 0.01f);
-        Assert.Equal(spec.Place.Spawn.Z, animal.position.Z, 0.01f);
-        Assert.Equal(spec.Place.Yaw, animal.eulerAngles.Y, 0.5f);
-        Assert.Equal(spec.Place.Name, gm.ObjectivePanel.GetComponent<LevelBriefing>().placeText.text);
+        Assert.Equal(played.Place.Spawn.X, animal.position.X, 0.01f);
+        Assert.Equal(played.Place.Spawn.Z, animal.position.Z, 0.01f);
+        Assert.Equal(played.Place.Yaw, animal.eulerAngles.Y, 0.5f);
+        Assert.Equal(played.Place.Name, gm.ObjectivePanel.GetComponent<LevelBriefing>().placeText.text);
         Assert.Equal((light.Ambient, light.Haze, light.Rainfall), (RenderSettings.ambientLight, RenderSettings.fogColor, RenderSettings.rain));
         Assert.Equal(light.Zenith, RenderSettings.sky.zenith);
         var lamps = Object.FindObjectsOfType<Light>().Where(l => l.type == LightType.Point).ToArray();

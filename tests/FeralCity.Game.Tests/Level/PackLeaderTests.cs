@@ -30,14 +30,14 @@ public class PackLeaderTests
         for (var i = 0; i < 100 && !loading.isDone; i++) world.Step();
         GameManager.instance.ObjectiveOkButton();
         world.Step();
-        var spec = LevelTable.Story[level - 1];
-        var species = spec.LeaderSpecies;
+        var played = LevelTable.Story[level - 1];
+        var species = played.LeaderSpecies;
         var data = species.Leader;
         var enemies = GameManager.instance.levels[level - 1].enemies.Select(e => e.GetComponent<EnemyMover>()).ToArray();
         var leader = enemies.Single(e => e.healthbarScript.GetComponentsInChildren<Text>().Length > 0);
         var kin = enemies.First(e => e != leader && e.name.StartsWith(species.Name, StringComparison.Ordinal));
 
-        Assert.Equal(spec.EnemyCount, enemies.Length);
+        Assert.Equal(played.EnemyCount, enemies.Length);
         Assert.Same(species, EnemySpecies.Named(leader.name.TrimEnd("0123456789".ToCharArray())));
         Assert.Equal(data.Health, leader.maxHealth);
         Assert.True(leader.maxHealth > 2 * kin.maxHealth, "a leader takes more than twice the blows of its kin");
