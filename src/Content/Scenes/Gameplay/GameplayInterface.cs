@@ -32,13 +32,13 @@ public static class GameplayInterface
     static void BuildPause(GameManager manager, Canvas canvas)
     {
         var panel = UiKit.Dialog("PausePanel", canvas.transform, new Vector2(820f, 900f), "Paused", out _);
-        var resume = UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 120f),
+        var resume = UiKit.Button("Resume", panel.transform, "Resume", manager, nameof(GameManager.ResumeButtonFun), UiKit.Center, new Vector2(0f, 190f),
             new Vector2(460f, 110f), Theme.Success);
         resume.gameObject.AddComponent<BackAction>();
         MenuWidgets.MainAction(panel, resume);
-        RestartAndHome(manager, panel, new Vector2(-100f, -40f), new Vector2(100f, -40f));
-        UiKit.Icon("Speaker", panel.transform, ImageShape.Speaker, Theme.TextLight, UiKit.Center, new Vector2(-290f, -200f), new Vector2(70f, 70f));
-        var volume = UiKit.Slider("volumeSlider", panel.transform, UiKit.Center, new Vector2(50f, -200f), new Vector2(520f, 36f));
+        RestartAndHome(manager, panel, new Vector2(-100f, 30f), new Vector2(100f, 30f));
+        UiKit.Icon("Speaker", panel.transform, ImageShape.Speaker, Theme.TextLight, UiKit.Center, new Vector2(-290f, -130f), new Vector2(70f, 70f));
+        var volume = UiKit.Slider("volumeSlider", panel.transform, UiKit.Center, new Vector2(50f, -130f), new Vector2(520f, 36f));
         volume.onValueChanged.AddPersistentListener(manager, nameof(GameManager.SetVolume));
         manager.volumeSlider = volume;
         manager.PausePanel = panel;
@@ -56,10 +56,10 @@ public static class GameplayInterface
         var display = DisplayPanelBuilder.Build(canvas.transform).GetComponent<DisplaySettingsScript>();
         var sound = SoundPanelBuilder.Build(canvas.transform).GetComponent<SoundSettingsScript>();
         var accessibility = AccessibilityPanelBuilder.Build(canvas.transform).GetComponent<AccessibilityPanelScript>();
-        SettingsButton("ControlsButton", pause, "CONTROLS", controls, nameof(ControlsPanelScript.Open), new Vector2(-190f, -290f));
-        SettingsButton("DisplayButton", pause, "DISPLAY", display, nameof(DisplaySettingsScript.Open), new Vector2(190f, -290f));
-        SettingsButton("SoundButton", pause, "SOUND", sound, nameof(SoundSettingsScript.Open), new Vector2(-190f, -380f));
-        SettingsButton("AccessibilityButton", pause, "ACCESSIBILITY", accessibility, nameof(AccessibilityPanelScript.Open), new Vector2(190f, -380f));
+        SettingsButton("ControlsButton", pause, "CONTROLS", controls, nameof(ControlsPanelScript.Open), new Vector2(-190f, -220f));
+        SettingsButton("DisplayButton", pause, "DISPLAY", display, nameof(DisplaySettingsScript.Open), new Vector2(190f, -220f));
+        SettingsButton("SoundButton", pause, "SOUND", sound, nameof(SoundSettingsScript.Open), new Vector2(-190f, -310f));
+        SettingsButton("AccessibilityButton", pause, "ACCESSIBILITY", accessibility, nameof(AccessibilityPanelScript.Open), new Vector2(190f, -310f));
     }
 
     static void SettingsButton(string name, GameObject pause, string label, Component panel, string open, Vector2 at)
@@ -68,8 +68,7 @@ public static class GameplayInterface
         button.GetComponentInChildren<Text>(true).fontSize = Theme.SmallSize;
     }
 
-    /// <summary>The two round ways out of a level that the pause, won and lost panels share.</summary>
-    /// <summary>The restart and home buttons of a panel; returns them in that order.</summary>
+    /// <summary>The two round ways out of a level that the pause, won and lost panels share: restart and home, in that order.</summary>
     internal static (Button restart, Button home) RestartAndHome(GameManager manager, GameObject panel, Vector2 restart, Vector2 home) =>
         (UiKit.IconButton("Restart", panel.transform, ImageShape.Restart, manager, nameof(GameManager.RestartButtonFun), UiKit.Center, restart, 130f),
             UiKit.IconButton("Home", panel.transform, ImageShape.Home, manager, nameof(GameManager.HomeButtonFun), UiKit.Center, home, 130f));
