@@ -16,6 +16,10 @@ public sealed class RaylibAudioStream : IDisposable
 {
     const string NoDeviceMessage = "No audio device: playing silently";
 
+    // raylib pans every stream, and a centred one reaches each ear at 11/16 (about −3.3 dB); the stream's volume
+    // undoes that, so the device plays the mix exactly as mixed (and as --audio-capture writes it).
+    const float CentrePanCompensation = 16f / 11f;
+
     static bool _reportedNoDevice;
     static AudioMixer? _pulling;
 
@@ -39,6 +43,7 @@ public sealed class RaylibAudioStream : IDisposable
             return;
         }
         _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
+        Raylib.SetAudioStreamVolume(_stream, CentrePanCompensation);
         mixer.PulledByDevice = true;
         _pulling = mixer;
         Raylib.SetAudioStreamCallback(_stream, &Fill);

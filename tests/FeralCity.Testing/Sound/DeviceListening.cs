@@ -45,7 +45,9 @@ public static partial class DeviceListening
     [GeneratedRegex(@"^audio: (?<name>\S+) at (?<time>\d+\.\d{3}) s on (?<bus>music|effects)")]
     private static partial Regex AudioLine();
 
-    public sealed record Result(int Cap, List<(int Start, int Length)> Gaps, double SilenceMs, double LatencyMs, int Cues, string Output, List<string> HeardCues)
+    /// <param name="Unlike">The share of cues whose 100 ms the device played otherwise than the capture holds them.</param>
+    public sealed record Result(int Cap, List<(int Start, int Length)> Gaps, double SilenceMs, double LatencyMs, int Cues, string Output, List<string> HeardCues,
+        double Unlike)
     {
         public string Line => string.Create(CultureInfo.InvariantCulture,
             $"audio-device cap={Cap} gaps={Gaps.Count} silence_ms={SilenceMs:0} latency_ms={LatencyMs:0}");
@@ -93,6 +95,7 @@ public static partial class DeviceListening
         var latency = 0.0;
         var cues = 0;
         var heardCues = new List<string>();
+        var unlike = 0;
         foreach (var (ticks, text) in lines)
         {
             var m = AudioLine().Match(text);
@@ -102,11 +105,25 @@ public static partial class DeviceListening
             var at = heard.Find(mix, mixFrame, near - SinkRecording.SampleRate / 10, SinkRecording.SampleRate);
             if (at < 0) continue;
             cues++;
+            if (!HeardAsMixed(heard, mix, mixFrame, at)) unlike++;
             var delay = (heard.TicksAt(at) - ticks) * 1000.0 / Stopwatch.Frequency;
             latency = Math.Max(latency, delay);
             heardCues.Add(string.Create(CultureInfo.InvariantCulture, $"{text}: heard {delay:0.0} ms later"));
         }
-        return new Result(cap, gaps, gaps.Sum(g => g.Length) * 1000.0 / SinkRecording.SampleRate, latency, cues, output, heardCues);
+        return new Result(cap, gaps, gaps.Sum(g => g.Length) * 1000.0 / SinkRecording.SampleRate, latency, cues, output, heardCues,
+            cues == 0 ? 1.0 : (double)unlike / cues);
+    }
+
+    /// <summary>Whether the 100 ms of the mix from <paramref name="mixFrame"/> were heard as they are from <paramref name="at"/>.</summary>
+    static bool HeardAsMixed(SinkTimeline heard, float[] mix, int mixFrame, int at)
+    {
+        var frames = Math.Min(SinkRecording.SampleRate / 10, Math.Min(heard.Frames - at, mix.Length / 2 - mixFrame));
+        for (var k = 0; k < frames; k++)
+        {
+            if (Math.Abs(heard.Samples[2 * (at + k)] - mix[2 * (mixFrame + k)]) > 1e-4f) return false;
+            if (Math.Abs(heard.Samples[2 * (at + k) + 1] - mix[2 * (mixFrame + k) + 1]) > 1e-4f) return false;
+        }
+        return frames > 0;
     }
 
     static float[] ReadCapture(string path)
