@@ -28,18 +28,27 @@ public sealed class LevelBusiestCase : BenchCase
 
     public override void Setup()
     {
+        _runner?.Dispose();
+        _runner = Start(BuildList.Scenes(), Name);
+    }
+
+    /// <summary>
+    /// The world this case plays, over the given scenes: prefs in memory, the mixer, a fixed seed, a 1280×720 screen,
+    /// the frame-time overlay on, and the runner of the script that opens level 15 and hands it to the bot.
+    /// </summary>
+    internal static ScriptRunner Start(SceneDefinition[] scenes, string name)
+    {
         PlayerPrefs.OpenInMemory();
         AudioBackends.Use(new AudioMixer());
         GameManager.instance = null;
         ModeSelectionScript.modeno = 0;
-        SceneManager.SetBuildList(BuildList.Scenes());
+        SceneManager.SetBuildList(scenes);
         Random.InitState(15);
         Screen.width = 1280;
         Screen.height = 720;
         SettingsStore.current.Display.FrameTimeOverlay.value = true;
         FrameTimeOverlayBuilder.Build();
-        _runner?.Dispose();
-        _runner = new ScriptRunner(ScriptParser.Parse(Script, Name), windowed: false, new UiWidgetAutomation());
+        return new ScriptRunner(ScriptParser.Parse(Script, name), windowed: false, new UiWidgetAutomation());
     }
 
     public override void Step()

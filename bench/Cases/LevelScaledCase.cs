@@ -72,7 +72,6 @@ public sealed class LevelScaledCase : IBenchmark
     /// <summary>One multiple's run: the city scene built over the scaled story levels.</summary>
     sealed class Round : BenchCase
     {
-        const string Script = "set-pref level int 15\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nbot 1000\n";
         const int Level = 15;
         const float Undying = 1e9f;
 
@@ -110,26 +109,16 @@ public sealed class LevelScaledCase : IBenchmark
 
         public override void Setup()
         {
-            PlayerPrefs.OpenInMemory();
-            AudioBackends.Use(new AudioMixer());
-            GameManager.instance = null;
-            ModeSelectionScript.modeno = 0;
             var scenes = BuildList.Scenes();
             for (var i = 0; i < scenes.Length; i++)
                 if (scenes[i].Name == GameplaySceneBuilder.CityName) scenes[i] = scenes[i] with { Builder = _ => GameplaySceneBuilder.BuildCity(_story) };
-            SceneManager.SetBuildList(scenes);
-            Random.InitState(15);
-            Screen.width = 1280;
-            Screen.height = 720;
-            SettingsStore.current.Display.FrameTimeOverlay.value = true;
-            FrameTimeOverlayBuilder.Build();
+            _runner?.Dispose();
+            _runner = LevelBusiestCase.Start(scenes, Name);
             Runtime.AddSystem(BeforePhysics, () => _physicsStart = Stopwatch.GetTimestamp());
             Runtime.AddSystem(AfterPhysics, () =>
             {
                 if (_measuring) _physicsTicks += Stopwatch.GetTimestamp() - _physicsStart;
             });
-            _runner?.Dispose();
-            _runner = new ScriptRunner(ScriptParser.Parse(Script, Name), windowed: false, new UiWidgetAutomation());
         }
 
         public override void Step()
