@@ -131,6 +131,7 @@ public static class PlayerRig
         // also while it walks toward the camera.
         fit.armLength = 0.15f + 0.3f * size;
         fit.shoulder = new Vector3(0.35f + 0.2f * size, 0f, 0f);
+        go.AddComponent<JumpCameraHold>().body = fit.body;
     }
 
     static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)

@@ -60,6 +60,37 @@ public class ThirdPersonFollowTests
         Assert.Equal(start.Z + 1f, camera.transform.position.Z, 2);
     }
 
+    [Fact]
+    public void Holding_its_height_the_camera_stays_down_while_the_target_rises_follows_a_drop_and_eases_back_on_release()
+    {
+        using var world = new TestWorld();
+        var (camera, target, body) = Build(0f, 0f);
+        body.HeightRelease = 0.5f;
+        world.Step();
+        var level = camera.transform.position.Y;
+
+        body.HoldHeight = true;
+        target.position += new Vector3(0f, 2f, 1f);
+        world.Step();
+        Assert.Equal(level, camera.transform.position.Y, 3);
+        Assert.Equal(0f, camera.transform.position.Z, 2);
+
+        target.position -= new Vector3(0f, 3f, 0f);
+        world.Step();
+        Assert.Equal(level - 1f, camera.transform.position.Y, 3);
+
+        target.position += new Vector3(0f, 1.5f, 0f);
+        world.Step();
+        Assert.Equal(level - 1f, camera.transform.position.Y, 3);
+
+        body.HoldHeight = false;
+        world.Step();
+        var easing = camera.transform.position.Y;
+        Assert.InRange(easing, level - 0.99f, level + 0.49f);
+        world.Step(60);
+        Assert.Equal(level + 0.5f, camera.transform.position.Y, 2);
+    }
+
     const int WallLayer = 9;
 
     /// <summary>A wide wall across the camera's line, 2 units behind the target, on the given layer.</summary>

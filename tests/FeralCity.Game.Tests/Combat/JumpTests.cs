@@ -40,4 +40,34 @@ public class JumpTests
         Assert.Equal(["Jump", "InAir", "Land"], states);
         Assert.True(controller.Grounded);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_follow_camera_keeps_its_height_through_a_jump_and_settles_back_after_the_landing(int animal)
+    {
+        using var world = new TestWorld();
+        var pad = new Pad();
+        Input.AddSource(pad, 10);
+        var player = new DuelGround(animal, EnemySpecies.Hyena, new Vector3(0f, 0f, 30f), 0f, 1000).Player.transform;
+        world.Step(60);
+        var camera = Camera.main!.transform;
+        var standing = player.position.Y;
+        var level = camera.position.Y;
+
+        pad.TapJump();
+        var peak = standing;
+        var cameraHighest = level;
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step();
+            peak = MathF.Max(peak, player.position.Y);
+            cameraHighest = MathF.Max(cameraHighest, camera.position.Y);
+        }
+        world.Step(120);
+
+        var rise = peak - standing;
+        Assert.True(cameraHighest - level <= 0.2f * rise, $"camera rose {cameraHighest - level:0.00} for a jump of {rise:0.00}");
+        Assert.Equal(level, camera.position.Y, 1);
+    }
 }

@@ -46,6 +46,8 @@ public static class GameplayStage
         // Shop awnings reach 0.6 beyond their walls' colliders; the camera keeps clear of them too.
         body.CameraRadius = 0.7f;
         body.DampingFromCollision = 0.8f;
+        // Held through a jump (the animal's own component holds it), then back to the animal's height in about this long.
+        body.HeightRelease = 0.6f;
         var noise = follow.AddComponent<NoisePerlin>();
         noise.m_AmplitudeGain = 0f;
         noise.m_FrequencyGain = 0f;

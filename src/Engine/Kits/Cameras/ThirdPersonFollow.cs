@@ -35,8 +35,21 @@ public sealed class ThirdPersonFollow : CameraStage
     /// <summary>Seconds to ease back out to the full distance once nothing is in the way.</summary>
     public float DampingFromCollision = 0.8f;
 
+    /// <summary>
+    /// While set, the camera does not rise with the target: it keeps the lowest height the target has had since the hold
+    /// began (a drop is still followed). Once cleared, it eases back to the target's height over <see cref="HeightRelease"/>.
+    /// </summary>
+    public bool HoldHeight;
+
+    /// <summary>Seconds to ease back to the target's height once <see cref="HoldHeight"/> is cleared.</summary>
+    public float HeightRelease = 0.5f;
+
     [NonSerialized] Vector3 _trackedPosition;
     [NonSerialized] float _distance = float.NaN;
+    [NonSerialized] bool _holding;
+    [NonSerialized] float _heldHeight;
+    [NonSerialized] float _heightOffset;
+    [NonSerialized] float _lastHeight;
 
     /// <summary>How far behind the arm's end the camera stands this frame: <see cref="CameraDistance"/> unless something is in the way.</summary>
     public float CurrentDistance => float.IsNaN(_distance) ? CameraDistance : _distance;
@@ -56,11 +69,13 @@ public sealed class ThirdPersonFollow : CameraStage
             _trackedPosition += Vector3.Transform(Damper.Damp(gap, Damping, deltaTime), targetRotation);
         }
         else if (!previousValid) _trackedPosition = targetPosition;
+        var tracked = _trackedPosition + new Vector3(0f, HeightOffset(previousValid, deltaTime), 0f);
+        _lastHeight = tracked.Y;
 
         var forward = Vector3.Transform(Vector3.UnitZ, targetRotation);
         var heading = QuaternionMath.Euler(0f, MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg, 0f);
         var side = Mathf.Lerp(-1f, 1f, CameraSide);
-        var shoulder = _trackedPosition + Vector3.Transform(new Vector3(ShoulderOffset.X * side, ShoulderOffset.Y, ShoulderOffset.Z), heading);
+        var shoulder = tracked + Vector3.Transform(new Vector3(ShoulderOffset.X * side, ShoulderOffset.Y, ShoulderOffset.Z), heading);
         var hand = shoulder + Vector3.Transform(new Vector3(0f, VerticalArmLength, 0f), targetRotation);
         var distance = CameraDistance;
         if (CameraCollisionFilter.value != 0)
@@ -77,6 +92,30 @@ public sealed class ThirdPersonFollow : CameraStage
             Position = hand - forward * distance,
             Rotation = targetRotation,
         };
+    }
+
+    /// <summary>How far below where the damping alone puts it the camera's tracked point sits (zero or less).</summary>
+    float HeightOffset(bool previousValid, float deltaTime)
+    {
+        if (!previousValid)
+        {
+            _holding = false;
+            _heightOffset = 0f;
+        }
+        if (HoldHeight)
+        {
+            var natural = _trackedPosition.Y;
+            if (!_holding) _heldHeight = previousValid ? _lastHeight : natural;
+            _holding = true;
+            _heldHeight = MathF.Min(_heldHeight, natural);
+            _heightOffset = _heldHeight - natural;
+        }
+        else
+        {
+            _holding = false;
+            _heightOffset -= Damper.Damp(_heightOffset, HeightRelease, deltaTime);
+        }
+        return _heightOffset;
     }
 
     /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that keeps the radius clear of the filtered layers.</summary>
