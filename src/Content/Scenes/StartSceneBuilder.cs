@@ -1,3 +1,4 @@
+using FeralCity.Content.Scenes.Menus;
 using FeralCity.Engine.UI;
 using FeralCity.Game;
 using FeralCity.Services.AdMob;
@@ -82,10 +83,12 @@ public static class StartSceneBuilder
         var dialog = UiKit.Dialog("ConsentDialog", canvas.transform, DialogSize, "Your privacy", out var card);
         Body(card, ConsentText);
         PolicyLink(card);
-        UiKit.Button("DeclineButton", card, "Decline", facade, nameof(AdsPluginScript.DoNotAcceptGDPR), UiKit.Bottom, new Vector2(-210, 50), ButtonSize,
-            Theme.Muted);
+        var decline = UiKit.Button("DeclineButton", card, "Decline", facade, nameof(AdsPluginScript.DoNotAcceptGDPR), UiKit.Bottom, new Vector2(-210, 50),
+            ButtonSize, Theme.Muted);
         UiKit.Button("AcceptButton", card, "Accept", facade, nameof(AdsPluginScript.AcceptedGDPR), UiKit.Bottom, new Vector2(210, 50), ButtonSize,
             Theme.Success);
+        // A stray Return or A gives no consent, and opens no browser on the policy link.
+        MenuWidgets.MainAction(dialog, decline);
         dialog.SetActive(false);
         return dialog;
     }
@@ -96,8 +99,8 @@ public static class StartSceneBuilder
         Body(card, PrivacyText);
         PolicyLink(card);
         var closer = dialog.AddComponent<PanelCloser>();
-        UiKit.Button("CloseButton", card, "Close", closer, nameof(PanelCloser.Close), UiKit.Bottom, new Vector2(0, 50), ButtonSize).gameObject
-            .AddComponent<BackAction>();
+        var close = UiKit.Button("CloseButton", card, "Close", closer, nameof(PanelCloser.Close), UiKit.Bottom, new Vector2(0, 50), ButtonSize);
+        MenuWidgets.MainAction(dialog, MenuWidgets.ClosedByBack(close));
         dialog.SetActive(false);
         return dialog;
     }

@@ -19,7 +19,7 @@ public class MenuFocusTests
     {
         var data = new TheoryData<string, bool>();
         foreach (var screen in new[]
-                 { "main menu", "exit dialog", "animals", "locked animal", "modes", "levels", "lock dialog", "back to the main menu", "briefing", "pause", "won", "lost" })
+                 { "consent", "privacy", "main menu", "exit dialog", "animals", "locked animal", "modes", "levels", "lock dialog", "back to the main menu", "briefing", "pause", "won", "lost" })
         {
             data.Add(screen, false);
             data.Add(screen, true);
@@ -34,6 +34,23 @@ public class MenuFocusTests
         using var world = new MenuWorld(pad);
         switch (screen)
         {
+            case "consent":
+                world.OpenStart();
+                world.ExpectFocused("ConsentDialog/Frame/Card/DeclineButton");
+                world.Submit();
+                world.StepUntil(() => !Active("ConsentDialog"));
+                Assert.Equal(0, PlayerPrefs.GetInt(ProgressKeys.Consent));
+                break;
+            case "privacy":
+                world.OpenStart();
+                world.Submit();
+                world.StepUntil(() => Active("MainMenuPanel"));
+                AdsPluginScript.Instance.ShowPrivacyDialog();
+                FrameStepper.Step(2);
+                world.ExpectFocused("PrivacyDialog/Frame/Card/CloseButton");
+                world.Submit();
+                world.StepUntil(() => !Active("PrivacyDialog"));
+                break;
             case "main menu":
                 world.OpenMenu();
                 world.ExpectFocused("PlayButton");
@@ -162,6 +179,14 @@ public class MenuFocusTests
             SceneManager.SetBuildList(BuildList.Scenes());
             Runtime.Service<InputDeviceTracker>();
             Runtime.Service<PlayControl>();
+        }
+
+        /// <summary>A first launch: the start scene with its consent dialog up.</summary>
+        public void OpenStart()
+        {
+            SceneManager.LoadSceneAsync("Start");
+            StepUntil(() => Active("ConsentDialog"));
+            FrameStepper.Step(2);
         }
 
         public void OpenMenu()
