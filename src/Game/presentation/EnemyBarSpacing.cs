@@ -26,6 +26,7 @@ public sealed class EnemyBarSpacing : MonoBehaviour
     [NonSerialized] Rect[] _rect = Array.Empty<Rect>();
     [NonSerialized] float[] _pixelsPerUnit = Array.Empty<float>();
     [NonSerialized] int[] _order = Array.Empty<int>();
+    [NonSerialized] int[] _fronts = Array.Empty<int>();
     [NonSerialized] Vector3[] _scale = Array.Empty<Vector3>();
     [NonSerialized] bool[] _hidden = Array.Empty<bool>();
     [NonSerialized] Rect _animal;
@@ -62,13 +63,17 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         {
             var i = _order[a];
             var raise = 0f;
+            // Raising moves a bar up, never sideways: only the bars in front that share its columns can ever be in the way.
+            var fronts = 0;
+            for (var b = 0; b < a; b++)
+                if (_rect[i].SharesColumns(_rect[_order[b]], gap)) _fronts[fronts++] = _order[b];
             // Each pass clears one bar in front; a bar can only be pushed past each of them once.
             for (var pass = 0; pass < a; pass++)
             {
                 var moved = false;
-                for (var b = 0; b < a; b++)
+                for (var f = 0; f < fronts; f++)
                 {
-                    var front = _rect[_order[b]];
+                    var front = _rect[_fronts[f]];
                     var r = _rect[i].Raised(raise);
                     if (!r.Overlaps(front, gap)) continue;
                     raise += r.yMax - front.yMin + gap;
@@ -173,6 +178,7 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         _rect = new Rect[enemies.Length];
         _pixelsPerUnit = new float[enemies.Length];
         _order = new int[enemies.Length];
+        _fronts = new int[enemies.Length];
         _scale = new Vector3[enemies.Length];
         _hidden = new bool[enemies.Length];
         for (var i = 0; i < enemies.Length; i++)
@@ -192,6 +198,9 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         public Rect Raised(float pixels) => this with { yMin = yMin - pixels, yMax = yMax - pixels };
 
         public bool Overlaps(Rect other, float gap) =>
-            xMin < other.xMax + gap && other.xMin < xMax + gap && yMin < other.yMax + gap && other.yMin < yMax + gap;
+            SharesColumns(other, gap) && yMin < other.yMax + gap && other.yMin < yMax + gap;
+
+        /// <summary>Whether the two overlap across the screen, whatever their heights.</summary>
+        public bool SharesColumns(Rect other, float gap) => xMin < other.xMax + gap && other.xMin < xMax + gap;
     }
 }
