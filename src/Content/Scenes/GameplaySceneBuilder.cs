@@ -56,6 +56,8 @@ public static class GameplaySceneBuilder
         for (var i = 0; i < specs.Count; i++) places[i] = specs[i].Place.Name;
         GameplayInterface.Build(manager, places);
         var widgets = GameplayHud.Widgets(manager);
+        // Before the bars, so they are placed over enemies already kept apart.
+        new GameObject("PackSpacing").AddComponent<PackSpacing>();
         new GameObject("EnemyBars").AddComponent<EnemyBarSpacing>().keepClear = widgets;
         manager.GamePlayPanel.GetComponent<EnemyEdgeMarker>().keepClear = widgets;
         yield return 1f;
