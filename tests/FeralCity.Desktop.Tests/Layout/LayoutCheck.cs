@@ -39,6 +39,20 @@ static class LayoutCheck
         return problems;
     }
 
+    /// <summary>
+    /// Every shown button, slider and text under the root that lies inside none of <paramref name="rooms"/>, the widgets
+    /// an arrow or a bar drawn over the street keeps clear of: those it could still cover.
+    /// </summary>
+    public static List<string> Uncovered(string screen, GameObject root, RectTransform[] rooms)
+    {
+        UiSystem.current.Refresh();
+        var boxes = rooms.Where(r => r.gameObject.activeInHierarchy).Select(r => Box.Of(r.screenQuad)).ToList();
+        var problems = new List<string>();
+        foreach (var (widget, box) in Widgets(root))
+            if (!boxes.Any(b => b.Holds(box))) problems.Add($"{screen}: {Name(widget)} {box} lies outside every widget kept clear");
+        return problems;
+    }
+
     /// <summary>Every shown button and slider under the root, and every text with something to say.</summary>
     static List<(Component Widget, Box Box)> Widgets(GameObject root)
     {

@@ -110,6 +110,7 @@ public sealed class ScreenLayoutTests : IDisposable
         level.ObjectiveOkButton();
         Step(SettleFrames);
         problems.AddRange(LayoutCheck.Problems("play screen", level.GamePlayPanel, banner: true));
+        problems.AddRange(LayoutCheck.Uncovered("play screen", level.GamePlayPanel, level.GamePlayPanel.GetComponent<EnemyEdgeMarker>().keepClear));
         Time.timeScale = 1f;
         Check(problems, "level won", level.GamePlayPanel, level.levelCompletedPanel);
         Check(problems, "level lost", level.GamePlayPanel, level.LevelFailedPanel);

@@ -8,7 +8,7 @@ namespace FeralCity.Content.Scenes.Gameplay;
 public static class GameplayHud
 {
     /// <summary>The names of the play screen's widgets and of the animal's health panel, which nothing drawn over the street covers.</summary>
-    static readonly string[] WidgetNames = ["Pause", "Alive", "Defeated", "Clock", "SpecialAttackBack", "PlayerHealth"];
+    static readonly string[] WidgetNames = ["Pause", "Alive", "Defeated", "Clock", "SpecialAttackArea", "PlayerHealth"];
 
     /// <summary>The play screen's widgets of the scene's level controller, and every animal's health panel.</summary>
     public static RectTransform[] Widgets(GameManager manager)
@@ -94,7 +94,7 @@ public static class GameplayHud
     }
 
     /// <summary>A dim disc under the button shows through while its radial fill refills.</summary>
-    /// <returns>The button's backing disc, which the edge marker keeps clear of.</returns>
+    /// <returns>The room of the button and its caption together, which the edge marker and the enemy bars keep clear of.</returns>
     static RectTransform BuildSpecialAttack(GameManager manager, RectTransform panel)
     {
         const float size = 200f;
@@ -112,9 +112,11 @@ public static class GameplayHud
         image.fillOrigin = 2;
         image.fillClockwise = true;
         manager.specialAttackBtnImg = image;
-        UiKit.Label("Caption", panel, "SPECIAL", Theme.SmallSize, Theme.TextLight, UiKit.BottomRight, at + new Vector2(0f, -50f),
-            new Vector2(size, 40f));
-        return back.rectTransform;
+        var caption = new Vector2(0f, -50f);
+        UiKit.Label("Caption", panel, "SPECIAL", Theme.SmallSize, Theme.TextLight, UiKit.BottomRight, at + caption, new Vector2(size, 40f));
+        // One room for the disc and the caption under it: sliding past each in turn could land the arrow back on the other.
+        return UiKit.Place(UiFactory.CreateRect("SpecialAttackArea", panel.transform, Vector2.Zero), UiKit.BottomRight, at + caption,
+            new Vector2(size, size - caption.Y));
     }
 
     static Text Counter(string name, string figureName, RectTransform panel, string caption, Color accent, Vector2 position, out Image mark)
