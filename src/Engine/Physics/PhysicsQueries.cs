@@ -14,8 +14,8 @@ internal sealed class PhysicsQueries
     readonly DynamicTree.RayCastFilterPre _acceptProxy;
     readonly DynamicTree.RayCastFilterPost _acceptRayHit;
     readonly List<IDynamicTreeProxy> _nearby = new(BodyRegistry.WorkListSize);
-    readonly List<RaycastHit> _rayHits = new();
-    readonly List<Collider> _overlaps = new();
+    readonly List<RaycastHit> _rayHits = new(BodyRegistry.WorkListSize);
+    readonly List<Collider> _overlaps = new(BodyRegistry.WorkListSize);
     int _mask;
     bool _triggers;
 

@@ -44,9 +44,10 @@ public partial class EnemyMover : MonoBehaviour
     {
         waypointRuns = new SequencePool<WaypointStop>(() => new WaypointStop(this));
         attackRuns = new SequencePool<AttackCooldownRun>(() => new AttackCooldownRun(this));
-        // The player's animal can leave the zone again within the resume pause, in a crowd more than once.
-        agentRuns = new SequencePool<AgentResume>(() => new AgentResume(this), prepared: 3);
-        damageRuns = new SequencePool<DamageRun>(() => new DamageRun(this), prepared: 2);
+        // The player's animal can leave the zone again within the resume pause; pressed by a crowd, up to six times.
+        agentRuns = new SequencePool<AgentResume>(() => new AgentResume(this), prepared: 6);
+        // A combo lands its normal and combo blow together, and the next attack follows within the hurt delay.
+        damageRuns = new SequencePool<DamageRun>(() => new DamageRun(this), prepared: 4);
         deathRuns = new SequencePool<DeathRun>(() => new DeathRun(this));
     }
 

@@ -151,4 +151,24 @@ public class QueryTests
         wall.GetComponent<BoxCollider>().isTrigger = true;
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
     }
+
+    [Fact]
+    public void Queries_over_a_crowd_allocate_nothing_the_first_time_they_meet_it()
+    {
+        using var world = new TestWorld();
+        for (var i = 0; i < 100; i++) Build.Box("crate" + i, new Vector3(i * 1.5f, 0f, 0f), Vector3.One);
+        world.Step();
+        var buffer = new Collider[128];
+        var hitBuffer = new RaycastHit[128];
+        Physics.OverlapSphereNonAlloc(new Vector3(0f, 50f, 0f), 1f, buffer);
+        Physics.RaycastNonAlloc(new Vector3(0f, 50f, 0f), Vector3.UnitX, hitBuffer, 1f);
+
+        var before = AllocationCount.Start();
+        var overlaps = Physics.OverlapSphereNonAlloc(new Vector3(75f, 0f, 0f), 80f, buffer);
+        var hits = Physics.RaycastNonAlloc(new Vector3(-1f, 0f, 0f), Vector3.UnitX, hitBuffer, 200f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((100, 100), (overlaps, hits));
+        Assert.Equal(0, allocated);
+    }
 }

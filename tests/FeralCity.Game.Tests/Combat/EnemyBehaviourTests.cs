@@ -215,6 +215,37 @@ public class EnemyBehaviourTests
         Assert.Equal(blows[^1] == 'C' ? 50f : 25f, enemy.dam);
     }
 
+    [Fact]
+    public void A_combo_landing_both_its_blows_twice_within_the_hurt_delay_allocates_nothing()
+    {
+        using var world = new CombatWorld();
+        world.BakeFloor();
+        var first = world.AddEnemy(Post, new[] { world.AddWaypoint(Post) }, maxHealth: 1000, damage: 25);
+        var other = new Vector3(8f, 0f, 6f);
+        var second = world.AddEnemy(other, new[] { world.AddWaypoint(other) }, maxHealth: 1000, damage: 25);
+        world.AddPlayer(new Vector3(0f, 0f, -10f), maxHealth: 1000, damage: 10);
+        world.StepSeconds(0.5f);
+        ComboTwice(world, first);
+
+        var before = AllocationCount.Start();
+        ComboTwice(world, second);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1000f - 150f, second.currentHealth);
+        Assert.Equal(0, allocated);
+    }
+
+    static void ComboTwice(CombatWorld world, EnemyMover enemy)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            enemy.TakeComboDamage();
+            enemy.TakeNormalDamage();
+            world.StepSeconds(0.3f);
+        }
+        world.StepSeconds(0.7f);
+    }
+
     /// <summary>Runs after the enemy's own handlers and notes what they left the building as.</summary>
     sealed class BuildingProbe : MonoBehaviour
     {
