@@ -24,11 +24,11 @@ public static class LevelTable
 
     /// <summary>
     /// Seconds on each story level's clock: the time its hunt takes the free wolf, plus a margin that shrinks level by
-    /// level (nine tenths of the clock to spare on level 1, a fifth by level 14). A level whose enemies come quickly to
+    /// level (nine tenths of the clock to spare on level 1, about a third by level 14). A level whose enemies come quickly to
     /// the animal gets a short clock, so the clocks do not simply grow with the count; a level with a pack leader gets the
     /// time its fight takes.
     /// </summary>
-    static readonly int[] Clocks = [116, 110, 75, 85, 173, 105, 116, 168, 160, 184, 202, 189, 184, 199, 225];
+    static readonly int[] Clocks = [116, 110, 75, 85, 173, 105, 116, 168, 160, 184, 202, 189, 184, 160, 225];
 
     /// <summary>
     /// Where each story level is played: the campaign starts among the gardens in the morning, crosses the market,
