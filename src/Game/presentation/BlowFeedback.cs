@@ -51,7 +51,9 @@ public sealed class BlowFeedback : MonoBehaviour
         if (float.IsNaN(_shownHealth) || health > _shownHealth) _shownHealth = health;
         var taken = MathF.Max(_shownHealth, 0f) - MathF.Max(health, 0f);
         _shownHealth = health;
-        if (taken > 0f) Land(taken, _enemy != null && _enemy.dam > _enemy.damage);
+        // A combo takes twice a blow's damage. The damage field may already belong to the next blow, thrown before
+        // this one lands.
+        if (taken > 0f) Land(taken, _enemy != null && taken > _enemy.damage);
         Animate(Time.deltaTime);
     }
 

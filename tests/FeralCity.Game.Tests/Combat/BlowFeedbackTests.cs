@@ -69,6 +69,33 @@ public class BlowFeedbackTests
         }
     }
 
+    [Theory]
+    [InlineData("CN", "hn")]
+    [InlineData("NC", "nh")]
+    [InlineData("NCN", "nhn")]
+    public void A_blow_shows_heavy_by_the_health_it_takes_though_the_next_blow_is_thrown_before_it_lands(string blows, string kinds)
+    {
+        using var world = new CombatWorld();
+        var (enemy, _, numbers) = Fight(world, enemyHealth: 500);
+        foreach (var blow in blows)
+        {
+            if (blow == 'C') enemy.TakeComboDamage();
+            else enemy.TakeNormalDamage();
+            world.StepSeconds(0.2f);
+        }
+
+        foreach (var kind in kinds)
+        {
+            var before = enemy.currentHealth;
+            world.StepUntil(() => enemy.currentHealth < before);
+            world.Step();
+
+            var heavy = kind == 'h';
+            Assert.Same(heavy ? Heavy : Flash, Part(enemy).sharedMaterial);
+            Assert.Equal(heavy ? numbers.heavyColor.WithAlpha(1f) : numbers.enemyColor.WithAlpha(1f), numbers.Latest.color.WithAlpha(1f));
+        }
+    }
+
     [Fact]
     public void A_blow_flashes_the_model_for_a_moment_and_knocks_it_back_from_the_striker_then_home()
     {
