@@ -24,6 +24,11 @@ public sealed class LevelAtmosphere : MonoBehaviour
     /// <summary>How bright the lamps burn; 0 leaves them dark.</summary>
     public float lampIntensity;
 
+    /// <summary>A soft light that goes with the main camera and lights what it looks at after dark; off by day.</summary>
+    public Light cameraFill;
+
+    public float cameraFillIntensity;
+
     public Material lampGlow;
     public Color lampGlowColor;
     public Material windowGlow;
@@ -49,6 +54,11 @@ public sealed class LevelAtmosphere : MonoBehaviour
         {
             streetLamps.SetActive(lampIntensity > 0f);
             foreach (var lamp in streetLamps.GetComponentsInChildren<Light>(true)) lamp.intensity = lampIntensity;
+        }
+        if (cameraFill != null)
+        {
+            cameraFill.gameObject.SetActive(cameraFillIntensity > 0f);
+            cameraFill.intensity = cameraFillIntensity;
         }
         if (lampGlow != null) lampGlow.emission = lampGlowColor;
         if (windowGlow != null) windowGlow.emission = windowGlowColor;

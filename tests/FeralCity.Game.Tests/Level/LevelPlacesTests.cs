@@ -53,8 +53,11 @@ public class LevelPlacesTests
         Assert.Equal(played.Place.Name, gm.ObjectivePanel.GetComponent<LevelBriefing>().placeText.text);
         Assert.Equal((light.Ambient, light.Haze, light.Rainfall), (RenderSettings.ambientLight, RenderSettings.fogColor, RenderSettings.rain));
         Assert.Equal(light.Zenith, RenderSettings.sky.zenith);
-        var lamps = Object.FindObjectsOfType<Light>().Where(l => l.type == LightType.Point).ToArray();
+        var points = Object.FindObjectsOfType<Light>().Where(l => l.type == LightType.Point).ToArray();
+        var fills = points.Where(l => l.transform.parent == Camera.main.transform).ToArray();
+        var lamps = points.Except(fills).ToArray();
         if (light.Lamps > 0) Assert.True(lamps.Length > 50 && lamps.All(l => l.intensity == light.Lamps), "after dark the street lamps are lit");
         else Assert.Empty(lamps);
+        Assert.Equal(light.CameraFill > 0 ? [light.CameraFill] : [], fills.Select(l => l.intensity).ToArray());
     }
 }
