@@ -1,4 +1,5 @@
 using System.Globalization;
+using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 using FeralCity.Engine.UI;
 
@@ -21,6 +22,8 @@ public class SoundSettingsScript : MonoBehaviour
     public Text musicText;
     public Text effectsText;
     public Text muteText;
+    /// <summary>Where the master volume is, and the controls the mute action is bound to.</summary>
+    public Text hintText;
 
     /// <summary>Played on the effects bus as the effects slider moves; <see cref="previewSource"/> plays it.</summary>
     public AudioClip preview;
@@ -57,6 +60,7 @@ public class SoundSettingsScript : MonoBehaviour
         musicSlider.SetValueWithoutNotify(PositionOf(sound.Music.value));
         effectsSlider.SetValueWithoutNotify(PositionOf(sound.Effects.value));
         _meterLevel = 0f;
+        if (hintText != null) hintText.text = Hint(GameSettings.controls);
         Refresh();
         if (firstSelected != null) UiSystem.current.SetFocus(firstSelected);
     }
@@ -119,6 +123,17 @@ public class SoundSettingsScript : MonoBehaviour
         effectsText.text = Percent(effectsSlider.value);
         if (muteText != null)
             muteText.text = SettingsStore.current.Sound.MuteInBackground.value ? "Mute in the background: On" : "Mute in the background: Off";
+    }
+
+    /// <summary>The panel's hint, naming the mute action's controls as they are bound now.</summary>
+    public static string Hint(ControlSettings controls)
+    {
+        const string master = "The overall volume is on the Settings card.";
+        var key = controls.KeyboardMouse[(int)GameAction.Mute];
+        var pad = controls.Gamepad[(int)GameAction.Mute];
+        var names = key.isNone ? pad.isNone ? null : ControlLabels.Of(pad)
+            : pad.isNone ? ControlLabels.Of(key) : ControlLabels.Of(key) + " or " + ControlLabels.Of(pad);
+        return names is null ? master : $"{master} {names} mutes the game.";
     }
 
     static string Percent(float position) => MathF.Round(position * 100f).ToString(CultureInfo.InvariantCulture) + "%";

@@ -1,5 +1,6 @@
 using System.IO;
 using FeralCity.Content.Scenes.Settings;
+using FeralCity.Engine.Kits.Controls;
 using FeralCity.Engine.Kits.Settings;
 using FeralCity.Game;
 
@@ -35,6 +36,23 @@ public class SoundPanelTests
 
         Assert.Equal(SettingsFile.ToJson(SettingsStore.current), File.ReadAllText(world.SettingsPath));
         Assert.Contains("\"music\": 0.1", File.ReadAllText(world.SettingsPath));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.None, KeyCode.None, "M mutes the game.")]
+    [InlineData(KeyCode.N, KeyCode.None, "N mutes the game.")]
+    [InlineData(KeyCode.LeftControl, GamepadInput.Back, "Left Ctrl or Back mutes the game.")]
+    public void The_hint_names_the_controls_the_mute_action_is_bound_to_when_the_panel_opens(KeyCode key, KeyCode pad, string mute)
+    {
+        using var world = new PanelWorld();
+        var panel = world.Build(SoundPanelBuilder.Build).GetComponent<SoundSettingsScript>();
+        var controls = GameSettings.controls;
+        if (key != KeyCode.None) Assert.Equal(BindOutcome.Bound, controls.KeyboardMouse.TryBind((int)GameAction.Mute, InputControl.Key(key), out _));
+        if (pad != KeyCode.None) Assert.Equal(BindOutcome.Bound, controls.Gamepad.TryBind((int)GameAction.Mute, InputControl.Key(pad), out _));
+
+        panel.Open();
+
+        Assert.Equal("The overall volume is on the Settings card. " + mute, panel.hintText.text);
     }
 
     [Theory]

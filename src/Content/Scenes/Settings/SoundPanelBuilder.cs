@@ -34,7 +34,7 @@ public static class SoundPanelBuilder
             new Vector2(SliderWidth, 12f));
         panel.meter.gameObject.SetActive(false);
         panel.muteText = SettingsRows.Switch(card, panel, "MuteInBackgroundButton", nameof(SoundSettingsScript.ToggleMuteInBackground), -390f);
-        UiKit.Label("MasterHint", card, "The overall volume is on the Settings card. M mutes the game.", Theme.SmallSize, Theme.TextLight,
+        panel.hintText = UiKit.Label("MasterHint", card, SoundSettingsScript.Hint(GameSettings.controls), Theme.SmallSize, Theme.TextLight,
             UiKit.TopLeft, new Vector2(LabelX, -490f), new Vector2(CardSize.X - 2f * LabelX, 50f), TextAnchor.MiddleLeft);
         SettingsRows.Back(root, card, panel, nameof(SoundSettingsScript.Close), -580f);
 
