@@ -39,9 +39,11 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     }
 
     /// <summary>
-    /// The engine grows its tree's free-node list and its island pool as bodies come and go, and keeps that room.
-    /// A batch made, stepped and removed here gives the levels that room, so an enemy's body leaving the world in
-    /// the middle of a fight allocates nothing. The batch sits far below the city, apart, so it costs about 2 ms.
+    /// The engine grows its tree's free-node list, its island pool and its pool of contact records (arbiters) as
+    /// bodies and contacts come and go, and keeps that room. A batch made, stepped and removed here gives the levels
+    /// that room, so an enemy's body leaving the world or a crowd pressing into new contacts in the middle of a fight
+    /// allocates nothing. The batch is a grid of touching spheres far below the city, each touching its four
+    /// neighbours (480 contacts; the busiest level keeps fewer at once).
     /// </summary>
     static void ReserveRoom(World jitter)
     {
@@ -49,8 +51,8 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         for (var i = 0; i < batch.Length; i++)
         {
             var body = jitter.CreateRigidBody();
-            body.Position = new JVector(i % 16 * 2f, -10_000f, i / 16 * 2f);
-            body.MotionType = MotionType.Static;
+            body.Position = new JVector(i % 16 * 0.15f, -10_000f, i / 16 * 0.15f);
+            body.AffectedByGravity = false;
             body.AddShape(new SphereShape(0.1f), MassInertiaUpdateMode.Preserve);
             batch[i] = body;
         }
