@@ -11,6 +11,10 @@ public sealed class PackSpacing : MonoBehaviour
     [NonSerialized] GameObject[] _enemies = Array.Empty<GameObject>();
     [NonSerialized] BodyFootprint[] _footprints = Array.Empty<BodyFootprint>();
     [NonSerialized] EnemyMover[] _movers = Array.Empty<EnemyMover>();
+    [NonSerialized] Vector2[] _centres = Array.Empty<Vector2>();
+    [NonSerialized] Vector2[] _forwards = Array.Empty<Vector2>();
+    [NonSerialized] float[] _halfLengths = Array.Empty<float>();
+    [NonSerialized] bool[] _live = Array.Empty<bool>();
     [NonSerialized] int _level = -1;
 
     protected override void LateUpdate()
@@ -18,29 +22,35 @@ public sealed class PackSpacing : MonoBehaviour
         var gm = GameManager.instance;
         if (gm == null || gm.levels == null || gm.currentLevel < 0 || gm.currentLevel >= gm.levels.Length) return;
         if (_level != gm.currentLevel) Collect(gm);
+        // Each footprint is placed once a frame; a push moves its centre with it, so later pairs see where it went.
+        for (var i = 0; i < _enemies.Length; i++)
+        {
+            _live[i] = Live(i);
+            if (_live[i]) _footprints[i].Place(out _centres[i], out _forwards[i], out _halfLengths[i]);
+        }
         for (var a = 0; a < _enemies.Length; a++)
         {
-            if (!Live(a)) continue;
+            if (!_live[a]) continue;
             for (var b = a + 1; b < _enemies.Length; b++)
             {
-                if (!Live(b)) continue;
-                _footprints[a].Place(out var ca, out var fa, out var la);
-                _footprints[b].Place(out var cb, out var fb, out var lb);
-                if (!BodySpacing.Overlap(ca, fa, la, _footprints[a].halfWidth, cb, fb, lb, _footprints[b].halfWidth, out var push)) continue;
-                var half = new Vector3(push.X * 0.5f, 0f, push.Y * 0.5f);
-                Move(_enemies[a].transform, half);
-                Move(_enemies[b].transform, -half);
+                if (!_live[b]) continue;
+                if (!BodySpacing.Overlap(_centres[a], _forwards[a], _halfLengths[a], _footprints[a].halfWidth,
+                        _centres[b], _forwards[b], _halfLengths[b], _footprints[b].halfWidth, out var push)) continue;
+                var half = push * 0.5f;
+                if (Move(_enemies[a].transform, half)) _centres[a] += half;
+                if (Move(_enemies[b].transform, -half)) _centres[b] -= half;
             }
         }
     }
 
     bool Live(int i) => _enemies[i] != null && _enemies[i].activeInHierarchy && _footprints[i] != null && _movers[i] != null && !_movers[i].isEnemyDead;
 
-    static void Move(Transform t, Vector3 by)
+    static bool Move(Transform t, Vector2 by)
     {
-        var to = t.position + by;
-        if (NavMesh.data != null && !NavMesh.SamplePosition(to, out _, 0.25f)) return;
+        var to = t.position + new Vector3(by.X, 0f, by.Y);
+        if (NavMesh.data != null && !NavMesh.SamplePosition(to, out _, 0.25f)) return false;
         t.position = to;
+        return true;
     }
 
     void Collect(GameManager gm)
@@ -49,6 +59,10 @@ public sealed class PackSpacing : MonoBehaviour
         _enemies = gm.levels[_level].enemies ?? Array.Empty<GameObject>();
         _footprints = new BodyFootprint[_enemies.Length];
         _movers = new EnemyMover[_enemies.Length];
+        _centres = new Vector2[_enemies.Length];
+        _forwards = new Vector2[_enemies.Length];
+        _halfLengths = new float[_enemies.Length];
+        _live = new bool[_enemies.Length];
         for (var i = 0; i < _enemies.Length; i++)
         {
             if (_enemies[i] == null) continue;
