@@ -1,9 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
-using FeralCity.Content;
-using FeralCity.Desktop.Automation;
 using FeralCity.Engine;
-using FeralCity.Engine.UI;
 using FeralCity.Game;
 
 namespace FeralCity.Bench.Cases.FightFeel;
@@ -25,16 +22,7 @@ public static class BotFights
 
     public static Tally Play(int level, int seed)
     {
-        Runtime.Reset();
-        PlayerPrefs.OpenInMemory();
-        GameManager.instance = null;
-        ModeSelectionScript.modeno = 2;
-        SceneManager.SetBuildList(BuildList.Scenes());
-        Random.InitState(seed);
-        Screen.width = 1280;
-        Screen.height = 720;
-        var script = $"set-pref level int {level}\nset-pref SelectedAnimal int 1\nload City\nclick ObjectivePanel/OK\nbot {Seconds}\n";
-        using var runner = new ScriptRunner(ScriptParser.Parse(script, "fight-feel"), windowed: false, new UiWidgetAutomation());
+        using var runner = StoryBot.Start(level, 1, seed, Seconds, "fight-feel");
         using var blows = new BlowCounter();
         var probe = new BiteProbe();
         int presses = 0, landed = 0;

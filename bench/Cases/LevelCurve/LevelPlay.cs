@@ -1,7 +1,4 @@
-using FeralCity.Content;
-using FeralCity.Desktop.Automation;
 using FeralCity.Engine;
-using FeralCity.Engine.UI;
 using FeralCity.Game;
 
 namespace FeralCity.Bench.Cases.LevelCurve;
@@ -19,16 +16,7 @@ public static class LevelPlay
 
     public static PlayResult Play(int level, int animal, int seed)
     {
-        Runtime.Reset();
-        PlayerPrefs.OpenInMemory();
-        GameManager.instance = null;
-        ModeSelectionScript.modeno = 2;
-        SceneManager.SetBuildList(BuildList.Scenes());
-        Random.InitState(seed);
-        Screen.width = 1280;
-        Screen.height = 720;
-        var script = $"set-pref level int {level}\nset-pref SelectedAnimal int {animal + 1}\nload City\nclick ObjectivePanel/OK\nbot {BotSeconds}\n";
-        using var runner = new ScriptRunner(ScriptParser.Parse(script, "level-curve"), windowed: false, new UiWidgetAutomation());
+        using var runner = StoryBot.Start(level, animal + 1, seed, BotSeconds, "level-curve");
         for (var frame = 0; frame < FrameLimit && runner.Advance(); frame++)
         {
             Runtime.Step(BenchCase.FrameStep);
