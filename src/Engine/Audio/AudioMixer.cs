@@ -67,8 +67,8 @@ public sealed class AudioMixer : IAudioBackend
 
     /// <summary>
     /// Writes one log line for every voice started: its clip, where mixing stands in the stream (with a device, the
-    /// voice starts at the device's next request, a few milliseconds on), its bus, and whether it is placed in the
-    /// world (and so heard by distance).
+    /// voice starts at the device's next request, a few milliseconds on), its bus, whether it is placed in the world
+    /// (and so heard by distance) and by which object, and its speed when that is not 1.
     /// </summary>
     public bool LogVoices { get; set; }
 
@@ -109,9 +109,16 @@ public sealed class AudioMixer : IAudioBackend
         var id = ++_lastVoice;
         if (clip.samples == 0) return id;
         Send(new MixerCommand { Kind = MixerCommandKind.Play, Voice = id, Clip = clip, Start = start });
-        if (LogVoices)
-            Debug.Log($"audio: {clip.name} at {Seconds:0.000} s on {(start.Bus == AudioBus.Music ? "music" : "effects")}{(start.SpatialBlend > 0f ? ", placed" : "")}");
+        if (LogVoices) Log(clip, in start);
         return id;
+    }
+
+    void Log(AudioClip clip, in VoiceStart start)
+    {
+        var bus = start.Bus == AudioBus.Music ? "music" : "effects";
+        var placed = start.SpatialBlend <= 0f ? "" : start.Emitter is { Length: > 0 } emitter ? $", placed by {emitter}" : ", placed";
+        var pitch = start.Pitch == 1f ? "" : FormattableString.Invariant($", pitch {start.Pitch:0.000}");
+        Debug.Log(FormattableString.Invariant($"audio: {clip.name} at {Seconds:0.000} s on {bus}{placed}{pitch}"));
     }
 
     public void Stop(int voice) => SendVoice(MixerCommandKind.Stop, voice);

@@ -224,7 +224,7 @@ public sealed class AudioSource : Behaviour, ISlotted
 
     VoiceStart Start(float volume, bool loop, bool oneShot) =>
         new(volume, _pitch, loop, oneShot, bus, spatialBlend, spatialBlend > 0f ? transform.position : default, minDistance, maxDistance,
-            Math.Clamp(priority, 0, 255));
+            Math.Clamp(priority, 0, 255), Emitter: name);
 
     void ReportPosition(IAudioBackend backend)
     {

@@ -37,6 +37,26 @@ public class AudioMixerTests
         }
     }
 
+    [Theory]
+    [InlineData(AudioBus.Effects, 0f, 1f, "Hyena2", "audio: tick at 0.250 s on effects")]
+    [InlineData(AudioBus.Music, 0f, 1f, null, "audio: tick at 0.250 s on music")]
+    [InlineData(AudioBus.Effects, 1f, 1f, "Hyena2", "audio: tick at 0.250 s on effects, placed by Hyena2")]
+    [InlineData(AudioBus.Effects, 0.5f, 1f, null, "audio: tick at 0.250 s on effects, placed")]
+    [InlineData(AudioBus.Effects, 1f, 1.0317f, "Wolf", "audio: tick at 0.250 s on effects, placed by Wolf, pitch 1.032")]
+    [InlineData(AudioBus.Effects, 0f, 0.96f, null, "audio: tick at 0.250 s on effects, pitch 0.960")]
+    public void The_log_names_each_voice_where_the_mix_stands_its_bus_and_for_a_placed_one_whose_it_is(
+        AudioBus bus, float blend, float pitch, string emitter, string line)
+    {
+        var (mixer, _) = NewMixer();
+        mixer.LogVoices = true;
+        mixer.Mix(12000);
+        using var log = new LogCapture();
+
+        mixer.Play(MixerWorld.Level("tick", 0.5f, 0.1f, 48000), new VoiceStart(1f, pitch, false, true, bus, blend, Emitter: emitter));
+
+        Assert.Equal([line], log.Lines.Where(l => l.StartsWith("audio: tick ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_clip_ends_after_its_length_at_the_mixers_rate()
     {
