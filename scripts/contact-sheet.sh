@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Takes the first frame after OK of every story level and of free mode at 1280x720 and lays them out as one contact
+# Takes the first frame after OK of every story level and of free mode at 1280x720 (OK a second after the objective
+# panel shows, as a player who reads it presses it, when the animal stands on its start) and lays them out as one contact
 # sheet, docs/levels.png (in 256 colours, to stay small), each frame labelled with its level, place and light. Needs ImageMagick (montage) and a
 # display, or xvfb-run (apt-get install xvfb xauth imagemagick), which this script uses when there is none.
 set -euo pipefail
@@ -21,6 +22,7 @@ if [ -z "${DISPLAY:-}" ]; then runner=(xvfb-run -a -s "-screen 0 1280x720x24"); 
     echo "set-pref level int $level"
     echo "load City"
     echo "until active @GameManager.ObjectivePanel 30"
+    echo "wait 1"
     echo "click @ObjectiveOkButton"
     echo "frames 1"
     echo "screenshot $work/level-$(printf %02d "$level").png"
@@ -34,6 +36,7 @@ if [ -z "${DISPLAY:-}" ]; then runner=(xvfb-run -a -s "-screen 0 1280x720x24"); 
   echo "click @SelectTheMode(1)"
   echo "until scene FreeMode 10"
   echo "until active @GameManager.ObjectivePanel 30"
+  echo "wait 1"
   echo "click @ObjectiveOkButton"
   echo "frames 1"
   echo "screenshot $work/level-16.png"

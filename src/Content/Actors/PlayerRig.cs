@@ -61,6 +61,7 @@ public static class PlayerRig
         controller.sprintParticles = CombatEffects.SprintDust(go.transform, s);
 
         FitCamera(go, follow, s);
+        LandingView(go, target.transform);
         go.AddComponent<KeepInView>().target = target.transform;
 
         var health = go.AddComponent<PlayerTrigger>();
@@ -132,6 +133,15 @@ public static class PlayerRig
         fit.armLength = 0.15f + 0.3f * size;
         fit.shoulder = new Vector3(0.35f + 0.2f * size, 0f, 0f);
         go.AddComponent<JumpCameraHold>().body = fit.body;
+    }
+
+    /// <summary>The camera target waits at standing height while the animal drops onto its start.</summary>
+    static void LandingView(GameObject go, Transform target)
+    {
+        var view = go.AddComponent<LandingView>();
+        view.cameraTarget = target;
+        view.groundLayers = GameLayers.Ground;
+        view.standingHeight = Hover;
     }
 
     static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)

@@ -47,7 +47,7 @@ public static class LevelTable
         new("South Lawn", District.Park, 1, 0, 0f, LevelLight.Dusk),
         new("Tower Canyon", District.Downtown, 3, 2, 180f, LevelLight.Night),
         new("Glass Avenue", District.Downtown, 3, 1, 90f, LevelLight.Rainy),
-        new("Bank Corner", District.Downtown, 2, 1, 180f, LevelLight.Evening),
+        new("Bank Corner", District.Downtown, 2, 1, 270f, LevelLight.Evening),
         new("Signal Box", District.RailYard, 4, 4, 270f, LevelLight.Foggy),
         new("Goods Yard", District.RailYard, 4, 3, 270f, LevelLight.Evening),
         new("Crane Quay", District.Docks, 5, 2, 270f, LevelLight.Storm),
