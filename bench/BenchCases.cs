@@ -19,6 +19,7 @@ public static class BenchCases
         new RenderBusiestCase(),
         new LevelCurveCase(),
         new AudioDeviceCase(),
+        new InterfacePassCase(),
         new FightFeelCase(),
     ];
 }

@@ -100,8 +100,12 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>Whether a <see cref="ButtonShortcut"/> pressed its button for this key in this frame.</summary>
     public bool WasHandledByShortcut(KeyCode key) => _shortcuts.WasHandled(key);
 
+    /// <summary>Layouts made since the world began.</summary>
+    public int layoutRefreshes { get; private set; }
+
     public void Refresh()
     {
+        layoutRefreshes++;
         RectTransform.InvalidateAll();
         _graphics.Clear();
         _selectables.Clear();
