@@ -43,6 +43,11 @@ public sealed class Canvas : Behaviour
     [NonSerialized] Camera? _camera;
     [NonSerialized] internal int RegistrationOrder;
     [NonSerialized] internal float CameraDistance;
+    [NonSerialized] LaidOut _laidOut;
+
+    /// <summary>What the last refresh laid this canvas out with: a refresh is due when any of it differs.</summary>
+    record struct LaidOut(RenderMode Mode, int Order, Vector2 Reference, ScreenMatchMode Match, float MatchWidthOrHeight,
+        bool FollowsScale, Camera? Camera, int CameraVersion, float FieldOfView, float Near, float Far);
 
     public RectTransform rectTransform
     {
@@ -80,6 +85,21 @@ public sealed class Canvas : Behaviour
         var s = scaleFactor;
         var local = new Vector3((screenPoint.X - Screen.width * 0.5f) / s, (Screen.height * 0.5f - screenPoint.Y) / s, 0f);
         return transform.TransformPoint(local);
+    }
+
+    /// <summary>Whether the settings, and for world space the camera, are those the last refresh laid the canvas out with.</summary>
+    internal bool LaidOutAsIs => _laidOut == Current();
+
+    /// <summary>After the refresh that placed every rect of the canvas.</summary>
+    internal void RememberLaidOut() => _laidOut = Current();
+
+    LaidOut Current()
+    {
+        var camera = renderMode == RenderMode.ScreenSpaceOverlay ? null : worldCamera is { } own && own ? own : Camera.main;
+        return camera is null
+            ? new LaidOut(renderMode, sortingOrder, referenceResolution, screenMatchMode, matchWidthOrHeight, followsInterfaceScale, null, 0, 0f, 0f, 0f)
+            : new LaidOut(renderMode, sortingOrder, referenceResolution, screenMatchMode, matchWidthOrHeight, followsInterfaceScale, camera,
+                camera.transform.version, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane);
     }
 
     internal void BeginRefresh()

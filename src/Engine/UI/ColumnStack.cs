@@ -12,24 +12,46 @@ namespace FeralCity.Engine.UI;
 /// </summary>
 public sealed class ColumnStack : Component
 {
-    /// <summary>The designed room above each row, in child order, and below the last: one entry more than rows.</summary>
-    public float[] gaps = [];
+    float[] _gaps = [];
+    float[] _leastGaps = [];
+    int _stretchingGap = -1;
 
-    /// <summary>The least each gap of <see cref="gaps"/> is pressed to in a short column.</summary>
-    public float[] leastGaps = [];
+    /// <summary>The designed room above each row, in child order, and below the last: one entry more than rows. Set whole, not entry by entry.</summary>
+    public float[] gaps
+    {
+        get => _gaps;
+        set => LayoutSetting.Set(ref _gaps, value);
+    }
+
+    /// <summary>The least each gap of <see cref="gaps"/> is pressed to in a short column. Set whole, not entry by entry.</summary>
+    public float[] leastGaps
+    {
+        get => _leastGaps;
+        set => LayoutSetting.Set(ref _leastGaps, value);
+    }
 
     /// <summary>The gap (an index into <see cref="gaps"/>) that takes the room a tall column has to spare; none when negative.</summary>
-    public int stretchingGap = -1;
+    public int stretchingGap
+    {
+        get => _stretchingGap;
+        set => LayoutSetting.Set(ref _stretchingGap, value);
+    }
 
     /// <summary>The height the rows need with every gap at its least: below it the rows would run together.</summary>
     public float minHeight => RowsHeight() + LeastGapsSum();
 
-    internal override void EngineAwake() => RectTransform.Ensure(gameObject).Stack = this;
+    internal override void EngineAwake()
+    {
+        RectTransform.Ensure(gameObject).Stack = this;
+        RectTransform.NoteChange();
+    }
 
     internal override void EngineDestroy()
     {
         var rt = gameObject.GetComponent<RectTransform>();
-        if (rt is not null && ReferenceEquals(rt.Stack, this)) rt.Stack = null;
+        if (rt is null || !ReferenceEquals(rt.Stack, this)) return;
+        rt.Stack = null;
+        RectTransform.NoteChange();
     }
 
     /// <summary>Places the rows in a column of the given height, before they are laid out themselves.</summary>

@@ -13,16 +13,26 @@ public sealed class FitInParent : Component
     // A group with no room at all still keeps an invertible transform.
     const float MinScale = 0.1f;
 
+    float _margin;
+    bool _clearOfReserved;
+    Vector2 _minSize;
+
     /// <summary>Room kept free between the group and the parent's edges, in canvas units.</summary>
-    public float margin;
+    public float margin
+    {
+        get => _margin;
+        set => LayoutSetting.Set(ref _margin, value);
+    }
 
     /// <summary>
     /// When the group reaches into the columns of the window's reserved top-right corner, the corner's height is
     /// kept free above it as well (the parent is taken to cover the window).
     /// </summary>
-    public bool clearOfReserved;
-
-    Vector2 _minSize;
+    public bool clearOfReserved
+    {
+        get => _clearOfReserved;
+        set => LayoutSetting.Set(ref _clearOfReserved, value);
+    }
 
     /// <summary>
     /// The smallest size the group is laid out at, in its own units (zero: none). A group stretched over its parent
@@ -71,11 +81,11 @@ public sealed class FitInParent : Component
         var pivot = rt.pivot;
         var own = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var at = transform.localPosition;
-        var top = parent.yMax - margin - (clearOfReserved ? UiSystem.current.ReservedHeight(canvas, parent.xMax - (at.X + own.xMax)) : 0f);
+        var top = parent.yMax - _margin - (_clearOfReserved ? UiSystem.current.ReservedHeight(canvas, parent.xMax - (at.X + own.xMax)) : 0f);
         var scale = 1f;
-        scale = Room(scale, at.X - parent.xMin - margin, -own.xMin);
-        scale = Room(scale, parent.xMax - margin - at.X, own.xMax);
-        scale = Room(scale, at.Y - parent.yMin - margin, -own.yMin);
+        scale = Room(scale, at.X - parent.xMin - _margin, -own.xMin);
+        scale = Room(scale, parent.xMax - _margin - at.X, own.xMax);
+        scale = Room(scale, at.Y - parent.yMin - _margin, -own.yMin);
         scale = Room(scale, top - at.Y, own.yMax);
         scale = Math.Max(scale, MinScale);
         fittedScale = scale;

@@ -31,4 +31,8 @@ public abstract class Graphic : Behaviour
     public Color displayColor => TintSource is { } s && s ? color * s.CurrentTint : color;
 
     internal override void EngineAwake() => _ = rectTransform;
+
+    internal override void EngineEnable() => RectTransform.NoteChange();
+
+    internal override void EngineDisable() => RectTransform.NoteChange();
 }

@@ -16,30 +16,57 @@ public sealed class LayerFit : Component
     // A layer with no room at all still keeps an invertible transform.
     const float MinScale = 0.1f;
 
+    Vector2 _contentSize;
+    float _margin;
+    float _topBand;
+    bool _clearOfReserved;
+
     /// <summary>The size, centred on the layer, that has to stay whole, in canvas units.</summary>
-    public Vector2 contentSize;
+    public Vector2 contentSize
+    {
+        get => _contentSize;
+        set => LayoutSetting.Set(ref _contentSize, value);
+    }
 
     /// <summary>Room kept free between the content and the parent's edges, in canvas units.</summary>
-    public float margin;
+    public float margin
+    {
+        get => _margin;
+        set => LayoutSetting.Set(ref _margin, value);
+    }
 
     /// <summary>
     /// Height, in the layer's units, of what hangs from the layer's own top edge (and so shrinks with the content):
     /// the content keeps below it.
     /// </summary>
-    public float topBand;
+    public float topBand
+    {
+        get => _topBand;
+        set => LayoutSetting.Set(ref _topBand, value);
+    }
 
     /// <summary>Keep the content below the window's reserved top-right corner when it reaches the corner's columns.</summary>
-    public bool clearOfReserved;
+    public bool clearOfReserved
+    {
+        get => _clearOfReserved;
+        set => LayoutSetting.Set(ref _clearOfReserved, value);
+    }
 
     /// <summary>The scale the content was shown at by the last refresh (1 when it fits as designed).</summary>
     public float fittedScale { get; private set; } = 1f;
 
-    internal override void EngineAwake() => RectTransform.Ensure(gameObject).LayerFit = this;
+    internal override void EngineAwake()
+    {
+        RectTransform.Ensure(gameObject).LayerFit = this;
+        RectTransform.NoteChange();
+    }
 
     internal override void EngineDestroy()
     {
         var rt = gameObject.GetComponent<RectTransform>();
-        if (rt is not null && ReferenceEquals(rt.LayerFit, this)) rt.LayerFit = null;
+        if (rt is null || !ReferenceEquals(rt.LayerFit, this)) return;
+        rt.LayerFit = null;
+        RectTransform.NoteChange();
     }
 
     /// <summary>The scale at which the content, centred on a layer of the laid-out size, stays inside it.</summary>

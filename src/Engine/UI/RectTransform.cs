@@ -11,7 +11,8 @@ namespace FeralCity.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    // Bumped by every change and every refresh; a rect that has seen the current epoch is known to be current.
+    // Bumped by every change and every refresh; a rect that has seen the current epoch is known to be current, and a
+    // refresh that finds the epoch it left has no change of values, activity or parents to lay out.
     static int s_epoch;
 
     Vector2 _anchorMin = new(0.5f, 0.5f);
@@ -45,6 +46,9 @@ public sealed class RectTransform : Component
 
     /// <summary>The root canvas that drew this rect at the last refresh.</summary>
     [NonSerialized] internal Canvas? OwnerCanvas;
+
+    /// <summary>The transform's version when the last refresh placed the rect on screen.</summary>
+    [NonSerialized] internal int VersionSeen;
 
     /// <summary>Where the rect's lower-left corner hangs on the parent rect, as fractions of it.</summary>
     public Vector2 anchorMin
@@ -138,6 +142,12 @@ public sealed class RectTransform : Component
 
     internal static void InvalidateAll() => s_epoch++;
 
+    /// <summary>Changes with every change the layout or the list of widgets depends on; see <see cref="NoteChange"/>.</summary>
+    internal static int Epoch => s_epoch;
+
+    /// <summary>Something the next refresh has to see changed: a widget shown, hidden, enabled or a layout setting.</summary>
+    internal static void NoteChange() => s_epoch++;
+
     /// <summary>Lays the rect out afresh at the next refresh, for a change it cannot see (its fit's minimum size).</summary>
     internal void MarkDirty()
     {
@@ -213,7 +223,16 @@ public sealed class RectTransform : Component
     {
         OwnerCanvas = owner;
         _screenQuad = owner.Project(transform.localToWorldMatrix, _rect);
+        // Read after the matrix: the transform and its parents are clean now, so any later move bumps the version.
+        VersionSeen = transform.version;
     }
+
+    /// <summary>Whether the transform or a parent moved since the last refresh placed the rect, or the rect is gone.</summary>
+    internal bool MovedSinceRefresh => IsDestroyed || transform.version != VersionSeen;
+
+    internal override void EngineEnable() => s_epoch++;
+
+    internal override void EngineDisable() => s_epoch++;
 
     void LayoutAsRoot()
     {

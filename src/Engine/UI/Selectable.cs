@@ -39,4 +39,8 @@ public abstract class Selectable : Behaviour
         _ = rectTransform;
         if (targetGraphic is null) targetGraphic = GetComponent<Graphic>();
     }
+
+    internal override void EngineEnable() => RectTransform.NoteChange();
+
+    internal override void EngineDisable() => RectTransform.NoteChange();
 }

@@ -129,6 +129,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IPoi
 
     internal override void EngineEnable()
     {
+        base.EngineEnable();
         Set(_value, false);
         UpdateVisuals();
     }

@@ -8,7 +8,10 @@ namespace FeralCity.Engine.UI;
 /// each widget on screen and lists the graphics back to front: world-space canvases first (far to near), then
 /// overlay canvases by sort order, each in hierarchy order with later siblings on top. Layout depends only on
 /// <see cref="Screen"/>'s size, so headless and windowed runs agree. Every frame, after the input sample, it
-/// refreshes and hands the pointer, the focus keys and the shortcut keys to the widgets.
+/// refreshes and hands the pointer, the focus keys and the shortcut keys to the widgets; the drawing refreshes
+/// again after the frame's scripts. A refresh that finds nothing changed since the last one (no rect value, no
+/// widget shown, hidden or enabled, no move of a placed widget or its parents, no canvas setting, window size or
+/// world camera) keeps what it has, so a frame lays the interface out once at most: where the frame changed it.
 /// </summary>
 public sealed class UiSystem : IRuntimeService
 {
@@ -20,7 +23,14 @@ public sealed class UiSystem : IRuntimeService
     readonly FocusNavigator _focus = new();
     readonly ShortcutProcessor _shortcuts = new();
     readonly List<FocusOnShow> _mainActions = new();
+    readonly List<RectTransform> _placed = new();
     int _registrations;
+    bool _laidOut;
+    int _epochLaidOut;
+    int _widthLaidOut;
+    int _heightLaidOut;
+    float _scaleLaidOut;
+    Vector2 _reservedTopRight;
 
     public static UiSystem current => Runtime.Service<UiSystem>();
 
@@ -28,7 +38,11 @@ public sealed class UiSystem : IRuntimeService
     /// A corner of the window at its top right, as fractions of the window's width and height, that something
     /// drawn over the interface may take at any moment (a banner ad); groups marked to keep clear of it do.
     /// </summary>
-    public Vector2 reservedTopRight { get; set; }
+    public Vector2 reservedTopRight
+    {
+        get => _reservedTopRight;
+        set => LayoutSetting.Set(ref _reservedTopRight, value);
+    }
 
     /// <summary>
     /// The reserved corner's height in an overlay canvas's units when something whose right edge lies
@@ -100,16 +114,18 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>Whether a <see cref="ButtonShortcut"/> pressed its button for this key in this frame.</summary>
     public bool WasHandledByShortcut(KeyCode key) => _shortcuts.WasHandled(key);
 
-    /// <summary>Layouts made since the world began.</summary>
+    /// <summary>Layouts made since the world began; a refresh that found nothing changed made none.</summary>
     public int layoutRefreshes { get; private set; }
 
     public void Refresh()
     {
+        if (IsCurrent()) return;
         layoutRefreshes++;
         RectTransform.InvalidateAll();
         _graphics.Clear();
         _selectables.Clear();
         _drawOrder.Clear();
+        _placed.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -123,6 +139,25 @@ public sealed class UiSystem : IRuntimeService
             var s = _selectables[i];
             if (s.targetGraphic is { } g && g) g.TintSource = s;
         }
+        for (var i = 0; i < _drawOrder.Count; i++) _drawOrder[i].RememberLaidOut();
+        _laidOut = true;
+        _epochLaidOut = RectTransform.Epoch;
+        _widthLaidOut = Screen.width;
+        _heightLaidOut = Screen.height;
+        _scaleLaidOut = Canvas.interfaceScale;
+    }
+
+    /// <summary>Whether the last refresh still holds: see the class's summary for what it watches.</summary>
+    bool IsCurrent()
+    {
+        if (!_laidOut || RectTransform.Epoch != _epochLaidOut || Screen.width != _widthLaidOut || Screen.height != _heightLaidOut ||
+            Canvas.interfaceScale != _scaleLaidOut)
+            return false;
+        for (var i = 0; i < _drawOrder.Count; i++)
+            if (!_drawOrder[i] || !_drawOrder[i].LaidOutAsIs) return false;
+        for (var i = 0; i < _placed.Count; i++)
+            if (_placed[i].MovedSinceRefresh) return false;
+        return true;
     }
 
     /// <summary>
@@ -179,9 +214,13 @@ public sealed class UiSystem : IRuntimeService
         if (_canvases.Contains(canvas)) return;
         canvas.RegistrationOrder = _registrations++;
         _canvases.Add(canvas);
+        RectTransform.NoteChange();
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) RectTransform.NoteChange();
+    }
 
     internal void AddMainAction(FocusOnShow action)
     {
@@ -219,6 +258,7 @@ public sealed class UiSystem : IRuntimeService
             if (components[i] is not RectTransform rt || rt.IsDestroyed) continue;
             rt.UpdateLayoutAndFit(canvas);
             rt.UpdateScreenQuad(canvas);
+            _placed.Add(rt);
             break;
         }
         for (var i = 0; i < components.Count; i++)
