@@ -32,7 +32,7 @@ public static class GameplaySceneBuilder
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.levelCompleteTime = LevelCompleteTime;
         manager.gameObject.AddComponent<WinSequenceSkip>();
-        GameplayStage.BuildSound(manager);
+        var closingSounds = GameplayStage.BuildSound(manager);
         GameplayStage.BuildEffects(manager);
         manager.cineCamera = follow;
         yield return 0.05f;
@@ -54,7 +54,7 @@ public static class GameplaySceneBuilder
 
         var places = new string[specs.Count];
         for (var i = 0; i < specs.Count; i++) places[i] = specs[i].Place.Name;
-        GameplayInterface.Build(manager, places);
+        GameplayInterface.Build(manager, places, closingSounds);
         var widgets = GameplayHud.Widgets(manager);
         // Before the bars, so they are placed over enemies already kept apart.
         new GameObject("PackSpacing").AddComponent<PackSpacing>();

@@ -5,9 +5,9 @@ using FeralCity.Game;
 namespace FeralCity.Content;
 
 /// <summary>
-/// The caption strip of a screen: three boxes one under another and a line for every cue. In the menus it sits at the
-/// bottom; in a level it sits at the top, under the play screen's top row, because the animal fills the lower middle of
-/// the view and a caption there would cover it.
+/// The caption strip of a screen: three boxes one under another and a line for every cue and for the game's own action
+/// sounds. In the menus it sits at the bottom; in a level it sits at the top, under the play screen's top row, because
+/// the animal fills the lower middle of the view and a caption there would cover it.
 /// </summary>
 public static class CaptionsBuilder
 {
@@ -41,6 +41,20 @@ public static class CaptionsBuilder
         return captions;
     }
 
+    /// <summary>
+    /// Captions the game's own sounds of a level as well: the animals' (their swings, yelps, jumps and landings, and
+    /// blows landing on the enemies) and the level's closing sounds.
+    /// </summary>
+    public static void ListenToOwnSounds(SoundCaptions captions, GameManager manager, AudioSource closingSounds)
+    {
+        foreach (var player in manager.players ?? [])
+            if (player != null) captions.ListenTo(player.GetComponent<AudioSource>());
+        foreach (var level in manager.levels ?? [])
+            foreach (var enemy in level?.enemies ?? [])
+                if (enemy != null) captions.ListenTo(enemy.GetComponent<AudioSource>());
+        captions.ListenTo(closingSounds);
+    }
+
     static (AudioClip[] Clips, string[] Lines) Lines()
     {
         (AudioClip Clip, string Line)[] table =
@@ -59,6 +73,13 @@ public static class CaptionsBuilder
             (Sounds.Roar, "[roar]"),
             (Sounds.ChestBeat, "[chest beating]"),
             (Sounds.EnemyDeath, "[enemy falls]"),
+            (Sounds.Whoosh, "[swipe]"),
+            (Sounds.Impact, "[hit]"),
+            (Sounds.ImpactCombo, "[heavy hit]"),
+            (Sounds.Hurt, "[yelp]"),
+            (Sounds.Jump, "[jump]"),
+            (Sounds.Land, "[thud]"),
+            (Sounds.LossSting, "[ominous chord]"),
         ];
         return (table.Select(row => row.Clip).ToArray(), table.Select(row => row.Line).ToArray());
     }

@@ -6,10 +6,17 @@ namespace FeralCity.Game;
 /// <summary>
 /// Captions for the sound cues, when the player has asked for them: each cue that the cue player's source starts
 /// shows its line (such as "[howl]") in one of the caption slots for as long as the clip plays, in real time, so a
-/// pause does not freeze them. A newer cue takes the slot that would have ended first.
+/// pause does not freeze them. A newer cue takes a free slot, else one of the game's own sounds, else the cue's that
+/// would have ended first. The game's own sounds (an animal's swings, yelps and landings, blows landing, the loss
+/// sting) are captioned from the sources given to <see cref="ListenTo"/>: they stay up long enough to be read, and
+/// take only a free slot or one of their own kind, so the cues' captions always show. A line already showing is held
+/// longer rather than shown twice.
 /// </summary>
 public class SoundCaptions : MonoBehaviour
 {
+    /// <summary>The shortest time a caption of the game's own sounds stays up: most of them last a quarter of a second.</summary>
+    public const float OwnSoundSeconds = 1f;
+
     /// <summary>The cue player's source; the registered cue player's when unset.</summary>
     public AudioSource source;
 
@@ -22,22 +29,40 @@ public class SoundCaptions : MonoBehaviour
     public Text[] slots;
 
     float[] _remaining;
-    Action<AudioClip> _onPlayed;
+    bool[] _own;
+    Action<AudioClip> _onCue;
+    Action<AudioClip> _onOwn;
     AudioSource _listening;
+    readonly List<AudioSource> _ownSources = new();
 
     protected override void Awake()
     {
         _remaining = new float[slots.Length];
-        _onPlayed = Show;
+        _own = new bool[slots.Length];
+        _onCue = clip => Show(clip, own: false);
+        _onOwn = clip => Show(clip, own: true);
         foreach (var box in boxes) box.SetActive(false);
     }
 
-    protected override void OnEnable() => Listen();
+    /// <summary>Captions what <paramref name="ownSource"/> plays too, as the game's own sounds.</summary>
+    public void ListenTo(AudioSource ownSource)
+    {
+        if (ownSource == null || _ownSources.Contains(ownSource)) return;
+        _ownSources.Add(ownSource);
+        if (isActiveAndEnabled) ownSource.oneShotPlayed += _onOwn;
+    }
+
+    protected override void OnEnable()
+    {
+        Listen();
+        foreach (var own in _ownSources) own.oneShotPlayed += _onOwn;
+    }
 
     protected override void OnDisable()
     {
-        if (_listening != null) _listening.oneShotPlayed -= _onPlayed;
+        if (_listening != null) _listening.oneShotPlayed -= _onCue;
         _listening = null;
+        foreach (var own in _ownSources) own.oneShotPlayed -= _onOwn;
     }
 
     protected override void Update()
@@ -56,21 +81,39 @@ public class SoundCaptions : MonoBehaviour
         var from = source != null ? source : AudioScript.instance != null ? AudioScript.instance.GetComponent<AudioSource>() : null;
         if (from == null) return;
         _listening = from;
-        from.oneShotPlayed += _onPlayed;
+        from.oneShotPlayed += _onCue;
     }
 
-    void Show(AudioClip clip)
+    void Show(AudioClip clip, bool own)
     {
         if (!GameSettings.accessibility.Captions.value) return;
         var line = Array.IndexOf(clips, clip);
         if (line < 0) return;
-        var slot = 0;
-        for (var i = 1; i < slots.Length; i++)
-            if (_remaining[i] < _remaining[slot]) slot = i;
-        _remaining[slot] = clip.length;
+        var seconds = own ? MathF.Max(clip.length, OwnSoundSeconds) : clip.length;
+        var slot = -1;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (_remaining[i] > 0f && slots[i].text == lines[line])
+            {
+                _remaining[i] = MathF.Max(_remaining[i], seconds);
+                _own[i] &= own;
+                return;
+            }
+            // The game's own sounds never take a cue's caption away.
+            if (own && Rank(i) == CueRank) continue;
+            if (slot < 0 || Rank(i) < Rank(slot) || Rank(i) == Rank(slot) && _remaining[i] < _remaining[slot]) slot = i;
+        }
+        if (slot < 0) return;
+        _remaining[slot] = seconds;
+        _own[slot] = own;
         slots[slot].text = lines[line];
         boxes[slot].SetActive(true);
     }
+
+    const int CueRank = 2;
+
+    /// <summary>Which slot a new caption takes first: a free one, then one of the game's own sounds, then a cue's.</summary>
+    int Rank(int slot) => _remaining[slot] <= 0f ? 0 : _own[slot] ? 1 : CueRank;
 
     void Hide(int slot)
     {

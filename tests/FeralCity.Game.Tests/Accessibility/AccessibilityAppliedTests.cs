@@ -53,6 +53,63 @@ public class AccessibilityAppliedTests
     }
 
     [Fact]
+    public void The_games_own_sounds_are_captioned_long_enough_to_read_never_over_a_cue_and_a_line_showing_is_held_not_doubled()
+    {
+        using var world = new TestWorld();
+        GameSettings.accessibility.Captions.value = true;
+        var (cues, captions) = Build(world);
+        var animal = new GameObject("Wolf").AddComponent<AudioSource>();
+        captions.ListenTo(animal);
+
+        animal.PlayOneShot(Sounds.Impact);
+        animal.PlayOneShot(Sounds.Impact);
+        cues.PlayCoinsSound();
+        cues.PlayCoinsSound();
+        world.Step();
+        Assert.Equal(["[hit]", "[coin]"], Shown(captions));
+        world.Run(SoundCaptions.OwnSoundSeconds - 0.1);
+        Assert.Equal(["[hit]"], Shown(captions));
+        world.Run(0.2);
+        Assert.Empty(Shown(captions));
+
+        cues.PlayHowlSound();
+        cues.PlayBiteSound();
+        animal.PlayOneShot(Sounds.Whoosh);
+        world.Step();
+        animal.PlayOneShot(Sounds.Hurt);
+        cues.PlayRoarSound();
+        world.Step();
+        // The swipe took the free slot and the yelp took the swipe's; the roar, a cue, takes the yelp's and not a cue's.
+        Assert.Equal(["[bite]", "[howl]", "[roar]"], Shown(captions).Order(StringComparer.Ordinal));
+        animal.PlayOneShot(Sounds.Land);
+        world.Step();
+        Assert.DoesNotContain("[thud]", Shown(captions));
+    }
+
+    [Fact]
+    public void In_a_level_the_animals_the_enemies_and_the_closing_sounds_are_captioned()
+    {
+        using var world = new TestWorld();
+        GameSettings.accessibility.Captions.value = true;
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.SetInt("SelectedAnimal", 1);
+        SceneManager.SetBuildList(BuildList.Scenes());
+        var loading = SceneManager.LoadSceneAsync(Content.Scenes.GameplaySceneBuilder.CityName);
+        for (var i = 0; i < 100 && !loading.isDone; i++) world.Step();
+        var captions = Object.FindObjectOfType<SoundCaptions>();
+        var animal = Object.FindObjectOfType<PlayerActionSounds>().GetComponent<AudioSource>();
+        var enemy = Object.FindObjectOfType<BlowSounds>().GetComponent<AudioSource>();
+        var closing = Object.FindObjectOfType<LevelEndSounds>().GetComponent<AudioSource>();
+
+        foreach (var (source, clip, line) in new[] { (animal, Sounds.Jump, "[jump]"), (enemy, Sounds.ImpactCombo, "[heavy hit]"), (closing, Sounds.LossSting, "[ominous chord]") })
+        {
+            source.PlayOneShot(clip);
+            world.Step();
+            Assert.Contains(line, Shown(captions));
+        }
+    }
+
+    [Fact]
     public void Captions_allocate_nothing_once_each_line_has_been_shown()
     {
         using var world = new TestWorld();

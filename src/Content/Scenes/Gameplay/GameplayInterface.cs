@@ -13,7 +13,8 @@ namespace FeralCity.Content.Scenes.Gameplay;
 public static class GameplayInterface
 {
     /// <param name="placeNames">The name of each level's place, for the objective panel; none leaves it out.</param>
-    public static void Build(GameManager manager, string[] placeNames = null)
+    /// <param name="closingSounds">The source of the level's own closing sounds, captioned with the animals' own sounds.</param>
+    public static void Build(GameManager manager, string[] placeNames = null, AudioSource closingSounds = null)
     {
         var root = new GameObject("UICamera");
         manager.UICamera = root;
@@ -23,7 +24,7 @@ public static class GameplayInterface
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
         GameplayHud.BuildObjective(manager, canvas, placeNames);
-        CaptionsBuilder.Build(canvas, atTop: true);
+        CaptionsBuilder.ListenToOwnSounds(CaptionsBuilder.Build(canvas, atTop: true), manager, closingSounds);
         BuildPause(manager, canvas);
         GameplayResults.BuildPanels(manager, canvas);
         BuildLoading(manager, canvas);

@@ -58,7 +58,8 @@ public static class GameplayStage
     /// The cue player with a clip for every cue, the background music, which plays whenever its object is
     /// active (from the start of play), the quiet bed of the city far off under everything, and the level's own closing sounds.
     /// </summary>
-    public static void BuildSound(GameManager manager)
+    /// <returns>The source of the level's own closing sounds, for the captions.</returns>
+    public static AudioSource BuildSound(GameManager manager)
     {
         CuePlayer.Build();
 
@@ -90,6 +91,7 @@ public static class GameplayStage
         endSource.bus = AudioBus.Music;
         endSource.priority = SoundPriorities.Music;
         end.AddComponent<LevelEndSounds>().lossSting = Sounds.LossSting;
+        return endSource;
     }
 
     /// <summary>Templates the fighters copy: the impact puff, the enemy death burst and the floating damage text.</summary>
