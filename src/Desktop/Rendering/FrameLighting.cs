@@ -33,16 +33,23 @@ internal struct FrameLighting
 
     /// <summary>The static casters' map.</summary>
     public uint ShadowTexture;
-    public Matrix4x4 LightViewProjection;
 
-    /// <summary>Soft lookups' reach in UV, depth bias, and the normal offset in metres.</summary>
-    public Vector3 ShadowParams;
+    /// <summary>World to the static map's UV and compared depth (see <see cref="ShadowMap.Lookup"/>).</summary>
+    public Matrix4x4 ShadowLookup;
+
+    /// <summary>Soft lookups' reach in UV (static map, moving map), then each map's normal offset in metres.</summary>
+    public Vector4 ShadowReach;
+
+    /// <summary>Each map's compared depth past its far side (static, moving).</summary>
+    public Vector2 ShadowFar;
 
     /// <summary>Something was drawn into the moving casters' map this frame; an empty one needs no lookup.</summary>
     public bool MovingShadowsOn;
 
     /// <summary>The map of the moving casters near the camera.</summary>
     public uint MovingShadowTexture;
-    public Matrix4x4 MovingLightViewProjection;
-    public Vector3 MovingShadowParams;
+
+    /// <summary>The moving map's lookup from the static one's: scale times static plus offset, per component.</summary>
+    public Vector3 MovingLookupScale;
+    public Vector3 MovingLookupOffset;
 }

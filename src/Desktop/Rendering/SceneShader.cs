@@ -19,7 +19,7 @@ internal sealed unsafe class SceneShader : IDisposable
     Material _material;
     readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
     readonly int _lampCount, _lampPositions, _lampColors;
-    readonly int _lightViewProjection, _shadowParams, _movingLightViewProjection, _movingShadowParams;
+    readonly int _shadowLookup, _shadowReach, _shadowFar, _movingLookupScale, _movingLookupOffset;
     EngineMaterial? _current;
 
     public SceneShader(string vertex, string fragment, bool instanced)
@@ -42,10 +42,11 @@ internal sealed unsafe class SceneShader : IDisposable
         _lampCount = Raylib.GetShaderLocation(shader, "lampCount");
         _lampPositions = Raylib.GetShaderLocation(shader, "lampPositions");
         _lampColors = Raylib.GetShaderLocation(shader, "lampColors");
-        _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
-        _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
-        _movingLightViewProjection = Raylib.GetShaderLocation(shader, "movingLightViewProjection");
-        _movingShadowParams = Raylib.GetShaderLocation(shader, "movingShadowParams");
+        _shadowLookup = Raylib.GetShaderLocation(shader, "shadowLookup");
+        _shadowReach = Raylib.GetShaderLocation(shader, "shadowReach");
+        _shadowFar = Raylib.GetShaderLocation(shader, "shadowFar");
+        _movingLookupScale = Raylib.GetShaderLocation(shader, "movingLookupScale");
+        _movingLookupOffset = Raylib.GetShaderLocation(shader, "movingLookupOffset");
     }
 
     public Material Material => _material;
@@ -68,10 +69,11 @@ internal sealed unsafe class SceneShader : IDisposable
         _material.Maps[(int)MovingShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.MovingShadowTexture : 0u;
         if (lighting.ShadowsOn)
         {
-            SetMatrix(_lightViewProjection, lighting.LightViewProjection);
-            Set(_shadowParams, lighting.ShadowParams);
-            SetMatrix(_movingLightViewProjection, lighting.MovingLightViewProjection);
-            Set(_movingShadowParams, lighting.MovingShadowParams);
+            SetMatrix(_shadowLookup, lighting.ShadowLookup);
+            Set(_shadowReach, lighting.ShadowReach);
+            Set(_shadowFar, lighting.ShadowFar);
+            Set(_movingLookupScale, lighting.MovingLookupScale);
+            Set(_movingLookupOffset, lighting.MovingLookupOffset);
         }
         _current = null;
     }
@@ -119,5 +121,10 @@ internal sealed unsafe class SceneShader : IDisposable
     void Set(int location, Vector3 value)
     {
         if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, &value, ShaderUniformDataType.Vec3);
+    }
+
+    void Set(int location, Vector4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, &value, ShaderUniformDataType.Vec4);
     }
 }

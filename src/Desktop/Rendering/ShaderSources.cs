@@ -103,32 +103,30 @@ internal static class ShaderSources
         uniform vec4 lampColors[MaxLamps];
         out vec4 finalColor;
         #ifdef SHADOWS
-        uniform mat4 lightViewProjection;
+        // World to the static map's UV and compared depth; the moving map's is that per component scaled and offset,
+        // since both maps look along the same light axes. Reach: soft lookups' spread in UV (static, moving), then each
+        // map's normal offset in metres.
+        uniform mat4 shadowLookup;
+        uniform vec4 shadowReach;
+        uniform vec2 shadowFar;
         uniform sampler2DShadow shadowMap;
-        uniform vec3 shadowParams;
-        uniform mat4 movingLightViewProjection;
+        uniform vec3 movingLookupScale;
+        uniform vec3 movingLookupOffset;
         uniform sampler2DShadow movingShadowMap;
-        uniform vec3 movingShadowParams;
 
         // Each lookup compares against four texels and blends them (hardware filtering); soft shadows take four
-        // such lookups spread around the point, plain ones one.
-        float visibility(sampler2DShadow map, mat4 lightMatrix, vec3 params, vec3 n, float facing)
+        // such lookups spread around the point, plain ones one. Past the far side, or towards the map's edges, the
+        // point is (fading to) lit.
+        float visibility(sampler2DShadow map, vec3 p, float reach, float far)
         {
-            vec3 offset = n * params.z * (1.5 - facing);
-            vec4 ls = lightMatrix * vec4(fragPosition + offset, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - params.y;
-            float lit;
         #ifdef SOFT_SHADOWS
-            float t = params.x;
-            lit = 0.25 * (texture(map, vec3(p.xy + vec2(-t, -t), depth)) + texture(map, vec3(p.xy + vec2(t, -t), depth))
-                + texture(map, vec3(p.xy + vec2(-t, t), depth)) + texture(map, vec3(p.xy + vec2(t, t), depth)));
+            float lit = 0.25 * (texture(map, vec3(p.xy + vec2(-reach, -reach), p.z)) + texture(map, vec3(p.xy + vec2(reach, -reach), p.z))
+                + texture(map, vec3(p.xy + vec2(-reach, reach), p.z)) + texture(map, vec3(p.xy + vec2(reach, reach), p.z)));
         #else
-            lit = texture(map, vec3(p.xy, depth));
+            float lit = texture(map, p);
         #endif
             vec2 edge = min(p.xy, 1.0 - p.xy);
-            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+            return p.z >= far ? 1.0 : mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         }
         #endif
 
@@ -145,9 +143,14 @@ internal static class ShaderSources
         #ifdef SHADOWS
             if (diffuse > 0.0)
             {
-                float shade = visibility(shadowMap, lightViewProjection, shadowParams, n, diffuse);
+                // Looked up a little out along the normal, further the more the face turns from the sun: no acne.
+                vec3 p = (shadowLookup * vec4(fragPosition, 1.0)).xyz;
+                vec3 normalInMap = mat3(shadowLookup) * n;
+                float away = 1.5 - diffuse;
+                float shade = visibility(shadowMap, p + normalInMap * (shadowReach.z * away), shadowReach.x, shadowFar.x);
         #ifdef MOVING_SHADOWS
-                shade = min(shade, visibility(movingShadowMap, movingLightViewProjection, movingShadowParams, n, diffuse));
+                vec3 moving = movingLookupScale * (p + normalInMap * (shadowReach.w * away)) + movingLookupOffset;
+                shade = min(shade, visibility(movingShadowMap, moving, shadowReach.y, shadowFar.y));
         #endif
                 diffuse *= shade;
             }

@@ -64,8 +64,25 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>A point up the light from the box, for ordering casters nearest the light first.</summary>
     public Vector3 Origin { get; private set; }
 
-    /// <summary>Soft lookups' reach in UV, depth bias and normal offset in metres, as the lit shader reads them.</summary>
-    public Vector3 ShaderParams { get; private set; }
+    /// <summary>World to what the lit shader looks up: the map's UV and the depth to compare, the bias taken off.</summary>
+    public Matrix4x4 Lookup { get; private set; }
+
+    /// <summary>
+    /// The lookup as a scale and offset of the light's axes (world turned by the axes, then times this scale plus this
+    /// offset). Every map of one light shares the axes, so one map's lookup is another's scaled and offset.
+    /// </summary>
+    public Vector3 LookupScale { get; private set; }
+
+    public Vector3 LookupOffset { get; private set; }
+
+    /// <summary>How far apart soft lookups reach, in UV.</summary>
+    public float TapReach { get; private set; }
+
+    /// <summary>How far along its normal a lit point is moved before the lookup, in metres at full sun-facing.</summary>
+    public float NormalOffset { get; private set; }
+
+    /// <summary>The compared depth from which a point lies past the box's far side, which nothing there shadows.</summary>
+    public float FarDepth { get; private set; }
 
     /// <summary>Aims the box along the light at a focus point, <paramref name="radius"/> metres to each side.</summary>
     public void Fit(Vector3 lightDirection, Vector3 focus, float radius)
@@ -125,7 +142,19 @@ internal sealed class ShadowMap : IDisposable
         Matrix4x4.Invert(axes, out var toWorld);
         Origin = Vector3.Transform(centre, toWorld) - lightDirection * depth;
         Projection = GlMatrices.Orthographic(width, width, -depth, depth);
-        ShaderParams = new Vector3(MathF.Max(1f / Size, SoftRadiusMetres / width), BiasMetres / (2f * depth), NormalOffsetTexels * width / Size);
+        // Clip space to UV and compared depth: halved and moved by a half, the bias taken off the depth.
+        var bias = BiasMetres / (2f * depth);
+        var toLookup = new Matrix4x4(
+            0.5f, 0f, 0f, 0f,
+            0f, 0.5f, 0f, 0f,
+            0f, 0f, 0.5f, 0f,
+            0.5f, 0.5f, 0.5f - bias, 1f);
+        Lookup = View * Projection * toLookup;
+        LookupScale = new Vector3(1f / width, 1f / width, 1f / (2f * depth));
+        LookupOffset = new Vector3(0.5f, 0.5f, 0.5f - bias) - centre * LookupScale;
+        TapReach = MathF.Max(1f / Size, SoftRadiusMetres / width);
+        NormalOffset = NormalOffsetTexels * width / Size;
+        FarDepth = 1f - bias;
     }
 
     public void Dispose()

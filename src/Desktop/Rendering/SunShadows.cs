@@ -84,12 +84,15 @@ internal sealed class SunShadows : IDisposable
         lighting.ShadowsOn = true;
         lighting.ShadowsSoft = soft;
         lighting.MovingShadowsOn = moving.Active.Count > 0;
-        lighting.ShadowTexture = _static!.DepthTexture;
-        lighting.LightViewProjection = _static.ViewProjection;
-        lighting.ShadowParams = _static.ShaderParams;
+        var still = _static!;
+        lighting.ShadowTexture = still.DepthTexture;
+        lighting.ShadowLookup = still.Lookup;
+        lighting.ShadowReach = new Vector4(still.TapReach, map.TapReach, still.NormalOffset, map.NormalOffset);
+        lighting.ShadowFar = new Vector2(still.FarDepth, map.FarDepth);
         lighting.MovingShadowTexture = map.DepthTexture;
-        lighting.MovingLightViewProjection = map.ViewProjection;
-        lighting.MovingShadowParams = map.ShaderParams;
+        // Both maps share the light's axes, so the lit shader turns the static lookup into the moving one per component.
+        lighting.MovingLookupScale = map.LookupScale / still.LookupScale;
+        lighting.MovingLookupOffset = map.LookupOffset - lighting.MovingLookupScale * still.LookupOffset;
     }
 
     public void Dispose()

@@ -114,6 +114,32 @@ public sealed class QualityAndShadowTests
         }
     }
 
+    /// <summary>
+    /// Each map puts a roof's shadow where the light drops it, the moving casters' one included (its lookup is derived
+    /// from the static map's): the ground under the shadow is shaded, the ground just beyond either end of it is lit.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(Medium, true)]
+    [InlineData(Medium, false)]
+    [InlineData(High, true)]
+    [InlineData(High, false)]
+    public void EachShadowMapPutsTheShadowWhereTheLightFalls(int quality, bool staticRoof)
+    {
+        Reset(quality);
+        var camera = MainCamera(new Vector3(6f, 9f, 12f), new Vector3(0f, 0f, Across));
+        Sun(new Vector3(0f, -1f, 1f));
+        Add(Primitives.Plane(60f), Grey, Vector3.Zero, isStatic: true);
+        Add(Primitives.Cube(), Grey, new Vector3(0f, 3f, 0f), Quaternion.Identity, new Vector3(4f, 0.2f, 4f), isStatic: staticRoof);
+        using var renderer = new SceneRenderer();
+        using var shot = Capture(renderer, $"drop{quality}{(staticRoof ? "static" : "moving")}");
+
+        // At 45 degrees the roof from z = -2 to 2, 3 m up, shades the ground from z = 1 to 5 (x from -2 to 2).
+        var open = Brightness(shot.At(camera, new Vector3(5f, 0f, Across)));
+        Assert.True(Brightness(shot.At(camera, new Vector3(0f, 0f, Across))) < 0.7f * open, "shaded under the shadow");
+        foreach (var lit in new[] { new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, 6.2f), new Vector3(3.2f, 0f, Across), new Vector3(-3.2f, 0f, Across) })
+            Assert.True(Brightness(shot.At(camera, lit)) > 0.9f * open, $"lit beyond the shadow at {lit}");
+    }
+
     const float Across = 3f;
 
     static bool Frame(SceneRenderer renderer)
