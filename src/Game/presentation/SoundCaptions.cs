@@ -33,6 +33,7 @@ public class SoundCaptions : MonoBehaviour
     Action<AudioClip> _onCue;
     Action<AudioClip> _onOwn;
     AudioSource _listening;
+    bool _listeningToOwn;
     readonly List<AudioSource> _ownSources = new();
 
     protected override void Awake()
@@ -49,13 +50,14 @@ public class SoundCaptions : MonoBehaviour
     {
         if (ownSource == null || _ownSources.Contains(ownSource)) return;
         _ownSources.Add(ownSource);
-        if (isActiveAndEnabled) ownSource.oneShotPlayed += _onOwn;
+        if (_listeningToOwn) ownSource.oneShotPlayed += _onOwn;
     }
 
     protected override void OnEnable()
     {
         Listen();
         foreach (var own in _ownSources) own.oneShotPlayed += _onOwn;
+        _listeningToOwn = true;
     }
 
     protected override void OnDisable()
@@ -63,6 +65,7 @@ public class SoundCaptions : MonoBehaviour
         if (_listening != null) _listening.oneShotPlayed -= _onCue;
         _listening = null;
         foreach (var own in _ownSources) own.oneShotPlayed -= _onOwn;
+        _listeningToOwn = false;
     }
 
     protected override void Update()
