@@ -168,6 +168,7 @@ internal sealed class BodyRegistry
     {
         var t = rb.transform;
         var j = _jitter.CreateRigidBody();
+        BodyRoom.Prepare(j, moving: true);
         var body = new PhysicsBody(BodyKind.Rigid, j, t, rb, null);
         rb.Body = body;
         j.Friction = Friction;
@@ -268,6 +269,7 @@ internal sealed class BodyRegistry
     {
         var t = c.transform;
         var j = _jitter.CreateRigidBody();
+        BodyRoom.Prepare(j, moving: false);
         var body = new PhysicsBody(BodyKind.Static, j, t, null, null);
         CompoundShapes.BuildSingle(body, c, c.center * t.lossyScale);
         j.MotionType = MotionType.Static;
@@ -284,6 +286,7 @@ internal sealed class BodyRegistry
     {
         var t = cc.transform;
         var j = _jitter.CreateRigidBody();
+        BodyRoom.Prepare(j, moving: true);
         var body = new PhysicsBody(BodyKind.Controller, j, t, null, cc);
         CompoundShapes.BuildSingle(body, cc, Vector3.Zero);
         j.MotionType = MotionType.Kinematic;

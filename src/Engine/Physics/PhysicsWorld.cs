@@ -43,20 +43,25 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     /// bodies and contacts come and go, and keeps that room. A batch made, stepped and removed here gives the levels
     /// that room, so an enemy's body leaving the world or a crowd pressing into new contacts in the middle of a fight
     /// allocates nothing. The batch is a grid of touching spheres far below the city, each touching its four
-    /// neighbours (480 contacts; the busiest level keeps fewer at once).
+    /// neighbours (480 contacts; the busiest level keeps fewer at once). One sphere loses its shape before the batch
+    /// goes: the engine's first shape removal in a process makes a lookup helper, and would otherwise make it when an
+    /// enemy first walks into a building and turns it into a trigger.
     /// </summary>
     static void ReserveRoom(World jitter)
     {
         var batch = new RigidBody[ReservedBodies];
+        SphereShape? last = null;
         for (var i = 0; i < batch.Length; i++)
         {
             var body = jitter.CreateRigidBody();
             body.Position = new JVector(i % 16 * 0.15f, -10_000f, i / 16 * 0.15f);
             body.AffectedByGravity = false;
-            body.AddShape(new SphereShape(0.1f), MassInertiaUpdateMode.Preserve);
+            last = new SphereShape(0.1f);
+            body.AddShape(last, MassInertiaUpdateMode.Preserve);
             batch[i] = body;
         }
         jitter.Step(1f / 120f, false);
+        batch[^1].RemoveShape(last!, MassInertiaUpdateMode.Preserve);
         foreach (var body in batch) jitter.Remove(body);
         jitter.Step(1f / 120f, false);
     }

@@ -101,7 +101,7 @@ public partial class EnemyMover : MonoBehaviour
         if (!other.CompareTag(BuildingTag)) return;
         var wall = other.GetComponent<Collider>();
         wall.isTrigger = true;
-        if (!_buildingsInside.Contains(wall)) _buildingsInside.Add(wall);
+        if (BuildingIndex(wall) < 0) _buildingsInside.Add(wall);
     }
 
     protected override void OnCollisionExit(Collision collision)
@@ -110,7 +110,17 @@ public partial class EnemyMover : MonoBehaviour
         if (!other.CompareTag(BuildingTag)) return;
         var wall = other.GetComponent<Collider>();
         wall.isTrigger = false;
-        _buildingsInside.Remove(wall);
+        var at = BuildingIndex(wall);
+        if (at >= 0) _buildingsInside.RemoveAt(at);
+    }
+
+    // Searched here rather than by the list: its own search makes the runtime's equality helper for colliders the
+    // first time any enemy leaves a building, in the middle of a fight.
+    int BuildingIndex(Collider wall)
+    {
+        for (var i = 0; i < _buildingsInside.Count; i++)
+            if (_buildingsInside[i] == wall) return i;
+        return -1;
     }
 
     protected override void OnDisable()

@@ -78,6 +78,8 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
     int shownSeconds = int.MinValue;
     // The clock's texts for every second of the level, made at the start so the countdown builds no strings.
     string[] clockTexts = Array.Empty<string>();
+    // The counters' texts from none to every enemy of the level: the runtime keeps only the first 300 numbers' texts.
+    string[] countTexts = Array.Empty<string>();
 
     // The special attack button's refill and cooldown, made once so each special attack allocates nothing.
     [NonSerialized] Func<float> specialFillShown;
@@ -126,6 +128,8 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
         BuildClockTexts((int)leveltime);
         anim = player.GetComponent<Animator>();
         totalAnimals = level.enemies.Length;
+        countTexts = new string[totalAnimals + 1];
+        for (var i = 0; i < countTexts.Length; i++) countTexts[i] = i.ToString();
     }
 
     protected override void Update()
@@ -133,13 +137,13 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
         if (deadAnimal != shownDead)
         {
             shownDead = deadAnimal;
-            deadtext.text = deadAnimal.ToString();
+            deadtext.text = CountText(deadAnimal);
         }
         aliveAnimal = totalAnimals - deadAnimal;
         if (aliveAnimal != shownAlive)
         {
             shownAlive = aliveAnimal;
-            alivetext.text = aliveAnimal.ToString();
+            alivetext.text = CountText(aliveAnimal);
         }
         if (aliveAnimal == 0 && !isLevelCompleted) LevelCompletedFunction();
         if (isGameStarted && !isGamePaused && !isLevelCompleted && !isLevelFailed) CalculateTimeFun();
@@ -178,6 +182,8 @@ public partial class GameManager : MonoBehaviour, IPlayedLevel
         shownSeconds = seconds;
         TimerText.text = seconds >= 0 && seconds < clockTexts.Length ? clockTexts[seconds] : ClockText(seconds);
     }
+
+    string CountText(int count) => count >= 0 && count < countTexts.Length ? countTexts[count] : count.ToString();
 
     void BuildClockTexts(int longest)
     {

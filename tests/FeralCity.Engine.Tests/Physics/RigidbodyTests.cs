@@ -172,4 +172,50 @@ public class RigidbodyTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Kinematic_walkers_pushing_resting_props_into_posts_they_never_touched_allocate_nothing()
+    {
+        using var world = new TestWorld();
+        Build.Ground();
+        // The first half of the rows pushes first and leaves, so the engine's per-step lists have held a crowd this
+        // size; the other half's bodies then meet for the first time.
+        var walkers = new GameObject[16];
+        var props = new GameObject[walkers.Length];
+        var posts = new GameObject[walkers.Length];
+        for (var i = 0; i < walkers.Length; i++)
+        {
+            var z = i * 2.5f - 19f;
+            walkers[i] = Build.Box("walker" + i, new Vector3(-2f, 0.5f, z), Vector3.One, body: true);
+            walkers[i].GetComponent<Rigidbody>().isKinematic = true;
+            props[i] = Build.Box("prop" + i, new Vector3(0f, 0.5f, z), Vector3.One, body: true);
+            posts[i] = Build.Box("post" + i, new Vector3(2.4f, 0.5f, z), Vector3.One);
+        }
+        world.Step(180);
+        Assert.True(props[8].GetComponent<Rigidbody>().IsSleeping(), "the props rest before anything reaches them");
+        Push(0, 8);
+        for (var i = 0; i < 8; i++)
+        {
+            walkers[i].SetActive(false);
+            props[i].SetActive(false);
+            posts[i].SetActive(false);
+        }
+        world.Step(2);
+
+        var before = AllocationCount.Start();
+        Push(8, walkers.Length);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(props, p => Assert.True(p.transform.position.X > 1.2f, "each walker pushes its prop against the post"));
+        Assert.Equal(0, allocated);
+
+        void Push(int from, int to)
+        {
+            for (var step = 0; step < 50; step++)
+            {
+                for (var i = from; i < to; i++) walkers[i].transform.position += new Vector3(0.05f, 0f, 0f);
+                world.Step();
+            }
+        }
+    }
 }

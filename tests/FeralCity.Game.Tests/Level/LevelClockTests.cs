@@ -93,4 +93,26 @@ public class LevelClockTests
         Assert.Equal(won, m.isLevelCompleted);
         Assert.Equal(!won, m.isLevelFailed);
     }
+
+    [Fact]
+    public void The_counters_of_a_crowd_of_more_than_three_hundred_change_without_building_texts()
+    {
+        using var world = new TestWorld();
+        var m = new LevelRig(world) { Enemies = 320 }.Play().Manager;
+        // The rig's plain animal has no body to move; only the level controller is measured.
+        m.players[m.currentPlayer].SetActive(false);
+        m.deadAnimal++;
+        world.Step(30);
+
+        var before = AllocationCount.Start();
+        for (var i = 0; i < 19; i++)
+        {
+            m.deadAnimal++;
+            world.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(("300", "20"), (m.alivetext.text, m.deadtext.text));
+        Assert.Equal(0, allocated);
+    }
 }
