@@ -4,6 +4,7 @@ using System.Numerics;
 using FeralCity.Engine;
 using Raylib_cs;
 using Material = FeralCity.Engine.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace FeralCity.Desktop.Rendering;
 
@@ -32,6 +33,11 @@ internal sealed unsafe class BatchDrawer : IDisposable
     SceneShader _lit;
     SceneShader _litInstanced;
 
+    /// <summary>For faces turned from the sun in a shadowed frame: lit without shadow lookups (null in other frames).</summary>
+    SceneShader? _litAway;
+
+    Vector3 _sunTravel;
+
     /// <summary>The face culling the depth-only draws last set, so a run of casters culled alike sets it once.</summary>
     ShadowCulling _shadowCulling;
 
@@ -56,9 +62,12 @@ internal sealed unsafe class BatchDrawer : IDisposable
     {
         _lit = Variant(lighting, instanced: false);
         _litInstanced = Variant(lighting, instanced: true);
+        _litAway = lighting.ShadowsOn ? VariantAt(0, lighting, instanced: false) : null;
+        _sunTravel = lighting.LightDirection;
         _lit.SetFrame(lighting);
         _litInstanced.SetFrame(lighting);
-        Capture?.Lighting(lighting, _lit, _litInstanced);
+        _litAway?.SetFrame(lighting);
+        Capture?.Lighting(lighting, _lit, _litInstanced, _litAway);
     }
 
     /// <summary>Draws the collected batches whose materials are (or are not) translucent.</summary>
@@ -68,10 +77,19 @@ internal sealed unsafe class BatchDrawer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            var gpu = batch.Gpu!;
             if (!depthOnly && IsTranslucent(batch.Material) != translucent) continue;
-            if (!depthOnly) shader.SetMaterial(batch.Material);
-            else ShadowFaces(batch.Gpu!, mirrored: false);
-            DrawParts(batch.Gpu!, shader, depthOnly ? null : batch.Material, Matrix4x4.Identity);
+            if (depthOnly)
+            {
+                ShadowFaces(gpu, mirrored: false);
+                DrawParts(gpu, shader, null, Matrix4x4.Identity);
+            }
+            else if (_litAway is not null && gpu.SplitFor == _sunTravel)
+            {
+                DrawParts(gpu.Facing, gpu.FacingTriangles, shader, batch.Material, Matrix4x4.Identity);
+                DrawParts(gpu.Away, gpu.AwayTriangles, _litAway, batch.Material, Matrix4x4.Identity);
+            }
+            else DrawParts(gpu, shader, batch.Material, Matrix4x4.Identity);
         }
         if (depthOnly) ShadowFacesEnd();
     }
@@ -186,9 +204,13 @@ internal sealed unsafe class BatchDrawer : IDisposable
         Capture?.Cull(front: false);
     }
 
-    void DrawParts(GpuMesh gpu, SceneShader shader, Material? material, in Matrix4x4 rlTransform)
+    void DrawParts(GpuMesh gpu, SceneShader shader, Material? material, in Matrix4x4 rlTransform) =>
+        DrawParts(gpu.Parts, gpu.Triangles, shader, material, rlTransform);
+
+    void DrawParts(RlMesh[] parts, int triangles, SceneShader shader, Material? material, in Matrix4x4 rlTransform)
     {
-        var parts = gpu.Parts;
+        if (parts.Length == 0) return;
+        if (material is not null) shader.SetMaterial(material);
         var rlMaterial = shader.Material;
         for (var p = 0; p < parts.Length; p++)
         {
@@ -196,7 +218,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             Capture?.Draw(parts[p], shader, material, rlTransform);
         }
         DrawCalls += parts.Length;
-        Triangles += gpu.Triangles;
+        Triangles += triangles;
     }
 
     void DrawInstanced(GpuMesh gpu, SceneShader shader, Material? material, InstanceBucket bucket)

@@ -121,12 +121,14 @@ internal sealed unsafe class FrameCapture
         _entries.Add(new Entry(Step.View));
     }
 
-    public void Lighting(in FrameLighting lighting, SceneShader lit, SceneShader litInstanced)
+    /// <summary>The frame's lit shaders (single, instanced), and the one for faces turned from the sun when it has shadows.</summary>
+    public void Lighting(in FrameLighting lighting, SceneShader lit, SceneShader litInstanced, SceneShader? litAway)
     {
         _lighting = lighting;
         _shaders.Clear();
         _shaders.Add(lit);
         _shaders.Add(litInstanced);
+        if (litAway is not null) _shaders.Add(litAway);
         _entries.Add(new Entry(Step.Lighting));
     }
 
@@ -221,7 +223,8 @@ internal sealed unsafe class FrameCapture
                 continue;
             }
             var shader = entry.Shader;
-            if (unshadowed is { } u && shader is not null && _shaders.Count == 2)
+            // Faces turned from the sun are already drawn without shadow lookups.
+            if (unshadowed is { } u && shader is not null && _shaders.Count >= 2)
                 shader = ReferenceEquals(shader, _shaders[0]) ? u.Lit : ReferenceEquals(shader, _shaders[1]) ? u.LitInstanced : shader;
             switch (entry.Step)
             {

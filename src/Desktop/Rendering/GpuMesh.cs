@@ -18,15 +18,39 @@ internal sealed unsafe class GpuMesh
 {
     const int MaxPartVertices = ushort.MaxValue;
 
-    GpuMesh(RlMesh[] parts, int version, bool closed)
+    /// <summary>A face whose every corner's normal turns at least this far from the sun gets no sunlight at all.</summary>
+    const float AwayFromSun = 1e-3f;
+
+    readonly Mesh? _source;
+
+    GpuMesh(RlMesh[] parts, int version, bool closed, Mesh? source)
     {
         Parts = parts;
         Version = version;
         Closed = closed;
+        _source = source;
         foreach (var part in parts) Triangles += part.TriangleCount;
+        FacingTriangles = Triangles;
+        Facing = parts;
+        Away = Array.Empty<RlMesh>();
     }
 
     public RlMesh[] Parts { get; }
+
+    /// <summary>
+    /// After <see cref="SplitBySun"/>: the faces the sun can light, and those turned wholly from it, which need no
+    /// shadow lookup (they get no sunlight to shade). Before it, every face and none.
+    /// </summary>
+    public RlMesh[] Facing { get; private set; }
+
+    public RlMesh[] Away { get; private set; }
+
+    public int FacingTriangles { get; private set; }
+
+    public int AwayTriangles { get; private set; }
+
+    /// <summary>The way the sunlight travelled when the faces were split; zero before any split.</summary>
+    public Vector3 SplitFor { get; private set; }
 
     public int Triangles { get; }
 
@@ -40,8 +64,10 @@ internal sealed unsafe class GpuMesh
     /// <summary>A live renderer holds it: kept however long it goes undrawn.</summary>
     public bool Held { get; set; }
 
-    public static GpuMesh Upload(Mesh mesh)
+    /// <summary>Uploads a mesh; with <paramref name="splittable"/> it keeps the mesh to split by the sun later.</summary>
+    public static GpuMesh Upload(Mesh mesh, bool splittable = false)
     {
+        var source = splittable ? mesh : null;
         var vertices = mesh.vertices;
         var triangles = mesh.triangles;
         var normals = mesh.normals.Length == vertices.Length ? mesh.normals : FaceNormals(vertices, triangles);
@@ -49,17 +75,75 @@ internal sealed unsafe class GpuMesh
         var valid = CountValidTriangles(triangles, vertices.Length);
         if (valid * 3 < triangles.Length)
             Debug.LogWarning($"Mesh '{mesh.name}' has {triangles.Length / 3 - valid} triangles with indices out of range; they are not drawn");
-        if (valid == 0) return new GpuMesh(Array.Empty<RlMesh>(), mesh.version, false);
+        if (valid == 0) return new GpuMesh(Array.Empty<RlMesh>(), mesh.version, false, null);
         var closed = MeshClosure.IsClosed(vertices, triangles);
-        if (vertices.Length <= MaxPartVertices)
-            return new GpuMesh(new[] { UploadPart(vertices, normals, colors, triangles, null, vertices.Length, valid) }, mesh.version, closed);
-        return new GpuMesh(UploadSplit(vertices, normals, colors, triangles), mesh.version, closed);
+        return new GpuMesh(UploadAll(vertices, normals, colors, triangles, valid), mesh.version, closed, source);
+    }
+
+    /// <summary>
+    /// Uploads the faces again as two sets, those the sun travelling <paramref name="lightDirection"/> can light and
+    /// those turned wholly from it, unless they are already split for it. Only a mesh uploaded splittable splits.
+    /// </summary>
+    public void SplitBySun(Vector3 lightDirection)
+    {
+        if (_source is null || lightDirection == SplitFor) return;
+        UnloadSplit();
+        SplitFor = lightDirection;
+        var vertices = _source.vertices;
+        var triangles = _source.triangles;
+        var normals = _source.normals.Length == vertices.Length ? _source.normals : FaceNormals(vertices, triangles);
+        var colors = _source.colors is { } c && c.Length == vertices.Length ? c : null;
+        var facing = new List<int>(triangles.Length);
+        var away = new List<int>();
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], k = triangles[t + 2];
+            if (!InRange(a, b, k, vertices.Length)) continue;
+            var turned = Vector3.Dot(normals[a], lightDirection) > AwayFromSun && Vector3.Dot(normals[b], lightDirection) > AwayFromSun &&
+                         Vector3.Dot(normals[k], lightDirection) > AwayFromSun;
+            var into = turned ? away : facing;
+            into.Add(a);
+            into.Add(b);
+            into.Add(k);
+        }
+        // One side empty: the parts already drawn serve, nothing more is uploaded.
+        if (away.Count == 0 || facing.Count == 0)
+        {
+            Facing = away.Count == 0 ? Parts : Array.Empty<RlMesh>();
+            Away = away.Count == 0 ? Array.Empty<RlMesh>() : Parts;
+        }
+        else
+        {
+            Facing = UploadAll(vertices, normals, colors, facing.ToArray(), facing.Count / 3);
+            Away = UploadAll(vertices, normals, colors, away.ToArray(), away.Count / 3);
+        }
+        FacingTriangles = 0;
+        foreach (var part in Facing) FacingTriangles += part.TriangleCount;
+        AwayTriangles = Triangles - FacingTriangles;
     }
 
     public void Unload()
     {
+        UnloadSplit();
         foreach (var part in Parts) Raylib.UnloadMesh(part);
     }
+
+    void UnloadSplit()
+    {
+        if (Facing != Parts)
+            foreach (var part in Facing) Raylib.UnloadMesh(part);
+        if (Away != Parts)
+            foreach (var part in Away) Raylib.UnloadMesh(part);
+        Facing = Parts;
+        Away = Array.Empty<RlMesh>();
+        FacingTriangles = Triangles;
+        AwayTriangles = 0;
+    }
+
+    static RlMesh[] UploadAll(Vector3[] vertices, Vector3[] normals, Color[]? colors, int[] triangles, int valid) =>
+        vertices.Length <= MaxPartVertices
+            ? new[] { UploadPart(vertices, normals, colors, triangles, null, vertices.Length, valid) }
+            : UploadSplit(vertices, normals, colors, triangles);
 
     static RlMesh[] UploadSplit(Vector3[] vertices, Vector3[] normals, Color[]? colors, int[] triangles)
     {

@@ -93,7 +93,7 @@ internal sealed class StaticBatcher : IDisposable
             bounds.Encapsulate(r.bounds);
         }
         batch.Bounds = bounds;
-        batch.Gpu = GpuMesh.Upload(_builder.ToMesh(batch.Material.name));
+        batch.Gpu = GpuMesh.Upload(_builder.ToMesh(batch.Material.name), splittable: true);
         _builder.Clear();
     }
 

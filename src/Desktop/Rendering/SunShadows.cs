@@ -73,6 +73,9 @@ internal sealed class SunShadows : IDisposable
             _staticLight = lighting.LightDirection;
             DrawStatic(drawer, statics, lighting.LightDirection);
         }
+        // Faces turned from the sun get no sunlight to shade: drawn apart, they skip the shadow lookups.
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++) batches[i].Gpu?.SplitBySun(lighting.LightDirection);
         var map = _moving!;
         map.Begin();
         drawer.Capture?.ShadowBegin(map);

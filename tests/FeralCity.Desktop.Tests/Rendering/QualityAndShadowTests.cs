@@ -140,6 +140,60 @@ public sealed class QualityAndShadowTests
             Assert.True(Brightness(shot.At(camera, lit)) > 0.9f * open, $"lit beyond the shadow at {lit}");
     }
 
+    /// <summary>Faces turned wholly from the sun are split off (they need no shadow lookup): a cube's far and bottom sides.</summary>
+    [DisplayTheory]
+    [InlineData(0f, -1f, 0f, 2)]
+    [InlineData(1f, -1f, 0f, 4)]
+    [InlineData(1f, -1f, 1f, 6)]
+    public void FacesTurnedFromTheSunAreSplitOff(float x, float y, float z, int awayTriangles)
+    {
+        var gpu = GpuMesh.Upload(Primitives.Cube(), splittable: true);
+        try
+        {
+            gpu.SplitBySun(Vector3.Normalize(new Vector3(x, y, z)));
+            Assert.Equal(awayTriangles, gpu.AwayTriangles);
+            Assert.Equal(12 - awayTriangles, gpu.FacingTriangles);
+        }
+        finally
+        {
+            gpu.Unload();
+        }
+    }
+
+    /// <summary>A side turned from the sun, drawn apart without shadow lookups, looks as it does with no shadows at all.</summary>
+    [DisplayTheory]
+    [InlineData(Medium)]
+    [InlineData(High)]
+    public void ASideTurnedFromTheSunLooksAsWithoutShadows(int quality)
+    {
+        var shadowed = Render(shadows: true, out var camera);
+        var plain = Render(shadows: false, out _);
+        using (shadowed)
+        using (plain)
+        {
+            var side = new Vector3(1f, 1f, 0.3f);
+            Assert.True(Vector3.Distance(shadowed.At(camera, side), plain.At(camera, side)) < 1.5f / 255f,
+                $"{shadowed.At(camera, side)} against {plain.At(camera, side)}");
+            Assert.True(Brightness(shadowed.At(camera, side)) > 0.05f, "the lamp lights the side");
+        }
+
+        Screenshot Render(bool shadows, out Camera camera)
+        {
+            Reset(quality);
+            camera = MainCamera(new Vector3(6f, 2.5f, 3f), new Vector3(0f, 1f, 0f));
+            Sun(new Vector3(1f, -1f, 0f)).shadows = shadows;
+            Add(Primitives.Plane(60f), Grey, Vector3.Zero, isStatic: true);
+            Add(Primitives.Cube(), Green, new Vector3(0f, 1f, 0f), Quaternion.Identity, new Vector3(2f, 2f, 2f), isStatic: true);
+            var lamp = new GameObject("Lamp").AddComponent<Light>();
+            lamp.type = LightType.Point;
+            lamp.range = 6f;
+            lamp.intensity = 1.5f;
+            lamp.transform.position = new Vector3(3f, 1.5f, 0f);
+            using var renderer = new SceneRenderer();
+            return Capture(renderer, $"away{quality}{shadows}");
+        }
+    }
+
     const float Across = 3f;
 
     static bool Frame(SceneRenderer renderer)
