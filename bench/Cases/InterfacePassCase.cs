@@ -19,8 +19,9 @@ namespace FeralCity.Bench.Cases;
 /// What the interface costs on its own, in a window (1280x720 unless given): the play screen of story level 1 and the
 /// level selection menu, each with the frame-time overlay on, stepped at a fixed 1/60 s and drawn without the 3D scene
 /// (the interface over a cleared window), uncapped. One line per screen: the whole frame's time, the interface's part
-/// of it (its input stage and its drawing), its triangles and GL draw calls, how often the layout was made per frame,
-/// and what the frame allocated; medians over the rounds.
+/// of it (its input stage and its drawing) and the input stage's alone, its triangles, how many widgets had their
+/// triangles made again and how often the frame's triangles went to the GPU, its GL draw calls, how often the layout
+/// was made per frame, and what the frame allocated; medians over the rounds.
 /// </summary>
 public sealed class InterfacePassCase : IWindowedBenchmark
 {
@@ -94,6 +95,9 @@ public sealed class InterfacePassCase : IWindowedBenchmark
 
             var ms = new double[Rounds];
             var interfaceMs = new double[Rounds];
+            var inputMs = new double[Rounds];
+            var remakes = new double[Rounds];
+            var uploads = new double[Rounds];
             var refreshes = new double[Rounds];
             var calls = new double[Rounds];
             var bytes = 0.0;
@@ -102,6 +106,8 @@ public sealed class InterfacePassCase : IWindowedBenchmark
                 var ui = UiSystem.current;
                 var refreshesBefore = ui.layoutRefreshes;
                 var callsBefore = draws.Count;
+                var remakesBefore = pass.Widgets.Remakes;
+                var uploadsBefore = pass.Widgets.Uploads;
                 _tickTicks = 0;
                 long drawTicks = 0;
                 var allocatedBefore = AllocationCount.Start();
@@ -115,11 +121,15 @@ public sealed class InterfacePassCase : IWindowedBenchmark
                 bytes = Math.Max(bytes, (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Frames);
                 ms[r] = Milliseconds(elapsed) / Frames;
                 interfaceMs[r] = Milliseconds(drawTicks + _tickTicks) / Frames;
+                inputMs[r] = Milliseconds(_tickTicks) / Frames;
+                remakes[r] = (double)(pass.Widgets.Remakes - remakesBefore) / Frames;
+                uploads[r] = (double)(pass.Widgets.Uploads - uploadsBefore) / Frames;
                 refreshes[r] = (double)(ui.layoutRefreshes - refreshesBefore) / Frames;
                 calls[r] = (double)(draws.Count - callsBefore) / Frames;
             }
             return string.Create(CultureInfo.InvariantCulture,
-                $"{Name} screen={screen} ms_per_frame={Median(ms):0.0000} interface_ms={Median(interfaceMs):0.0000} triangles={pass.Triangles} " +
+                $"{Name} screen={screen} ms_per_frame={Median(ms):0.0000} interface_ms={Median(interfaceMs):0.0000} input_ms={Median(inputMs):0.0000} " +
+                $"triangles={pass.Triangles} widgets_remade_per_frame={Median(remakes):0.###} uploads_per_frame={Median(uploads):0.###} " +
                 $"draw_calls={Median(calls):0.##} layout_refreshes_per_frame={Median(refreshes):0.##} bytes_per_frame={bytes:0.##} " +
                 $"window={Screen.width}x{Screen.height}");
         }

@@ -17,6 +17,8 @@ public sealed class InterfacePass : IOverlayPass, IDisposable
     /// <summary>Triangles the widgets took in the last frame.</summary>
     public int Triangles => _widgets.Triangles;
 
+    internal UiDrawer Widgets => _widgets;
+
     public void DrawOverlay()
     {
         _widgets.Draw();

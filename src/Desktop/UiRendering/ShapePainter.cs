@@ -1,15 +1,15 @@
 using System;
 using System.Numerics;
 using FeralCity.Engine.UI;
-using Raylib_cs;
 using Image = FeralCity.Engine.UI.Image;
 using RColor = Raylib_cs.Color;
 
 namespace FeralCity.Desktop.UiRendering;
 
 /// <summary>
-/// Draws images as triangles: each shape is laid out in its unit square, cut to the fill region there, and
-/// mapped through the widget's screen quad, so scaled, rotated and world-space widgets come out right.
+/// Turns images into triangles: each shape is laid out in its unit square, cut to the fill region there, and
+/// mapped through the widget's screen quad, so scaled, rotated and world-space widgets come out right. A
+/// triangle takes the shapes texture's white square as raylib's triangle drawing would.
 /// </summary>
 internal sealed class ShapePainter
 {
@@ -17,12 +17,22 @@ internal sealed class ShapePainter
     const int CornerSegments = 8;
 
     readonly Vector2[] _outline = new Vector2[Math.Max(CircleSegments, 4 * (CornerSegments + 1))];
+    readonly Vector2 _low;
+    readonly Vector2 _high;
+    readonly Vector2 _highLow;
+    UiVertices _to = null!;
 
-    /// <summary>Triangles drawn since the count was last set to 0.</summary>
-    public int Triangles { get; set; }
-
-    public void Draw(Image image, in ScreenQuad quad, in UiRect rect)
+    /// <summary>Shapes over the texture square between these texture coordinates.</summary>
+    public ShapePainter(Vector2 low, Vector2 high)
     {
+        _low = low;
+        _high = high;
+        _highLow = new Vector2(high.X, low.Y);
+    }
+
+    public void Paint(Image image, in ScreenQuad quad, in UiRect rect, UiVertices to)
+    {
+        _to = to;
         var color = image.displayColor;
         if (color.a <= 0f) return;
         var region = image.fillRegion;
@@ -114,9 +124,14 @@ internal sealed class ShapePainter
     void Emit(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0f) Raylib.DrawTriangle(a, c, b, color);
-        else if (cross < 0f) Raylib.DrawTriangle(a, b, c, color);
-        else return;
-        Triangles++;
+        if (cross > 0f) Add(a, c, b, color);
+        else if (cross < 0f) Add(a, b, c, color);
     }
+
+    /// <summary>
+    /// What raylib's batch draws for a triangle in its quads mode: the quad (v1, v2, v2, v3) over the white square,
+    /// whose first half is empty and whose second is (v1, v2, v3) with the square's corners low, high, high-low.
+    /// </summary>
+    void Add(Vector2 v1, Vector2 v2, Vector2 v3, RColor color) =>
+        _to.Triangle(new UiVertex(v1, _low, color), new UiVertex(v2, _high, color), new UiVertex(v3, _highLow, color));
 }

@@ -8,7 +8,7 @@ namespace FeralCity.Desktop.UiRendering;
 
 /// <summary>
 /// Lays a text out in its rect on screen (line breaks at spaces when wrapping, alignment, per-run sizes and
-/// colours from its rich-text tags) and draws it glyph by glyph. Bold runs are thickened with a second pass.
+/// colours from its rich-text tags) and turns it into glyph quads. Bold runs are thickened with a second pass.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -26,7 +26,7 @@ internal sealed class TextPainter
         public float Height;
     }
 
-    public void Draw(Text text, in ScreenQuad quad, in UiRect rect)
+    public void Paint(Text text, in ScreenQuad quad, in UiRect rect, UiVertices to)
     {
         var visible = text.displayText;
         if (visible.Length == 0) return;
@@ -71,8 +71,8 @@ internal sealed class TextPainter
                 {
                     var tint = RaylibColor.From(style.color is { } own ? own.WithAlpha(own.a * color.a) : color);
                     var at = new Vector2(x, y + line.Height - size * spacing);
-                    _font.Draw(c, at, size, tint);
-                    if (styleBold || style.bold) _font.Draw(c, at + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, tint);
+                    _font.Glyph(to, c, at, size, tint);
+                    if (styleBold || style.bold) _font.Glyph(to, c, at + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, tint);
                 }
                 x += _font.Advance(c, size);
             }

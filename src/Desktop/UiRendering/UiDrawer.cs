@@ -9,7 +9,10 @@ namespace FeralCity.Desktop.UiRendering;
 /// <summary>
 /// Draws every live canvas after the 3D scene, inside BeginDrawing/EndDrawing: world-space canvases first
 /// (projected through their camera), then overlay canvases by sort order, then a frame around the widget
-/// that has keyboard focus. Create it after the window is open; it loads the interface font.
+/// that has keyboard focus. Each widget's triangles are kept from frame to frame and made again only when
+/// its look changes (place, rect, colour, text, fill, shape); the frame's widgets go to the GPU as one
+/// buffer, drawn in one call, and the buffer is sent again only when something in it changed. Create it
+/// after the window is open; it loads the interface font.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
@@ -17,8 +20,11 @@ public sealed class UiDrawer : IDisposable
 
     readonly UiFont _font;
     readonly bool _ownsFont;
-    readonly ShapePainter _shapes = new();
+    readonly ShapePainter _shapes;
     readonly TextPainter _text;
+    readonly WidgetMeshes _widgets = new();
+    readonly InterfaceMesh _mesh = new();
+    int _frame;
 
     public UiDrawer() : this(new UiFont(UiFont.DefaultPath, null), ownsFont: true)
     {
@@ -33,34 +39,26 @@ public sealed class UiDrawer : IDisposable
     {
         _font = font;
         _ownsFont = ownsFont;
+        _shapes = new ShapePainter(font.ShapesLow, font.ShapesHigh);
         _text = new TextPainter(_font);
     }
 
     /// <summary>Triangles the last <see cref="Draw"/> issued: the shapes', and two for each glyph.</summary>
-    public int Triangles => _shapes.Triangles + 2 * _font.Glyphs;
+    public int Triangles => _mesh.Triangles;
+
+    /// <summary>Widgets' triangles made (again) since the drawer was created.</summary>
+    internal int Remakes { get; private set; }
+
+    /// <summary>Times the frame's triangles were sent to the GPU.</summary>
+    internal int Uploads => _mesh.Uploads;
 
     public void Draw()
     {
         if (!Runtime.HasService<UiSystem>()) return;
         var ui = UiSystem.current;
         ui.Refresh();
-        _shapes.Triangles = 0;
-        _font.Glyphs = 0;
-        // Shapes lookup the atlas's white square, so shapes and glyphs share one texture and raylib's batch draws the
-        // whole interface in a few calls instead of one each time a widget switches between the two.
-        if (_font.Solid is { } solid) Raylib.SetShapesTexture(_font.Font.Texture, solid);
-        try
-        {
-            DrawGraphics(ui);
-        }
-        finally
-        {
-            if (_font.Solid is not null) RestoreShapesTexture();
-        }
-    }
-
-    void DrawGraphics(UiSystem ui)
-    {
+        _frame++;
+        _mesh.Begin();
         var graphics = ui.graphics;
         for (var i = 0; i < graphics.Count; i++)
         {
@@ -68,29 +66,43 @@ public sealed class UiDrawer : IDisposable
             var rt = graphic.rectTransform;
             var quad = rt.screenQuad;
             if (!quad.visible) continue;
+            var rect = rt.rect;
             switch (graphic)
             {
                 case FeralCity.Engine.UI.Image image:
-                    _shapes.Draw(image, quad, rt.rect);
+                {
+                    var look = WidgetLook.Of(image, quad, rect);
+                    var mesh = _widgets.For(image, _frame);
+                    if (mesh.Remake(ref look, _font.ShapesTexture)) _shapes.Paint(image, quad, rect, Remade(mesh));
+                    _mesh.Add(mesh);
                     break;
+                }
                 case Text text:
-                    _text.Draw(text, quad, rt.rect);
+                {
+                    var look = WidgetLook.Of(text, quad, rect);
+                    var mesh = _widgets.For(text, _frame);
+                    if (mesh.Remake(ref look, _font.Font.Texture.Id)) _text.Paint(text, quad, rect, Remade(mesh));
+                    _mesh.Add(mesh);
                     break;
+                }
             }
         }
+        _mesh.Draw();
+        _widgets.Sweep(_frame);
         if (ui.focusShown && ui.focused is { } focused && focused && ui.IsReachable(focused)) Outline(focused.rectTransform.screenQuad);
+    }
+
+    /// <summary>The vertices a widget's triangles are made into afresh; counted.</summary>
+    UiVertices Remade(WidgetMesh mesh)
+    {
+        Remakes++;
+        return mesh.Vertices;
     }
 
     public void Dispose()
     {
+        _mesh.Dispose();
         if (_ownsFont) _font.Dispose();
-    }
-
-    /// <summary>raylib's own shapes texture: its one white texel.</summary>
-    static void RestoreShapesTexture()
-    {
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetShapesTexture(white, new Rectangle(0f, 0f, 1f, 1f));
     }
 
     static void Outline(in ScreenQuad quad)
