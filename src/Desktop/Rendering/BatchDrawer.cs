@@ -27,7 +27,20 @@ internal sealed unsafe class BatchDrawer : IDisposable
     readonly SceneShader?[] _variants = new SceneShader?[2 * Variants];
     readonly SceneShader _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader _depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
+    readonly SceneShader _fogged = new(ShaderSources.LitVertex, ShaderSources.FoggedFragment, instanced: false);
     readonly GpuMeshCache _meshes = new();
+
+    /// <summary>The frame's lighting, for the lamps each static batch is lit by.</summary>
+    FrameLighting _lighting;
+
+    /// <summary>The frame's lamps the single lit shader holds, a bit each (all of them after <see cref="SetFrame"/>).</summary>
+    uint _loadedLamps;
+
+    /// <summary>The same for the shader of faces turned from the sun.</summary>
+    uint _awayLamps;
+
+    /// <summary>A batch whose nearest point lies farther from the camera than this (squared) is wholly in the fog.</summary>
+    float _fogCoversSquared;
 
     /// <summary>The lit pair the frame's lighting chose: with shadow lookups only when the frame has shadow maps.</summary>
     SceneShader _lit;
@@ -51,6 +64,12 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public int DrawCalls { get; set; }
 
+    /// <summary>
+    /// Static batches shaded by what reaches them (on, the default) rather than each with the whole lit shader: off is
+    /// the reference the trimmed shading matches pixel for pixel.
+    /// </summary>
+    public bool TrimmedShading { get; set; } = true;
+
     public long Triangles { get; set; }
 
     public GpuMeshCache Meshes => _meshes;
@@ -67,31 +86,62 @@ internal sealed unsafe class BatchDrawer : IDisposable
         _lit.SetFrame(lighting);
         _litInstanced.SetFrame(lighting);
         _litAway?.SetFrame(lighting);
+        _fogged.SetFrame(lighting);
+        _lighting = lighting;
+        _loadedLamps = AllLamps(lighting);
+        _awayLamps = _loadedLamps;
+        var fog = lighting.FogRange;
+        // A metre past the end, so that no fragment of the batch is nearer than the end however its position rounds.
+        _fogCoversSquared = fog.Y > fog.X ? (fog.Y + FogMargin) * (fog.Y + FogMargin) : float.PositiveInfinity;
         Capture?.Lighting(lighting, _lit, _litInstanced, _litAway);
     }
 
     /// <summary>Draws the collected batches whose materials are (or are not) translucent.</summary>
+    /// <summary>
+    /// Draws the collected batches whose materials are (or are not) translucent. Lit, a batch wholly past the end of
+    /// the fog is drawn in the fog's colour alone, and the others with only the lamps whose reach meets their box:
+    /// either way every pixel comes out as the full lit shader would shade it, for less work per pixel.
+    /// </summary>
     public void DrawStatics(VisibleStatics batches, bool translucent, bool depthOnly)
     {
-        var shader = depthOnly ? _depth : _lit;
+        if (depthOnly)
+        {
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                ShadowFaces(batch.Gpu!, mirrored: false);
+                DrawParts(batch.Gpu!, _depth, null, Matrix4x4.Identity);
+            }
+            ShadowFacesEnd();
+            return;
+        }
+        var eye = _lighting.CameraPosition;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             var gpu = batch.Gpu!;
-            if (!depthOnly && IsTranslucent(batch.Material) != translucent) continue;
-            if (depthOnly)
+            var material = batch.Material;
+            if (IsTranslucent(material) != translucent) continue;
+            var box = batch.Bounds;
+            var min = box.min;
+            var max = box.max;
+            if (TrimmedShading && !material.unlit && Vector3.DistanceSquared(eye, Vector3.Clamp(eye, min, max)) > _fogCoversSquared)
             {
-                ShadowFaces(gpu, mirrored: false);
-                DrawParts(gpu, shader, null, Matrix4x4.Identity);
+                DrawParts(gpu, _fogged, material, Matrix4x4.Identity);
+                continue;
             }
-            else if (_litAway is not null && gpu.SplitFor == _sunTravel)
+            var lamps = TrimmedShading ? LampsReaching(min, max) : AllLamps(_lighting);
+            LoadLamps(_lit, ref _loadedLamps, lamps);
+            if (_litAway is not null && gpu.SplitFor == _sunTravel)
             {
-                DrawParts(gpu.Facing, gpu.FacingTriangles, shader, batch.Material, Matrix4x4.Identity);
-                DrawParts(gpu.Away, gpu.AwayTriangles, _litAway, batch.Material, Matrix4x4.Identity);
+                LoadLamps(_litAway, ref _awayLamps, lamps);
+                DrawParts(gpu.Facing, gpu.FacingTriangles, _lit, material, Matrix4x4.Identity);
+                DrawParts(gpu.Away, gpu.AwayTriangles, _litAway, material, Matrix4x4.Identity);
             }
-            else DrawParts(gpu, shader, batch.Material, Matrix4x4.Identity);
+            else DrawParts(gpu, _lit, material, Matrix4x4.Identity);
         }
-        if (depthOnly) ShadowFacesEnd();
+        // Moving meshes are lit by every lamp of the frame.
+        LoadLamps(_lit, ref _loadedLamps, AllLamps(_lighting));
     }
 
     public void DrawBuckets(List<InstanceBucket> buckets, int frame, bool translucent, bool depthOnly)
@@ -154,6 +204,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
     {
         _meshes.Dispose();
         foreach (var shader in _variants) shader?.Dispose();
+        _fogged.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
     }
@@ -178,6 +229,31 @@ internal sealed unsafe class BatchDrawer : IDisposable
     SceneShader VariantAt(int variant, in FrameLighting lighting, bool instanced) =>
         _variants[2 * variant + (instanced ? 1 : 0)] ??= new SceneShader(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
             ShaderSources.LitFragmentFor(lighting), instanced);
+
+    const float FogMargin = 1f;
+
+    static uint AllLamps(in FrameLighting lighting) => lighting.LampCount >= 32 ? uint.MaxValue : (1u << lighting.LampCount) - 1u;
+
+    /// <summary>The frame's lamps whose reach (a sphere of their range) meets the box, a bit each.</summary>
+    uint LampsReaching(Vector3 min, Vector3 max)
+    {
+        var mask = 0u;
+        for (var i = 0; i < _lighting.LampCount; i++)
+        {
+            var lamp = _lighting.LampPositions[i];
+            var centre = new Vector3(lamp.X, lamp.Y, lamp.Z);
+            if (Vector3.DistanceSquared(centre, Vector3.Clamp(centre, min, max)) < lamp.W * lamp.W) mask |= 1u << i;
+        }
+        return mask;
+    }
+
+    void LoadLamps(SceneShader shader, ref uint loaded, uint mask)
+    {
+        if (mask == loaded) return;
+        loaded = mask;
+        shader.SetLamps(_lighting, mask);
+        Capture?.Lamps(shader, mask);
+    }
 
     void ShadowFaces(GpuMesh gpu, bool mirrored)
     {

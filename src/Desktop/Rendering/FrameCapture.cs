@@ -21,6 +21,7 @@ internal sealed unsafe class FrameCapture
         ShadowEnd,
         View,
         Lighting,
+        Lamps,
         Draw,
         DrawInstanced,
         CullFront,
@@ -34,7 +35,7 @@ internal sealed unsafe class FrameCapture
     }
 
     readonly record struct Entry(Step Step, RlMesh Mesh = default, SceneShader? Shader = null, EngineMaterial? Material = null,
-        Matrix4x4 Transform = default, Matrix4x4[]? Instances = null, ShadowMap? Map = null);
+        Matrix4x4 Transform = default, Matrix4x4[]? Instances = null, ShadowMap? Map = null, uint Lamps = 0);
 
     const int CullFrontFace = 0;
     const int CullBackFace = 1;
@@ -131,6 +132,9 @@ internal sealed unsafe class FrameCapture
         if (litAway is not null) _shaders.Add(litAway);
         _entries.Add(new Entry(Step.Lighting));
     }
+
+    /// <summary>The shader was given only the frame's lamps of the mask (a bit each).</summary>
+    public void Lamps(SceneShader shader, uint mask) => _entries.Add(new Entry(Step.Lamps, Shader: shader, Lamps: mask));
 
     public void Draw(RlMesh mesh, SceneShader shader, EngineMaterial? material, in Matrix4x4 rlTransform)
     {
@@ -251,6 +255,9 @@ internal sealed unsafe class FrameCapture
                         lit.LitInstanced.SetFrame(lighting);
                     }
                     else foreach (var s in _shaders) s.SetFrame(_lighting);
+                    break;
+                case Step.Lamps:
+                    shader!.SetLamps(lighting, entry.Lamps);
                     break;
                 case Step.Draw:
                     if (entry.Material is { } m) shader!.SetMaterial(m);

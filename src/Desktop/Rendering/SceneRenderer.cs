@@ -63,6 +63,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Merged static batches currently held (material × grid cell).</summary>
     public int StaticBatchCount => _statics.Batches.Count;
 
+    /// <summary>Off, every static batch is shaded with the whole lit shader (see <see cref="BatchDrawer.TrimmedShading"/>).</summary>
+    internal bool TrimmedShading
+    {
+        get => _drawer.TrimmedShading;
+        set => _drawer.TrimmedShading = value;
+    }
+
     /// <summary>Set and recording, it takes down the next frame's 3D draws for a bare replay (the frame-rate benchmark).</summary>
     internal FrameCapture? Capture { get; set; }
 

@@ -78,6 +78,28 @@ internal sealed unsafe class SceneShader : IDisposable
         _current = null;
     }
 
+    /// <summary>
+    /// Loads only the frame's lamps whose bits are set in the mask, in the frame's order: the lamps that can reach what
+    /// the next draws cover. A lamp adds exactly nothing beyond its range, so leaving the others out changes no pixel.
+    /// </summary>
+    public void SetLamps(in FrameLighting lighting, uint mask)
+    {
+        LampSlots positions = default;
+        LampSlots colors = default;
+        var count = 0;
+        for (var i = 0; i < lighting.LampCount; i++)
+        {
+            if ((mask & (1u << i)) == 0) continue;
+            positions[count] = lighting.LampPositions[i];
+            colors[count] = lighting.LampColors[i];
+            count++;
+        }
+        Set(_lampCount, count);
+        if (count == 0) return;
+        SetLamps(_lampPositions, positions, count);
+        SetLamps(_lampColors, colors, count);
+    }
+
     /// <summary>Loads an engine material's colour, emission and unlit flag, unless it is already loaded.</summary>
     public void SetMaterial(EngineMaterial material)
     {

@@ -192,6 +192,22 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// What the lit shader gives a surface lying wholly past the end of the fog: the fog's colour, nothing of its own
+    /// light, at its material's opacity. Lit, its fog factor there is exactly 1.
+    /// </summary>
+    public const string FoggedFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fogColor, fragColor.a * colDiffuse.a);
+        }
+        """;
+
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -222,6 +222,55 @@ public sealed class SceneRendererTests
         }
     }
 
+    /// <summary>
+    /// Static batches are shaded by what reaches them: wholly past the fog's end in the fog's colour alone, nearer with
+    /// only the lamps whose reach meets their box. The picture must be the one the whole lit shader draws, pixel for
+    /// pixel: a street of blocks running from the camera past the fog, lamps along it, some blocks in no lamp's reach.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(Low)]
+    [InlineData(High)]
+    public void StaticsShadedByWhatReachesThemLookAsTheWholeLitShaderDrawsThem(int quality)
+    {
+        Reset(quality);
+        RenderSettings.ambientLight = new Color(0.12f, 0.12f, 0.16f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.3f, 0.32f, 0.4f);
+        RenderSettings.fogStartDistance = 8f;
+        RenderSettings.fogEndDistance = 55f;
+        MainCamera(new Vector3(0f, 6f, -20f), new Vector3(0f, 0f, 40f));
+        Sun(new Vector3(0.3f, -1f, 0.4f)).intensity = 0.3f;
+        Add(Primitives.Plane(400f), White, Vector3.Zero, isStatic: true);
+        var glow = new Material("Glow", new Color(0.2f, 0.2f, 0.2f)) { emission = new Color(0.6f, 0.5f, 0.2f) };
+        for (var i = 0; i < 12; i++)
+        {
+            var z = -10f + 12f * i;
+            Add(Primitives.Cube(), i % 3 == 0 ? glow : Red, new Vector3(-8f, 3f, z), Quaternion.Identity, new Vector3(6f, 6f, 6f), isStatic: true);
+            Add(Primitives.Cube(), Blue, new Vector3(8f, 2f, z + 5f), Quaternion.Identity, new Vector3(5f, 4f, 5f), isStatic: true);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var go = new GameObject("Lamp");
+            go.transform.position = new Vector3(i % 2 == 0 ? -3f : 3f, 3f, -8f + 9f * i);
+            var lamp = go.AddComponent<Light>();
+            lamp.type = LightType.Point;
+            lamp.color = new Color(1f, 0.8f, 0.5f);
+            lamp.intensity = 1.5f;
+            lamp.range = 7f;
+        }
+        using var renderer = new SceneRenderer();
+
+        using var trimmed = Capture(renderer, "trimmed" + quality);
+        renderer.TrimmedShading = false;
+        using var whole = Capture(renderer, "whole" + quality);
+
+        var differing = 0;
+        for (var y = 0; y < RenderWindow.Height; y++)
+        for (var x = 0; x < RenderWindow.Width; x++)
+            if (trimmed.Pixel(x, y) != whole.Pixel(x, y)) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ from the whole lit shader's picture ({trimmed.Path}, {whole.Path})");
+    }
+
     [DisplayFact]
     public void RainFallsAroundTheCameraAsDenseAsTheSceneSaysAndADrySceneDrawsNone()
     {

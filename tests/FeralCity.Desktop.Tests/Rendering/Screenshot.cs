@@ -29,6 +29,13 @@ public sealed class Screenshot : IDisposable
         return sum / 25f;
     }
 
+    /// <summary>One pixel's colour as stored (top-left origin).</summary>
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        var c = Rl.GetImageColor(_image, x, y);
+        return (c.R, c.G, c.B);
+    }
+
     /// <summary>The colour where a world point appears through the camera.</summary>
     public Vector3 At(Camera camera, Vector3 world)
     {
