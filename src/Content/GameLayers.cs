@@ -20,6 +20,12 @@ public static class GameLayers
     /// <summary>What animals stand on.</summary>
     public static int Ground => (1 << 0) | (1 << Buildings) | (1 << Props);
 
+    /// <summary>
+    /// What the cameras keep out of and see past. Flying debris is no obstacle: it would pull the follow camera in among
+    /// the fragments of a smashed shop; the fracture kit shrinks away the fragments between the camera and the animal instead.
+    /// </summary>
+    public static int CameraObstacles => (1 << 0) | (1 << Buildings) | (1 << Props);
+
     /// <summary>Names the layers and sets which of them collide: debris flies through fighters and buildings; the reach touches only fighters.</summary>
     public static void Apply()
     {

@@ -35,6 +35,13 @@ public static class GameplayWorld
         return players;
     }
 
+    /// <summary>The victory cameras of each animal turn to the side this sun lights.</summary>
+    public static void LightCutScenes(GameObject[] players, Light sun)
+    {
+        foreach (var player in players)
+            if (player != null) player.transform.GetChild(1).GetComponent<CutSceneSides>().sun = sun;
+    }
+
     /// <summary>
     /// One level's enemies under its level root (inactive until the level is chosen): each patrols a block next to its
     /// home crossing, the homes spreading outward from the level's start. An enemy whose home is next to the start

@@ -33,8 +33,9 @@ public static class PlayerRig
         var target = new GameObject("CameraTarget");
         target.transform.SetParent(go.transform, false);
         target.transform.localPosition = new Vector3(0f, s.Height * 0.75f + 0.3f, 0f);
-        CutSceneCamera(go.transform, target.transform, 1, new Vector3(0f, s.Height * 0.8f, s.BodyLength * 2.6f + 1.5f));
-        CutSceneCamera(go.transform, target.transform, 2, new Vector3(s.BodyLength * 1.8f + 1f, s.Height * 0.6f, s.BodyLength * 1.6f + 1f));
+        CutSceneCameras(go.transform, target.transform,
+            new Vector3(0f, s.Height * 0.8f, s.BodyLength * 2.6f + 1.5f),
+            new Vector3(s.BodyLength * 1.8f + 1f, s.Height * 0.6f, s.BodyLength * 1.6f + 1f));
         var model = AnimalModelBuilder.Build(s, go.transform).transform;
         model.localPosition = new Vector3(0f, -Hover, 0f);
 
@@ -144,7 +145,19 @@ public static class PlayerRig
         view.standingHeight = Hover;
     }
 
-    static void CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)
+    /// <summary>The two victory cameras, children 1 and 2; when the first goes live the animal turns to show them its lit side.</summary>
+    static void CutSceneCameras(Transform animal, Transform target, Vector3 first, Vector3 second)
+    {
+        var one = CutSceneCamera(animal, target, 1, first);
+        var two = CutSceneCamera(animal, target, 2, second);
+        var sides = one.gameObject.AddComponent<CutSceneSides>();
+        sides.animal = animal;
+        sides.target = target;
+        sides.cameras = [one, two];
+        sides.obstacles = GameLayers.CameraObstacles;
+    }
+
+    static Transform CutSceneCamera(Transform animal, Transform target, int number, Vector3 at)
     {
         var cut = new GameObject($"CutSceneCamera{number}");
         cut.transform.SetParent(animal, false);
@@ -155,5 +168,6 @@ public static class PlayerRig
         cam.m_Lens = new LensSettings(45f, 0.3f, 400f);
         cut.AddComponent<Composer>().TrackedObjectOffset = new Vector3(0f, -0.3f, 0f);
         cut.SetActive(false);
+        return cut.transform;
     }
 }

@@ -42,6 +42,7 @@ public static class GameplaySceneBuilder
         yield return 0.3f;
 
         manager.players = GameplayWorld.BuildPlayers(new GameObject("Players").transform, follow);
+        GameplayWorld.LightCutScenes(manager.players, sun);
         yield return 0.4f;
 
         var levels = new GameObject("Levels").transform;

@@ -30,7 +30,7 @@ public class LevelStartViewTests
         for (var i = 0; i < 100 && !loading.isDone; i++) world.Step();
         GameManager.instance.ObjectiveOkButton();
 
-        var solid = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props);
+        var solid = GameLayers.CameraObstacles;
         var path = new Vector3[Frames];
         for (var frame = 0; frame < Frames; frame++)
         {
@@ -45,7 +45,7 @@ public class LevelStartViewTests
     }
 
     /// <summary>How far from the camera the corners of its near plane lie: anything solid nearer shows its inside.</summary>
-    static float NearPlaneReach(Camera camera)
+    internal static float NearPlaneReach(Camera camera)
     {
         var up = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
         return camera.nearClipPlane * MathF.Sqrt(1f + up * up + up * up * camera.aspect * camera.aspect);

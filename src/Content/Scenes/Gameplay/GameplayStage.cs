@@ -8,6 +8,7 @@ namespace FeralCity.Content.Scenes.Gameplay;
 /// <summary>What every gameplay scene has besides its levels and its interface: sun, cameras, sound and effect templates.</summary>
 public static class GameplayStage
 {
+
     /// <summary>
     /// Sky, sun, the main camera driven by the camera brain, and the follow camera it starts on. The sky and sun are
     /// noon's until the chosen level sets its own light.
@@ -37,9 +38,7 @@ public static class GameplayStage
         body.ShoulderOffset = new Vector3(0.6f, 0.2f, 0f);
         body.VerticalArmLength = 1.2f;
         body.CameraDistance = 6f;
-        // Flying debris is no obstacle to the camera: it would pull the camera in among the fragments of a smashed shop.
-        // The fracture kit shrinks away the fragments between the camera and the animal instead.
-        body.CameraCollisionFilter = (1 << 0) | (1 << GameLayers.Buildings) | (1 << GameLayers.Props);
+        body.CameraCollisionFilter = GameLayers.CameraObstacles;
         // Close behind the animal along its heading, so walking toward the camera backs the camera off at once and
         // the feet stay in frame.
         body.Damping = new Vector3(0.1f, 0.35f, 0.08f);
