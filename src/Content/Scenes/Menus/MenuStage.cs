@@ -5,9 +5,9 @@ using FeralCity.Game;
 namespace FeralCity.Content.Scenes.Menus;
 
 /// <summary>
-/// The 3D stage behind the menus: a row of pedestals at dusk, one per animal, with a city skyline behind.
-/// Each animal's object holds, in order, its viewpoint marker, its model on a turntable, its name and, for
-/// animals that must be bought, a padlock that disappears once the animal is unlocked.
+/// The 3D stage behind the menus: a row of stations at dusk, one per animal, with a city skyline behind.
+/// Each animal's object holds, in order, its viewpoint marker, its model on a turntable, its name, for
+/// animals that must be bought a padlock that disappears once the animal is unlocked, and its pedestal.
 /// </summary>
 public static class MenuStage
 {
@@ -57,10 +57,14 @@ public static class MenuStage
         for (var i = 0; i < animals.Length; i++)
         {
             var station = new Vector3(i * Spacing, 0f, 0f);
-            SceneKit.Block($"Pedestal{i + 1}", Primitives.Cylinder(), stone, station + new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.2f, 3.2f), true);
-            var rim = SceneKit.Block($"PedestalRim{i + 1}", Primitives.Cylinder(), Theme.Primary, station + new Vector3(0f, 0.03f, 0f), new Vector3(3.5f, 0.03f, 3.5f), true);
-            rim.GetComponent<MeshRenderer>().sharedMaterial.emission = new Color(0.35f, 0.2f, 0.04f);
             animals[i] = BuildAnimal(i, station + new Vector3(0f, 0.4f, 0f));
+            // The pedestal goes with its animal: the screen shows one animal at a time, and an empty pedestal beside it
+            // would read as a missing one.
+            var pedestal = SceneKit.Block($"Pedestal{i + 1}", Primitives.Cylinder(), stone, station + new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.2f, 3.2f));
+            var rim = SceneKit.Block($"PedestalRim{i + 1}", Primitives.Cylinder(), Theme.Primary, station + new Vector3(0f, 0.03f, 0f), new Vector3(3.5f, 0.03f, 3.5f));
+            rim.GetComponent<MeshRenderer>().sharedMaterial.emission = new Color(0.35f, 0.2f, 0.04f);
+            pedestal.transform.SetParent(animals[i].transform, true);
+            rim.transform.SetParent(animals[i].transform, true);
             animals[i].SetActive(i == 0);
         }
         return animals;
