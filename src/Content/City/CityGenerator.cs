@@ -13,6 +13,7 @@ namespace FeralCity.Content;
 public static class CityGenerator
 {
     const float WallHeight = 4f;
+    const float WallBodyHeight = 40f;
     const float PierSpacing = 12f;
     static readonly Color Brick = new(0.63f, 0.4f, 0.32f);
     static readonly Color BrickPier = new(0.5f, 0.31f, 0.26f);
@@ -317,7 +318,11 @@ public static class CityGenerator
             var wall = new GameObject("Wall") { layer = GameLayers.Buildings };
             wall.transform.SetParent(root, false);
             wall.transform.position = center;
-            wall.AddComponent<BoxCollider>().size = size;
+            // The body rises far above the brickwork: the follow camera stands high behind a big animal, and one
+            // backed against the wall would otherwise rise over it and look at the city from outside.
+            var body = wall.AddComponent<BoxCollider>();
+            body.size = new Vector3(size.X, WallBodyHeight, size.Z);
+            body.center = new Vector3(0f, (WallBodyHeight - WallHeight) * 0.5f, 0f);
         }
         CityParts.Static("CityWall", root, Vector3.Zero, b.ToMesh("Walls"));
     }
