@@ -5,37 +5,50 @@ using FeralCity.Game;
 namespace FeralCity.Content;
 
 /// <summary>
-/// The caption strip of a screen: three boxes one under another and a line for every cue and for the game's own action
-/// sounds. In the menus it sits at the bottom; in a level it sits at the top, under the play screen's top row, because
-/// the animal fills the lower middle of the view and a caption there would cover it.
+/// The caption strip of a screen: three boxes one above another, stacked up from the lowest, and a line for every cue and
+/// for the game's own action sounds. In the menus it sits at the bottom in the middle. In a level it sits in the bottom
+/// left corner: the animal fills the lower middle of the view, the fight and its damage figures rise above it, and the
+/// counters, the animal's bar and the clock fill the top, so the corner is the one place a caption neither covers the
+/// fight nor is crossed by its figures; the edge arrow and the enemy bars keep clear of it.
 /// </summary>
 public static class CaptionsBuilder
 {
     const int Slots = 3;
+    const float Gap = 8f;
     static readonly Vector2 BoxSize = new(520f, 56f);
+    static readonly Vector2 CornerBoxSize = new(420f, 56f);
 
-    /// <summary>Where the first box of a level's strip stands below the top of the screen, clear of the counters and the clock.</summary>
-    const float BelowTopRow = 250f;
+    /// <summary>Where a level's strip stands in from the bottom left corner, the same as the top row's inset.</summary>
+    static readonly Vector2 FromCorner = new(34f, 40f);
 
-    public static SoundCaptions Build(Canvas canvas, bool atTop = false)
+    /// <summary>
+    /// With <paramref name="inLevel"/>, the strip in the bottom left corner, with a room of all its boxes named
+    /// "CaptionArea", shown while a caption is, for the edge arrow and the enemy bars to keep clear of.
+    /// </summary>
+    public static SoundCaptions Build(Canvas canvas, bool inLevel = false)
     {
         var layer = UiKit.Layer("Captions", canvas.transform);
         layer.gameObject.SetActive(false);
         var captions = layer.gameObject.AddComponent<SoundCaptions>();
         captions.boxes = new GameObject[Slots];
         captions.slots = new Text[Slots];
+        var size = inLevel ? CornerBoxSize : BoxSize;
+        var anchor = inLevel ? UiKit.BottomLeft : UiKit.Bottom;
+        var first = inLevel ? FromCorner : new Vector2(0f, 90f);
         for (var i = 0; i < Slots; i++)
         {
-            var step = i * (BoxSize.Y + 8f);
-            var box = UiKit.Icon($"Caption{i}", layer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.75f), atTop ? UiKit.Top : UiKit.Bottom,
-                atTop ? new Vector2(0f, -BelowTopRow - step) : new Vector2(0f, 90f + step), BoxSize);
+            var box = UiKit.Icon($"Caption{i}", layer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.75f), anchor,
+                first + new Vector2(0f, i * (size.Y + Gap)), size);
             box.cornerRadius = 14f;
             box.raycastTarget = false;
-            var line = UiKit.Label("Line", box, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, Vector2.Zero, BoxSize - new Vector2(20f, 4f));
+            var line = UiKit.Label("Line", box, "", Theme.SmallSize, Theme.TextLight, UiKit.Center, Vector2.Zero, size - new Vector2(20f, 4f));
             line.raycastTarget = false;
             captions.boxes[i] = box.gameObject;
             captions.slots[i] = line;
         }
+        if (inLevel)
+            captions.area = UiKit.Place(UiFactory.CreateRect("CaptionArea", layer.transform, Vector2.Zero), anchor, first,
+                new Vector2(size.X, Slots * size.Y + (Slots - 1) * Gap)).gameObject;
         (captions.clips, captions.lines) = Lines();
         layer.gameObject.SetActive(true);
         return captions;

@@ -10,7 +10,8 @@ namespace FeralCity.Game;
 /// would have ended first. The game's own sounds (an animal's swings, yelps and landings, blows landing, the loss
 /// sting) are captioned from the sources given to <see cref="ListenTo"/>: they stay up long enough to be read, and
 /// take only a free slot or one of their own kind, so the cues' captions always show. A line already showing is held
-/// longer rather than shown twice.
+/// longer rather than shown twice. The boxes showing stand one after another from the first box's place, in the order
+/// their lines came, so no empty place opens between them.
 /// </summary>
 public class SoundCaptions : MonoBehaviour
 {
@@ -28,8 +29,17 @@ public class SoundCaptions : MonoBehaviour
     public GameObject[] boxes;
     public Text[] slots;
 
+    /// <summary>Optional: the room of all the boxes, shown while any is, so what is drawn over the street keeps clear of it.</summary>
+    public GameObject area;
+
     float[] _remaining;
     bool[] _own;
+    /// <summary>When each slot's line came, as a count of lines shown; the places of the boxes, from the first.</summary>
+    int[] _cameAt;
+    int _lines;
+    RectTransform[] _rects;
+    Vector2[] _places;
+    int[] _byArrival;
     Action<AudioClip> _onCue;
     Action<AudioClip> _onOwn;
     AudioSource _listening;
@@ -40,9 +50,19 @@ public class SoundCaptions : MonoBehaviour
     {
         _remaining = new float[slots.Length];
         _own = new bool[slots.Length];
+        _cameAt = new int[slots.Length];
+        _rects = new RectTransform[boxes.Length];
+        _places = new Vector2[boxes.Length];
+        _byArrival = new int[boxes.Length];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            _rects[i] = boxes[i].GetComponent<RectTransform>();
+            _places[i] = _rects[i].anchoredPosition;
+        }
         _onCue = clip => Show(clip, own: false);
         _onOwn = clip => Show(clip, own: true);
         foreach (var box in boxes) box.SetActive(false);
+        if (area != null) area.SetActive(false);
     }
 
     /// <summary>Captions what <paramref name="ownSource"/> plays too, as the game's own sounds.</summary>
@@ -110,7 +130,9 @@ public class SoundCaptions : MonoBehaviour
         _remaining[slot] = seconds;
         _own[slot] = own;
         slots[slot].text = lines[line];
+        _cameAt[slot] = ++_lines;
         boxes[slot].SetActive(true);
+        Arrange();
     }
 
     const int CueRank = 2;
@@ -122,5 +144,25 @@ public class SoundCaptions : MonoBehaviour
     {
         _remaining[slot] = 0f;
         boxes[slot].SetActive(false);
+        Arrange();
+    }
+
+    /// <summary>Puts the boxes showing in the places from the first, the earliest line first.</summary>
+    void Arrange()
+    {
+        var shown = 0;
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            if (!boxes[i].activeSelf) continue;
+            var at = shown++;
+            while (at > 0 && _cameAt[_byArrival[at - 1]] > _cameAt[i])
+            {
+                _byArrival[at] = _byArrival[at - 1];
+                at--;
+            }
+            _byArrival[at] = i;
+        }
+        for (var k = 0; k < shown; k++) _rects[_byArrival[k]].anchoredPosition = _places[k];
+        if (area != null && area.activeSelf != shown > 0) area.SetActive(shown > 0);
     }
 }

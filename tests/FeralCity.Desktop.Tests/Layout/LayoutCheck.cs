@@ -15,10 +15,13 @@ static class LayoutCheck
     const float Touch = 1f;
 
     /// <param name="card">A dialog's card that every widget of the screen must keep inside, or null.</param>
-    public static List<string> Problems(string screen, GameObject root, bool banner, RectTransform card = null)
+    public static List<string> Problems(string screen, GameObject root, bool banner, RectTransform card = null) => Problems(screen, [root], banner, card);
+
+    /// <summary>The same for what several roots show together, as the play screen, the animal's bar and the captions are.</summary>
+    public static List<string> Problems(string screen, GameObject[] roots, bool banner, RectTransform card = null)
     {
         UiSystem.current.Refresh();
-        var widgets = Widgets(root);
+        var widgets = roots.SelectMany(Widgets).ToList();
         var problems = new List<string>();
         var window = new Box(0f, 0f, Screen.width, Screen.height);
         var ad = banner ? BannerBox() : default;

@@ -110,13 +110,30 @@ public sealed class ScreenLayoutTests : IDisposable
         level.ObjectiveOkButton();
         Step(SettleFrames);
         problems.AddRange(LayoutCheck.Problems("play screen", level.GamePlayPanel, banner: true));
-        problems.AddRange(LayoutCheck.Uncovered("play screen", level.GamePlayPanel, level.GamePlayPanel.GetComponent<EnemyEdgeMarker>().keepClear));
+        var keptClear = level.GamePlayPanel.GetComponent<EnemyEdgeMarker>().keepClear;
+        problems.AddRange(LayoutCheck.Uncovered("play screen", level.GamePlayPanel, keptClear));
+        var captions = ShowEveryCaption(level);
+        problems.AddRange(LayoutCheck.Problems("captions", [level.GamePlayPanel, level.players[level.currentPlayer], captions], banner: true));
+        problems.AddRange(LayoutCheck.Uncovered("captions", captions, keptClear));
+        GameSettings.accessibility.Captions.value = false;
         Time.timeScale = 1f;
         Check(problems, "level won", level.GamePlayPanel, level.levelCompletedPanel);
         Check(problems, "level lost", level.GamePlayPanel, level.LevelFailedPanel);
         Check(problems, "rate us", level.GamePlayPanel, level.RateUsPanel);
         Check(problems, "loading", level.GamePlayPanel, level.loadingPanel);
         AssertNone(problems);
+    }
+
+    /// <summary>Fills every caption box with a line of the animal's own sounds and lets the interface settle.</summary>
+    static GameObject ShowEveryCaption(GameManager level)
+    {
+        GameSettings.accessibility.Captions.value = true;
+        var animal = level.players[level.currentPlayer].GetComponent<AudioSource>();
+        foreach (var clip in new[] { Sounds.Whoosh, Sounds.Impact, Sounds.Jump }) animal.PlayOneShot(clip);
+        Step(2);
+        var captions = Object.FindObjectOfType<SoundCaptions>();
+        Assert.All(captions.boxes, box => Assert.True(box.activeInHierarchy));
+        return captions.gameObject;
     }
 
     /// <summary>The program's own settings cards under a canvas, which the main menu's and the pause panel's both open.</summary>

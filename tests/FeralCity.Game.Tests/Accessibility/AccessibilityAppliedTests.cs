@@ -87,6 +87,44 @@ public class AccessibilityAppliedTests
     }
 
     [Fact]
+    public void The_captions_showing_stand_in_the_first_places_earliest_first_with_no_gap_when_one_ends()
+    {
+        using var world = new TestWorld();
+        GameSettings.accessibility.Captions.value = true;
+        var (_, captions) = Build(world);
+        var places = captions.boxes.Select(b => b.GetComponent<RectTransform>().anchoredPosition).ToArray();
+        var animal = new GameObject("Wolf").AddComponent<AudioSource>();
+        captions.ListenTo(animal);
+
+        foreach (var clip in new[] { Sounds.Impact, Sounds.Whoosh, Sounds.Land })
+        {
+            animal.PlayOneShot(clip);
+            world.Run(0.3);
+        }
+        // Each is held a second: the hit ends at 1 s, the swipe at 1.3 s.
+        Assert.Equal(["[hit]", "[swipe]", "[thud]"], InPlaces(captions, places));
+        world.Run(0.2);
+        Assert.Equal(["[swipe]", "[thud]"], InPlaces(captions, places));
+        world.Run(0.3);
+        Assert.Equal(["[thud]"], InPlaces(captions, places));
+    }
+
+    /// <summary>The lines showing, by the place their box stands in; a box showing anywhere else fails.</summary>
+    static List<string> InPlaces(SoundCaptions captions, Vector2[] places)
+    {
+        var inPlace = new string[places.Length];
+        for (var i = 0; i < captions.boxes.Length; i++)
+        {
+            if (!captions.boxes[i].activeInHierarchy) continue;
+            var at = Array.IndexOf(places, captions.boxes[i].GetComponent<RectTransform>().anchoredPosition);
+            Assert.True(at >= 0, $"{captions.slots[i].text} stands in no caption place");
+            inPlace[at] = captions.slots[i].text;
+        }
+        // An empty place before a line showing stays in the list, as a null.
+        return inPlace.Reverse().SkipWhile(line => line == null).Reverse().ToList();
+    }
+
+    [Fact]
     public void In_a_level_the_animals_the_enemies_and_the_closing_sounds_are_captioned()
     {
         using var world = new TestWorld();

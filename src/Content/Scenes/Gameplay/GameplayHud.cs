@@ -10,12 +10,14 @@ public static class GameplayHud
     /// <summary>The names of the play screen's widgets and of the animal's health panel, which nothing drawn over the street covers.</summary>
     static readonly string[] WidgetNames = ["Pause", "Alive", "Defeated", "Clock", "SpecialAttackArea", "PlayerHealth"];
 
-    /// <summary>The play screen's widgets of the scene's level controller, and every animal's health panel.</summary>
+    /// <summary>The play screen's widgets of the scene's level controller, every animal's health panel and the sound captions' room.</summary>
     public static RectTransform[] Widgets(GameManager manager)
     {
         var found = new List<RectTransform>();
         Collect(manager.GamePlayPanel.GetComponentsInChildren<RectTransform>(true), found);
         foreach (var player in manager.players) Collect(player.GetComponentsInChildren<RectTransform>(true), found);
+        foreach (var captions in manager.UICamera.GetComponentsInChildren<SoundCaptions>(true))
+            if (captions.area != null) found.Add(captions.area.GetComponent<RectTransform>());
         return found.ToArray();
     }
 

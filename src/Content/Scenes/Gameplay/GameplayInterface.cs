@@ -24,7 +24,7 @@ public static class GameplayInterface
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
         GameplayHud.BuildObjective(manager, canvas, placeNames);
-        CaptionsBuilder.ListenToOwnSounds(CaptionsBuilder.Build(canvas, atTop: true), manager, closingSounds);
+        CaptionsBuilder.ListenToOwnSounds(CaptionsBuilder.Build(canvas, inLevel: true), manager, closingSounds);
         BuildPause(manager, canvas);
         GameplayResults.BuildPanels(manager, canvas);
         BuildLoading(manager, canvas);
