@@ -114,8 +114,9 @@ internal sealed unsafe class GpuMesh
         }
         else
         {
-            Facing = UploadAll(vertices, normals, colors, facing.ToArray(), facing.Count / 3);
-            Away = UploadAll(vertices, normals, colors, away.ToArray(), away.Count / 3);
+            // Each side takes only the vertices its faces use.
+            Facing = UploadSplit(vertices, normals, colors, facing.ToArray());
+            Away = UploadSplit(vertices, normals, colors, away.ToArray());
         }
         FacingTriangles = 0;
         foreach (var part in Facing) FacingTriangles += part.TriangleCount;
