@@ -135,4 +135,32 @@ public class ThirdPersonFollowTests
         world.Step(60);
         Assert.Equal(-1f, camera.transform.position.Z, 2);
     }
+
+    [Fact]
+    public void Backed_against_a_low_wall_the_camera_rises_over_it_looking_down_at_the_target_and_settles_back_once_it_is_gone()
+    {
+        using var world = new TestWorld();
+        var (camera, target, body) = Build(0f, 0f);
+        body.CameraCollisionFilter = 1 << WallLayer;
+        body.CameraRadius = 0.25f;
+        body.RiseBelow = 0.5f;
+        world.Step();
+        var behind = camera.transform.position;
+
+        // Chest high, half a unit behind the target: closing in would leave the camera at the target's back.
+        var wall = new GameObject("low wall") { layer = WallLayer };
+        wall.transform.position = new Vector3(2f, 0.75f, 2.3f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(20f, 1.5f, 0.4f);
+        world.Step();
+        var raised = camera.transform;
+        Assert.True(body.CurrentDistance >= 2f, $"the camera kept only {body.CurrentDistance:0.00} of its 4 units");
+        Assert.True(raised.position.Y > 2f, $"the camera at {raised.position} did not rise over the wall");
+        Assert.False(FeralCity.Engine.Physics.CheckSphere(raised.position, 0.25f, 1 << WallLayer));
+        var toTarget = Vector3.Normalize(target.position - raised.position);
+        Assert.True(Vector3.Dot(raised.forward, toTarget) > 0.95f, "the raised camera looks down at the target");
+
+        wall.SetActive(false);
+        world.Step(90);
+        Assert.True(Vector3.Distance(behind, camera.transform.position) < 0.01f, "once clear the camera is back behind the target");
+    }
 }

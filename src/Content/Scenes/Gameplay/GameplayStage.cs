@@ -45,6 +45,9 @@ public static class GameplayStage
         // Shop awnings reach 0.6 beyond their walls' colliders; the camera keeps clear of them too.
         body.CameraRadius = 0.7f;
         body.DampingFromCollision = 0.8f;
+        // Backed against a wall, a hedge or a stack, the camera rises over it and looks down at the animal, rather than
+        // closing in until it sees no more than the back of its head.
+        body.RiseBelow = 0.5f;
         // Held through a jump (the animal's own component holds it), then back to the animal's height in about this long.
         body.HeightRelease = 0.6f;
         var noise = follow.AddComponent<NoisePerlin>();

@@ -36,6 +36,16 @@ public sealed class ThirdPersonFollow : CameraStage
     public float DampingFromCollision = 0.8f;
 
     /// <summary>
+    /// With a collision filter: when less than this share of <see cref="CameraDistance"/> is free behind the arm (the
+    /// target backed against a wall), the camera rises over the arm's end, looking down as much more as it rises, to the
+    /// lowest of a few heights that leaves it that much room, rather than closing in on the target's back. 0 never rises.
+    /// </summary>
+    public float RiseBelow;
+
+    /// <summary>The camera never looks down more steeply than this, however far it rises.</summary>
+    public float SteepestPitch = 80f;
+
+    /// <summary>
     /// While set, the camera does not rise with the target: it keeps the lowest height the target has had since the hold
     /// began (a drop is still followed). Once cleared, it eases back to the target's height over <see cref="HeightRelease"/>.
     /// </summary>
@@ -50,6 +60,9 @@ public sealed class ThirdPersonFollow : CameraStage
     [NonSerialized] float _heldHeight;
     [NonSerialized] float _heightOffset;
     [NonSerialized] float _lastHeight;
+    [NonSerialized] float _rise;
+
+    const int RiseSteps = 4;
 
     /// <summary>How far behind the arm's end the camera stands this frame: <see cref="CameraDistance"/> unless something is in the way.</summary>
     public float CurrentDistance => float.IsNaN(_distance) ? CameraDistance : _distance;
@@ -78,11 +91,19 @@ public sealed class ThirdPersonFollow : CameraStage
         var shoulder = tracked + Vector3.Transform(new Vector3(ShoulderOffset.X * side, ShoulderOffset.Y, ShoulderOffset.Z), heading);
         var hand = shoulder + Vector3.Transform(new Vector3(0f, VerticalArmLength, 0f), targetRotation);
         var distance = CameraDistance;
+        var rotation = targetRotation;
         if (CameraCollisionFilter.value != 0)
         {
             hand = Clear(targetPosition, hand, out _);
-            var free = Clear(hand, hand - forward * CameraDistance, out var blocked);
-            var room = blocked ? Vector3.Distance(hand, free) : CameraDistance;
+            var rise = Rise(hand, targetRotation, forward);
+            if (!previousValid || rise >= _rise) _rise = rise;
+            else _rise += Damper.Damp(rise - _rise, DampingFromCollision, deltaTime);
+            if (_rise > 0f)
+            {
+                rotation = targetRotation * QuaternionMath.Euler(_rise, 0f, 0f);
+                forward = Vector3.Transform(Vector3.UnitZ, rotation);
+            }
+            var room = Room(hand, forward);
             if (!previousValid || float.IsNaN(_distance) || room <= _distance) _distance = room;
             else _distance += Damper.Damp(room - _distance, DampingFromCollision, deltaTime);
             distance = _distance;
@@ -90,8 +111,32 @@ public sealed class ThirdPersonFollow : CameraStage
         state = state with
         {
             Position = hand - forward * distance,
-            Rotation = targetRotation,
+            Rotation = rotation,
         };
+    }
+
+    /// <summary>How far behind <paramref name="hand"/>, against <paramref name="forward"/>, the camera has room, up to its distance.</summary>
+    float Room(Vector3 hand, Vector3 forward)
+    {
+        var free = Clear(hand, hand - forward * CameraDistance, out var blocked);
+        return blocked ? Vector3.Distance(hand, free) : CameraDistance;
+    }
+
+    /// <summary>Degrees the camera rises over the arm's end this frame: none while it has room enough behind, else the least that gives it room.</summary>
+    float Rise(Vector3 hand, Quaternion targetRotation, Vector3 forward)
+    {
+        var wanted = RiseBelow * CameraDistance;
+        if (RiseBelow <= 0f || Room(hand, forward) >= wanted) return 0f;
+        var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
+        var most = SteepestPitch - pitch;
+        for (var step = 1; step <= RiseSteps; step++)
+        {
+            var rise = most * step / RiseSteps;
+            if (rise <= 0f) break;
+            var raised = Vector3.Transform(Vector3.UnitZ, targetRotation * QuaternionMath.Euler(rise, 0f, 0f));
+            if (Room(hand, raised) >= wanted) return rise;
+        }
+        return 0f;
     }
 
     /// <summary>How far below where the damping alone puts it the camera's tracked point sits (zero or less).</summary>
