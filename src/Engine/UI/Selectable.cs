@@ -10,8 +10,14 @@ public abstract class Selectable : Behaviour
 {
     public bool interactable = true;
 
+    Graphic? _targetGraphic;
+
     /// <summary>The graphic tinted by state; the graphic on the same object when left unset.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic;
+        set => LayoutSetting.Set(ref _targetGraphic, value);
+    }
 
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
