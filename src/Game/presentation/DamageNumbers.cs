@@ -5,8 +5,9 @@ namespace FeralCity.Game;
 /// <summary>
 /// Figures of health taken, rising and fading from the body of the fighter that lost it, on the camera's side of it.
 /// A figure shown while others from the same fighter still show starts a row above the highest of them, and rises
-/// faster than they do at their age, so none covers another. The figures are made with the level and reused, the oldest first when all are showing, so a fight
-/// allocates nothing; an idle figure stays in place, empty, so showing one registers nothing anew.
+/// faster than they do at their age, so none covers another; one the camera comes up close to keeps its size on screen.
+/// The figures are made with the level and reused, the oldest first when all are showing, so a fight allocates nothing;
+/// an idle figure stays in place, empty, so showing one registers nothing anew.
 /// </summary>
 public sealed class DamageNumbers : MonoBehaviour
 {
@@ -32,6 +33,13 @@ public sealed class DamageNumbers : MonoBehaviour
 
     /// <summary>How far toward the camera from the given point a figure starts, so it stands in front of the body.</summary>
     public float inFront = 0.6f;
+
+    /// <summary>
+    /// Nearer the camera than this, in world units along its view, a figure keeps the size on screen it has here: the
+    /// follow camera can pass the spot of a blow while its figure still shows, and a figure it comes up to must not
+    /// swell across the view.
+    /// </summary>
+    public float nearest = 5f;
 
     public static DamageNumbers instance;
 
@@ -89,12 +97,13 @@ public sealed class DamageNumbers : MonoBehaviour
         _lift[i] = Lift(at);
         _from[i] = at + front + new Vector3(0f, _lift[i], 0f);
         _age[i] = 0f;
-        Pose(i);
+        Pose(i, cam);
     }
 
     protected override void Update()
     {
         var dt = Time.deltaTime;
+        var cam = Camera.main;
         for (var i = 0; i < figures.Length; i++)
         {
             if (_age[i] >= lifetime) continue;
@@ -104,7 +113,7 @@ public sealed class DamageNumbers : MonoBehaviour
                 Blank(i);
                 continue;
             }
-            Pose(i);
+            Pose(i, cam);
         }
     }
 
@@ -127,16 +136,25 @@ public sealed class DamageNumbers : MonoBehaviour
     }
 
     /// <summary>Rises quickly, then slows; pops bigger at first, then settles; fades over the last third.</summary>
-    void Pose(int i)
+    void Pose(int i, Camera cam)
     {
         var t = Mathf.Clamp01(_age[i] / lifetime);
         var canvas = Canvas(i);
         canvas.position = _from[i] + new Vector3(0f, Risen(i), 0f);
         var pop = 1f + 0.25f * MathF.Max(0f, 1f - t * 6f);
-        canvas.localScale = _baseScale * (_scale[i] * pop);
+        canvas.localScale = _baseScale * (_scale[i] * pop * Nearness(canvas.position, cam));
         var alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
         figures[i].color = _color[i].WithAlpha(alpha);
         if (shadows is { Length: > 0 }) shadows[i].color = new Color(0f, 0f, 0f, 0.65f * alpha);
+    }
+
+    /// <summary>How much of its size a figure at <paramref name="at"/> keeps: all of it from <see cref="nearest"/> out, less the nearer it is.</summary>
+    float Nearness(Vector3 at, Camera cam)
+    {
+        if (cam == null) return 1f;
+        var view = cam.transform;
+        var depth = Vector3.Dot(at - view.position, view.forward);
+        return depth >= nearest ? 1f : MathF.Max(depth, 0f) / nearest;
     }
 
     void Blank(int i)

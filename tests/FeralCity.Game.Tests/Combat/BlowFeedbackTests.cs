@@ -161,6 +161,30 @@ public class BlowFeedbackTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(10f, 0.5f)]
+    public void A_figure_the_camera_comes_close_to_keeps_its_size_on_screen(float depth, float ofTheNearestSize)
+    {
+        using var world = new CombatWorld();
+        var numbers = BlowEffects.BuildNumbers();
+        var cam = Camera.main;
+        cam.transform.position = new Vector3(0f, 1f, 0f);
+        cam.transform.rotation = Quaternion.Identity;
+
+        Assert.Equal(ofTheNearestSize, Tall(numbers, cam, depth) / Tall(numbers, cam, numbers.nearest), 2);
+    }
+
+    /// <summary>How tall on screen, in pixels, a figure starting <paramref name="depth"/> ahead of the camera stands.</summary>
+    static float Tall(DamageNumbers numbers, Camera cam, float depth)
+    {
+        numbers.Show(new Vector3(0f, 1f, depth + numbers.inFront), 20, false, false);
+        var canvas = numbers.Latest.transform.parent;
+        var half = new Vector3(0f, 45f * canvas.lossyScale.Y, 0f);
+        return cam.WorldToScreenPoint(canvas.position - half).Y - cam.WorldToScreenPoint(canvas.position + half).Y;
+    }
+
     [Fact]
     public void A_bite_on_the_player_shows_its_damage_in_the_players_colour()
     {
