@@ -118,8 +118,6 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
             Record(renderer, capture);
             using var floor = new ScreenCoveringDraw(capture, overlay.Triangles, width, height, renderer.Samples);
             var shadowed = capture.FrameLighting.ShadowsOn;
-            using var unshadowed = new SceneShader(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(false, false, false), instanced: false);
-            using var unshadowedInstanced = new SceneShader(ShaderSources.LitInstancedVertex, ShaderSources.LitFragmentFor(false, false, false), instanced: true);
             var game = new double[Turns];
             var bare = new double[Turns];
             var bareUnshadowed = new double[Turns];
@@ -141,7 +139,7 @@ public sealed class RenderBusiestCase : IWindowedBenchmark
             Action bareUnshadowedFrame = () =>
             {
                 Raylib.BeginDrawing();
-                capture.ReplayWithoutShadows(unshadowed, unshadowedInstanced);
+                capture.ReplayWithoutShadows();
                 Raylib.EndDrawing();
             };
             Action floorFrame = () =>

@@ -23,8 +23,11 @@ internal sealed unsafe class BatchDrawer : IDisposable
     /// <summary>Without shadows, then soft or plain each with and without the moving casters' map.</summary>
     const int Variants = 5;
 
-    /// <summary>The lit pairs (single, instanced) by variant, compiled when a frame first needs them.</summary>
-    readonly SceneShader?[] _variants = new SceneShader?[2 * Variants];
+    /// <summary>The lit pairs (single, instanced) by lamp slots and variant, compiled when a frame first needs them.</summary>
+    readonly SceneShader?[] _variants = new SceneShader?[2 * Variants * LampSlotSizes];
+
+    /// <summary>How many lamp slot sizes the lit shader is compiled in (<see cref="ShaderSources.LampSlotSizes"/>).</summary>
+    const int LampSlotSizes = 5;
     readonly SceneShader _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader _depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly SceneShader _fogged = new(ShaderSources.LitVertex, ShaderSources.FoggedFragment, instanced: false);
@@ -33,11 +36,11 @@ internal sealed unsafe class BatchDrawer : IDisposable
     /// <summary>The frame's lighting, for the lamps each static batch is lit by.</summary>
     FrameLighting _lighting;
 
-    /// <summary>The frame's lamps the single lit shader holds, a bit each (all of them after <see cref="SetFrame"/>).</summary>
-    uint _loadedLamps;
+    /// <summary>Counts the frames, so each lit shader a frame draws with is given its lighting once.</summary>
+    int _frame;
 
-    /// <summary>The same for the shader of faces turned from the sun.</summary>
-    uint _awayLamps;
+    /// <summary>The frame's kind of shadows as a variant number (0 without shadows).</summary>
+    int _shadowVariant;
 
     /// <summary>A batch whose nearest point lies farther from the camera than this (squared) is wholly in the fog.</summary>
     float _fogCoversSquared;
@@ -58,8 +61,8 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public BatchDrawer()
     {
-        _lit = Variant(default, instanced: false);
-        _litInstanced = Variant(default, instanced: true);
+        _lit = VariantAt(0, 0, instanced: false);
+        _litInstanced = VariantAt(0, 0, instanced: true);
     }
 
     public int DrawCalls { get; set; }
@@ -79,24 +82,23 @@ internal sealed unsafe class BatchDrawer : IDisposable
 
     public void SetFrame(in FrameLighting lighting)
     {
-        _lit = Variant(lighting, instanced: false);
-        _litInstanced = Variant(lighting, instanced: true);
-        _litAway = lighting.ShadowsOn ? VariantAt(0, lighting, instanced: false) : null;
-        _sunTravel = lighting.LightDirection;
-        _lit.SetFrame(lighting);
-        _litInstanced.SetFrame(lighting);
-        _litAway?.SetFrame(lighting);
-        _fogged.SetFrame(lighting);
+        _frame++;
         _lighting = lighting;
-        _loadedLamps = AllLamps(lighting);
-        _awayLamps = _loadedLamps;
+        if (Capture is { } capture)
+        {
+            capture.Lighting(lighting);
+            capture.UnshadowedOf = Unshadowed;
+        }
+        _shadowVariant = ShadowVariant(lighting);
+        _lit = Framed(VariantAt(_shadowVariant, lighting.LampCount, instanced: false));
+        _litInstanced = Framed(VariantAt(_shadowVariant, lighting.LampCount, instanced: true));
+        _litAway = lighting.ShadowsOn ? Framed(VariantAt(0, lighting.LampCount, instanced: false)) : null;
+        _sunTravel = lighting.LightDirection;
+        Framed(_fogged);
         var fog = lighting.FogRange;
         // A metre past the end, so that no fragment of the batch is nearer than the end however its position rounds.
         _fogCoversSquared = fog.Y > fog.X ? (fog.Y + FogMargin) * (fog.Y + FogMargin) : float.PositiveInfinity;
-        Capture?.Lighting(lighting, _lit, _litInstanced, _litAway);
     }
-
-    /// <summary>Draws the collected batches whose materials are (or are not) translucent.</summary>
     /// <summary>
     /// Draws the collected batches whose materials are (or are not) translucent. Lit, a batch wholly past the end of
     /// the fog is drawn in the fog's colour alone, and the others with only the lamps whose reach meets their box:
@@ -131,17 +133,17 @@ internal sealed unsafe class BatchDrawer : IDisposable
                 continue;
             }
             var lamps = TrimmedShading ? LampsReaching(min, max) : AllLamps(_lighting);
-            LoadLamps(_lit, ref _loadedLamps, lamps);
+            var count = BitOperations.PopCount(lamps);
+            var lit = Lit(_shadowVariant, count, lamps);
             if (_litAway is not null && gpu.SplitFor == _sunTravel)
             {
-                LoadLamps(_litAway, ref _awayLamps, lamps);
-                DrawParts(gpu.Facing, gpu.FacingTriangles, _lit, material, Matrix4x4.Identity);
-                DrawParts(gpu.Away, gpu.AwayTriangles, _litAway, material, Matrix4x4.Identity);
+                DrawParts(gpu.Facing, gpu.FacingTriangles, lit, material, Matrix4x4.Identity);
+                DrawParts(gpu.Away, gpu.AwayTriangles, Lit(0, count, lamps), material, Matrix4x4.Identity);
             }
-            else DrawParts(gpu, _lit, material, Matrix4x4.Identity);
+            else DrawParts(gpu, lit, material, Matrix4x4.Identity);
         }
         // Moving meshes are lit by every lamp of the frame.
-        LoadLamps(_lit, ref _loadedLamps, AllLamps(_lighting));
+        LoadLamps(_lit, AllLamps(_lighting));
     }
 
     public void DrawBuckets(List<InstanceBucket> buckets, int frame, bool translucent, bool depthOnly)
@@ -210,25 +212,55 @@ internal sealed unsafe class BatchDrawer : IDisposable
     }
 
     /// <summary>
-    /// The lit shader for the frame's lighting. The first shadowed frame of a kind builds the variants with and without
-    /// the moving casters' map together, so casters coming near later switch variants without compiling anything.
+    /// The frame's kind of shadows: 0 without, then plain or soft (1 or 3), one more with the moving casters' map. The
+    /// first shadowed frame of a kind builds the variants with and without the moving casters' map together, so casters
+    /// coming near later switch variants without compiling anything.
     /// </summary>
-    SceneShader Variant(in FrameLighting lighting, bool instanced)
+    int ShadowVariant(in FrameLighting lighting)
     {
-        if (!lighting.ShadowsOn) return VariantAt(0, lighting, instanced);
-        var soft = lighting.ShadowsSoft ? 2 : 0;
-        var withMoving = lighting;
-        withMoving.MovingShadowsOn = true;
-        var withoutMoving = lighting;
-        withoutMoving.MovingShadowsOn = false;
-        var with = VariantAt(1 + soft + 1, withMoving, instanced);
-        var without = VariantAt(1 + soft, withoutMoving, instanced);
-        return lighting.MovingShadowsOn ? with : without;
+        if (!lighting.ShadowsOn) return 0;
+        var plain = 1 + (lighting.ShadowsSoft ? 2 : 0);
+        VariantAt(plain, lighting.LampCount, instanced: false);
+        VariantAt(plain + 1, lighting.LampCount, instanced: false);
+        VariantAt(plain, lighting.LampCount, instanced: true);
+        VariantAt(plain + 1, lighting.LampCount, instanced: true);
+        return lighting.MovingShadowsOn ? plain + 1 : plain;
     }
 
-    SceneShader VariantAt(int variant, in FrameLighting lighting, bool instanced) =>
-        _variants[2 * variant + (instanced ? 1 : 0)] ??= new SceneShader(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
-            ShaderSources.LitFragmentFor(lighting), instanced);
+    SceneShader VariantAt(int variant, int lamps, bool instanced)
+    {
+        var slots = ShaderSources.LampSlotSizes.IndexOf(ShaderSources.LampSlotsFor(lamps));
+        return _variants[2 * (slots * Variants + variant) + (instanced ? 1 : 0)] ??= new SceneShader(
+            instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            ShaderSources.LitFragmentFor(shadows: variant > 0, soft: variant >= 3, moving: variant is 2 or 4, lamps), instanced);
+    }
+
+    /// <summary>The single lit shader of that shadow variant for these lamps, given the frame's lighting and the lamps.</summary>
+    SceneShader Lit(int variant, int count, uint lamps)
+    {
+        var shader = Framed(VariantAt(variant, count, instanced: false));
+        LoadLamps(shader, lamps);
+        return shader;
+    }
+
+    /// <summary>The shader, given the frame's lighting unless it already has it.</summary>
+    SceneShader Framed(SceneShader shader)
+    {
+        if (shader.FramedIn == _frame) return shader;
+        shader.FramedIn = _frame;
+        shader.SetFrame(_lighting);
+        Capture?.Framed(shader);
+        return shader;
+    }
+
+    /// <summary>The lit shader drawing what this one draws without shadow lookups: null for one that has none.</summary>
+    SceneShader? Unshadowed(SceneShader shader)
+    {
+        var at = Array.IndexOf(_variants, shader);
+        if (at < 0 || (at / 2) % Variants == 0) return null;
+        var slots = at / 2 / Variants;
+        return VariantAt(0, ShaderSources.LampSlotSizes[slots], instanced: at % 2 == 1);
+    }
 
     const float FogMargin = 1f;
 
@@ -247,10 +279,10 @@ internal sealed unsafe class BatchDrawer : IDisposable
         return mask;
     }
 
-    void LoadLamps(SceneShader shader, ref uint loaded, uint mask)
+    /// <summary>Loads the lamps into the shader unless it holds them; while recording always, so a replay that swaps shaders gets them too.</summary>
+    void LoadLamps(SceneShader shader, uint mask)
     {
-        if (mask == loaded) return;
-        loaded = mask;
+        if (mask == shader.LampsLoaded && Capture is null) return;
         shader.SetLamps(_lighting, mask);
         Capture?.Lamps(shader, mask);
     }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
@@ -41,7 +42,6 @@ internal sealed unsafe class FrameCapture
     const int CullBackFace = 1;
 
     readonly List<Entry> _entries = new();
-    readonly List<SceneShader> _shaders = new();
     readonly List<(ShadowMap Map, long Triangles)> _shadowPasses = new();
     ShadowMap? _shadowMap;
     MultisampleTarget? _target;
@@ -122,16 +122,14 @@ internal sealed unsafe class FrameCapture
         _entries.Add(new Entry(Step.View));
     }
 
-    /// <summary>The frame's lit shaders (single, instanced), and the one for faces turned from the sun when it has shadows.</summary>
-    public void Lighting(in FrameLighting lighting, SceneShader lit, SceneShader litInstanced, SceneShader? litAway)
-    {
-        _lighting = lighting;
-        _shaders.Clear();
-        _shaders.Add(lit);
-        _shaders.Add(litInstanced);
-        if (litAway is not null) _shaders.Add(litAway);
-        _entries.Add(new Entry(Step.Lighting));
-    }
+    /// <summary>The view's lighting, which each lit shader is then given as it first draws (<see cref="Framed"/>).</summary>
+    public void Lighting(in FrameLighting lighting) => _lighting = lighting;
+
+    /// <summary>The shader was given the frame's lighting.</summary>
+    public void Framed(SceneShader shader) => _entries.Add(new Entry(Step.Lighting, Shader: shader));
+
+    /// <summary>For a lit shader with shadow lookups, the one that draws the same without them; null for any other.</summary>
+    public Func<SceneShader, SceneShader?>? UnshadowedOf { get; set; }
 
     /// <summary>The shader was given only the frame's lamps of the mask (a bit each).</summary>
     public void Lamps(SceneShader shader, uint mask) => _entries.Add(new Entry(Step.Lamps, Shader: shader, Lamps: mask));
@@ -205,31 +203,30 @@ internal sealed unsafe class FrameCapture
     }
 
     /// <summary>Draws the captured frame again, between BeginDrawing and EndDrawing of the caller's loop.</summary>
-    public void Replay() => Replay(null);
+    public void Replay() => Replay(unshadowed: false);
 
     /// <summary>
-    /// Draws the captured frame again without its shadow maps: no shadow pass, and the lit draws with the given lit
-    /// shaders built without shadow lookups (single, instanced), so the difference to <see cref="Replay()"/> is what the
-    /// frame's shadows cost.
+    /// Draws the captured frame again without its shadow maps: no shadow pass, and each lit draw with the lit shader
+    /// that has no shadow lookups for the same lamps (<see cref="UnshadowedOf"/>), so the difference to
+    /// <see cref="Replay()"/> is what the frame's shadows cost.
     /// </summary>
-    public void ReplayWithoutShadows(SceneShader lit, SceneShader litInstanced) => Replay((lit, litInstanced));
+    public void ReplayWithoutShadows() => Replay(unshadowed: true);
 
-    void Replay((SceneShader Lit, SceneShader LitInstanced)? unshadowed)
+    void Replay(bool unshadowed)
     {
         var inShadow = false;
         var lighting = _lighting;
-        if (unshadowed is not null) lighting.ShadowsOn = false;
+        if (unshadowed) lighting.ShadowsOn = false;
         foreach (var entry in _entries)
         {
-            if (unshadowed is not null && (inShadow || entry.Step == Step.ShadowBegin))
+            if (unshadowed && (inShadow || entry.Step == Step.ShadowBegin))
             {
                 inShadow = entry.Step != Step.ShadowEnd;
                 continue;
             }
             var shader = entry.Shader;
             // Faces turned from the sun are already drawn without shadow lookups.
-            if (unshadowed is { } u && shader is not null && _shaders.Count >= 2)
-                shader = ReferenceEquals(shader, _shaders[0]) ? u.Lit : ReferenceEquals(shader, _shaders[1]) ? u.LitInstanced : shader;
+            if (unshadowed && shader is not null && UnshadowedOf?.Invoke(shader) is { } twin) shader = twin;
             switch (entry.Step)
             {
                 case Step.ShadowBegin:
@@ -249,12 +246,7 @@ internal sealed unsafe class FrameCapture
                     GlMatrices.Begin3D(_view, _projection);
                     break;
                 case Step.Lighting:
-                    if (unshadowed is { } lit)
-                    {
-                        lit.Lit.SetFrame(lighting);
-                        lit.LitInstanced.SetFrame(lighting);
-                    }
-                    else foreach (var s in _shaders) s.SetFrame(_lighting);
+                    shader!.SetFrame(lighting);
                     break;
                 case Step.Lamps:
                     shader!.SetLamps(lighting, entry.Lamps);

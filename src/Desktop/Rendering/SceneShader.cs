@@ -18,7 +18,7 @@ internal sealed unsafe class SceneShader : IDisposable
 
     Material _material;
     readonly int _emission, _unlit, _lightDirection, _lightColor, _ambientColor, _cameraPosition, _fogColor, _fogRange;
-    readonly int _lampCount, _lampPositions, _lampColors;
+    readonly int _lampPositions, _lampColors;
     readonly int _shadowLookup, _shadowReach, _shadowFar, _movingLookupScale, _movingLookupOffset;
     EngineMaterial? _current;
 
@@ -39,7 +39,6 @@ internal sealed unsafe class SceneShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _lampCount = Raylib.GetShaderLocation(shader, "lampCount");
         _lampPositions = Raylib.GetShaderLocation(shader, "lampPositions");
         _lampColors = Raylib.GetShaderLocation(shader, "lampColors");
         _shadowLookup = Raylib.GetShaderLocation(shader, "shadowLookup");
@@ -59,12 +58,7 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_cameraPosition, lighting.CameraPosition);
         Set(_fogColor, lighting.FogColor);
         Set(_fogRange, lighting.FogRange);
-        Set(_lampCount, lighting.LampCount);
-        if (lighting.LampCount > 0)
-        {
-            SetLamps(_lampPositions, lighting.LampPositions, lighting.LampCount);
-            SetLamps(_lampColors, lighting.LampColors, lighting.LampCount);
-        }
+        SetLamps(lighting, lighting.LampCount >= 32 ? uint.MaxValue : (1u << lighting.LampCount) - 1u);
         _material.Maps[(int)ShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.ShadowTexture : 0u;
         _material.Maps[(int)MovingShadowMapSlot].Texture.Id = lighting.ShadowsOn ? lighting.MovingShadowTexture : 0u;
         if (lighting.ShadowsOn)
@@ -81,9 +75,12 @@ internal sealed unsafe class SceneShader : IDisposable
     /// <summary>
     /// Loads only the frame's lamps whose bits are set in the mask, in the frame's order: the lamps that can reach what
     /// the next draws cover. A lamp adds exactly nothing beyond its range, so leaving the others out changes no pixel.
+    /// Every slot is loaded: the ones past the lamps with a lamp far off that reaches nowhere and has no colour, so the
+    /// shader's compiled slot count may exceed the lamps and still add exactly nothing for them.
     /// </summary>
     public void SetLamps(in FrameLighting lighting, uint mask)
     {
+        LampsLoaded = mask;
         LampSlots positions = default;
         LampSlots colors = default;
         var count = 0;
@@ -94,11 +91,19 @@ internal sealed unsafe class SceneShader : IDisposable
             colors[count] = lighting.LampColors[i];
             count++;
         }
-        Set(_lampCount, count);
-        if (count == 0) return;
-        SetLamps(_lampPositions, positions, count);
-        SetLamps(_lampColors, colors, count);
+        for (var i = count; i < FrameLighting.MaxLamps; i++) positions[i] = Nowhere;
+        SetLamps(_lampPositions, positions, FrameLighting.MaxLamps);
+        SetLamps(_lampColors, colors, FrameLighting.MaxLamps);
     }
+
+    /// <summary>The frame's lamps last loaded, a bit each.</summary>
+    public uint LampsLoaded { get; private set; }
+
+    /// <summary>The <see cref="BatchDrawer"/> frame this shader was last given the frame's lighting in.</summary>
+    public int FramedIn { get; set; } = -1;
+
+    /// <summary>A lamp slot's filler: far from everything, a metre's reach, so it lights no point (and its colour is none).</summary>
+    static readonly Vector4 Nowhere = new(1e6f, 1e6f, 1e6f, 1f);
 
     /// <summary>Loads an engine material's colour, emission and unlit flag, unless it is already loaded.</summary>
     public void SetMaterial(EngineMaterial material)

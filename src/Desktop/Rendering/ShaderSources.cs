@@ -1,3 +1,5 @@
+using System;
+
 namespace FeralCity.Desktop.Rendering;
 
 /// <summary>
@@ -73,16 +75,27 @@ internal static class ShaderSources
     /// The lit shader built for a frame's shadows: without lookups when it has no shadow maps, soft (four lookups a map)
     /// or plain (one), and the moving casters' map looked up only when something was drawn into it (an empty map lights
     /// everything, which the lookup would only confirm). A software rasteriser runs both sides of a branch, even one a
-    /// uniform decides for the whole frame, so each choice is its own compiled variant rather than a switch.
+    /// uniform decides for the whole frame, so each choice is its own compiled variant rather than a switch. For the
+    /// same reason the lamps are a count compiled in (<see cref="LampSlotsFor"/>): a loop up to a uniform count is
+    /// unrolled to the arrays' size and every lamp slot is shaded, lit or not.
     /// </summary>
-    public static string LitFragmentFor(bool shadows, bool soft, bool moving)
+    public static string LitFragmentFor(bool shadows, bool soft, bool moving, int lamps = 0)
     {
         var defines = shadows ? "#define SHADOWS\n" + (soft ? "#define SOFT_SHADOWS\n" : "") + (moving ? "#define MOVING_SHADOWS\n" : "") : "";
-        return "#version 330\n" + defines + LitFragmentBody;
+        return "#version 330\n" + defines + $"#define LAMPS {LampSlotsFor(lamps)}\n" + LitFragmentBody;
     }
 
     public static string LitFragmentFor(in FrameLighting lighting) =>
-        LitFragmentFor(lighting.ShadowsOn, lighting.ShadowsSoft, lighting.MovingShadowsOn);
+        LitFragmentFor(lighting.ShadowsOn, lighting.ShadowsSoft, lighting.MovingShadowsOn, lighting.LampCount);
+
+    /// <summary>
+    /// The lamp slots a lit shader for that many lamps is compiled with: few sizes, so few variants; the slots past the
+    /// lamps hold lamps that light nothing.
+    /// </summary>
+    public static int LampSlotsFor(int lamps) => lamps <= 2 ? Math.Max(0, lamps) : lamps <= 4 ? 4 : FrameLighting.MaxLamps;
+
+    /// <summary>The lamp slot sizes <see cref="LampSlotsFor"/> gives, smallest first.</summary>
+    public static ReadOnlySpan<int> LampSlotSizes => [0, 1, 2, 4, FrameLighting.MaxLamps];
 
     const string LitFragmentBody = """
         in vec3 fragPosition;
@@ -98,7 +111,6 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         const int MaxLamps = 8;
-        uniform int lampCount;
         uniform vec4 lampPositions[MaxLamps];
         uniform vec4 lampColors[MaxLamps];
         out vec4 finalColor;
@@ -161,7 +173,7 @@ internal static class ShaderSources
             vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
             vec3 light = ambient + lightColor * diffuse;
             // A lamp lights a pool that fades to nothing at its range; faces turned away still catch a little.
-            for (int i = 0; i < lampCount; i++)
+            for (int i = 0; i < LAMPS; i++)
             {
                 vec3 toLamp = lampPositions[i].xyz - fragPosition;
                 float reach = max(1.0 - length(toLamp) / lampPositions[i].w, 0.0);
