@@ -91,4 +91,34 @@ public class ContactMaskTests
         Assert.Same(c, hit.collider);
         Assert.Contains(c, Engine.Physics.OverlapSphere(Vector3.Zero, 2f));
     }
+
+    [Theory]
+    [InlineData(true, "TriggerEnter:post, TriggerStay:post, TriggerExit:post, TriggerEnter:late, TriggerStay:late, TriggerExit:late")]
+    [InlineData(false, "TriggerEnter:post, TriggerStay:post, TriggerExit:post")]
+    public void A_zone_that_meets_one_layer_hears_its_colliders_through_a_crowd_of_its_own_group(bool lateJoins, string heard)
+    {
+        using var world = new TestWorld();
+        var zone = Build.Box("zone", new Vector3(-3f, 0f, 0f), Vector3.One, trigger: true, body: true);
+        zone.GetComponent<Rigidbody>().isKinematic = true;
+        var probe = zone.AddComponent<ContactProbe>();
+        Mask(zone.GetComponent<Collider>(), 7, ~(1 << Other));
+        for (var i = 0; i < 20; i++)
+        {
+            var member = Build.Box("member" + i, new Vector3(2f + i * 0.1f, 0f, 0f), Vector3.One);
+            member.layer = Other;
+            member.GetComponent<Collider>().contactGroup = 7;
+        }
+        Build.Box("post", Vector3.Zero, Vector3.One).layer = Other;
+        var late = Build.Box("late", new Vector3(6f, 0f, 0f), Vector3.One);
+        world.Step(5);
+        if (lateJoins) late.layer = Other;
+
+        for (var i = 0; i < 120; i++)
+        {
+            zone.transform.position += new Vector3(0.1f, 0f, 0f);
+            world.Step();
+        }
+
+        Assert.Equal(heard, probe.Folded());
+    }
 }
