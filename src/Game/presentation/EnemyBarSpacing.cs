@@ -29,6 +29,19 @@ public sealed class EnemyBarSpacing : MonoBehaviour
     [NonSerialized] int[] _fronts = Array.Empty<int>();
     [NonSerialized] Vector3[] _scale = Array.Empty<Vector3>();
     [NonSerialized] bool[] _hidden = Array.Empty<bool>();
+    [NonSerialized] int[] _place = Array.Empty<int>();
+    [NonSerialized] int[] _marks = Array.Empty<int>();
+    [NonSerialized] int _mark;
+    // The placed bars by screen column: a bar spanning up to ColumnsPerBar columns is filed under each.
+    const float ColumnWidth = 32f;
+    const int Columns = 64;
+    const int ColumnsPerBar = 8;
+    [NonSerialized] readonly int[] _columnHeads = new int[Columns];
+    [NonSerialized] int[] _entryBar = Array.Empty<int>();
+    [NonSerialized] int[] _entryNext = Array.Empty<int>();
+    [NonSerialized] int _entries;
+    [NonSerialized] int[] _wide = Array.Empty<int>();
+    [NonSerialized] int _wideCount;
     [NonSerialized] Rect _animal;
     [NonSerialized] int _level = -1;
 
@@ -58,15 +71,17 @@ public sealed class EnemyBarSpacing : MonoBehaviour
             }
             _order[b + 1] = key;
         }
+        Array.Fill(_columnHeads, -1);
+        _entries = 0;
+        _wideCount = 0;
         var dt = Time.deltaTime;
         for (var a = 0; a < shown; a++)
         {
             var i = _order[a];
             var raise = 0f;
             // Raising moves a bar up, never sideways: only the bars in front that share its columns can ever be in the way.
-            var fronts = 0;
-            for (var b = 0; b < a; b++)
-                if (_rect[i].SharesColumns(_rect[_order[b]], gap)) _fronts[fronts++] = _order[b];
+            _place[i] = a;
+            var fronts = Fronts(i);
             // Each pass clears one bar in front; a bar can only be pushed past each of them once.
             for (var pass = 0; pass < a; pass++)
             {
@@ -87,8 +102,66 @@ public sealed class EnemyBarSpacing : MonoBehaviour
             var p = _bars[i].localPosition;
             _bars[i].localPosition = new Vector3(p.X, _baseHeight[i] + _lift[i], p.Z);
             Hide(i, animalSeen && _rect[i].Overlaps(_animal, 0f) || CoversWidget(_rect[i]));
+            File(i);
         }
     }
+
+    /// <summary>
+    /// Writes to <see cref="_fronts"/> the placed bars that share bar <paramref name="i"/>'s columns, nearest first, and
+    /// returns how many. Placed bars are filed by screen column, so a bar looks only at those over its own columns.
+    /// </summary>
+    int Fronts(int i)
+    {
+        var rect = _rect[i];
+        var count = 0;
+        if (++_mark == int.MaxValue)
+        {
+            Array.Clear(_marks);
+            _mark = 1;
+        }
+        for (var k = 0; k < _wideCount; k++)
+            if (rect.SharesColumns(_rect[_wide[k]], gap)) _fronts[count++] = _wide[k];
+        for (var column = Column(rect.xMin); column <= Column(rect.xMax); column++)
+        for (var e = _columnHeads[column]; e >= 0; e = _entryNext[e])
+        {
+            var b = _entryBar[e];
+            if (_marks[b] == _mark) continue;
+            _marks[b] = _mark;
+            if (rect.SharesColumns(_rect[b], gap)) _fronts[count++] = b;
+        }
+        for (var k = 1; k < count; k++)
+        {
+            var v = _fronts[k];
+            var m = k - 1;
+            while (m >= 0 && _place[_fronts[m]] > _place[v])
+            {
+                _fronts[m + 1] = _fronts[m];
+                m--;
+            }
+            _fronts[m + 1] = v;
+        }
+        return count;
+    }
+
+    /// <summary>Files a placed bar under every column it spans, widened by the gap; a very wide bar goes on a list every bar reads.</summary>
+    void File(int i)
+    {
+        var from = Column(_rect[i].xMin - MathF.Abs(gap));
+        var to = Column(_rect[i].xMax + MathF.Abs(gap));
+        if (to - from >= ColumnsPerBar)
+        {
+            _wide[_wideCount++] = i;
+            return;
+        }
+        for (var column = from; column <= to; column++)
+        {
+            _entryBar[_entries] = i;
+            _entryNext[_entries] = _columnHeads[column];
+            _columnHeads[column] = _entries++;
+        }
+    }
+
+    static int Column(float x) => x >= 0f ? (int)MathF.Min(x / ColumnWidth, Columns - 1) : 0;
 
     /// <summary>Whether bar <paramref name="index"/> is left undrawn this frame, as it would cover the animal or a widget.</summary>
     public bool Hidden(int index) => _hidden[index];
@@ -179,6 +252,11 @@ public sealed class EnemyBarSpacing : MonoBehaviour
         _pixelsPerUnit = new float[enemies.Length];
         _order = new int[enemies.Length];
         _fronts = new int[enemies.Length];
+        _place = new int[enemies.Length];
+        _marks = new int[enemies.Length];
+        _entryBar = new int[enemies.Length * ColumnsPerBar];
+        _entryNext = new int[enemies.Length * ColumnsPerBar];
+        _wide = new int[enemies.Length];
         _scale = new Vector3[enemies.Length];
         _hidden = new bool[enemies.Length];
         for (var i = 0; i < enemies.Length; i++)

@@ -38,7 +38,16 @@ public class EnemyBarSpacingTests
         new[] { new Vector3(0f, 0f, 0f), new Vector3(0.2f, 0f, 2f) },
         new[] { new Vector3(-0.5f, 0f, 0f), new Vector3(0f, 0f, 1f), new Vector3(0.5f, 0f, 2f) },
         new[] { new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 0.5f), new Vector3(0f, 0f, 1f), new Vector3(0.3f, 0f, 1.5f) },
+        Crowd(),
     };
+
+    /// <summary>A crowd in front of the nearest enemy, across and past the screen's edges, many bars sharing columns.</summary>
+    static Vector3[] Crowd()
+    {
+        var places = new Vector3[31];
+        for (var i = 1; i < places.Length; i++) places[i] = new Vector3((i * 7 % 13 - 6) * 0.9f, 0f, 1f + i % 6 * 0.7f);
+        return places;
+    }
 
     [Theory]
     [MemberData(nameof(Packs))]
