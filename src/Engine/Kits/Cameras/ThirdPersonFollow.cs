@@ -95,15 +95,16 @@ public sealed class ThirdPersonFollow : CameraStage
         if (CameraCollisionFilter.value != 0)
         {
             hand = Clear(targetPosition, hand, out _);
-            var rise = Rise(hand, targetRotation, forward);
+            var room = Room(hand, forward);
+            var rise = Rise(hand, targetRotation, forward, room);
             if (!previousValid || rise >= _rise) _rise = rise;
             else _rise += Damper.Damp(rise - _rise, DampingFromCollision, deltaTime);
             if (_rise > 0f)
             {
                 rotation = targetRotation * QuaternionMath.Euler(_rise, 0f, 0f);
                 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+                room = Room(hand, forward);
             }
-            var room = Room(hand, forward);
             if (!previousValid || float.IsNaN(_distance) || room <= _distance) _distance = room;
             else _distance += Damper.Damp(room - _distance, DampingFromCollision, deltaTime);
             distance = _distance;
@@ -123,10 +124,10 @@ public sealed class ThirdPersonFollow : CameraStage
     }
 
     /// <summary>Degrees the camera rises over the arm's end this frame: none while it has room enough behind, else the least that gives it room.</summary>
-    float Rise(Vector3 hand, Quaternion targetRotation, Vector3 forward)
+    float Rise(Vector3 hand, Quaternion targetRotation, Vector3 forward, float room)
     {
         var wanted = RiseBelow * CameraDistance;
-        if (RiseBelow <= 0f || Room(hand, forward) >= wanted) return 0f;
+        if (RiseBelow <= 0f || room >= wanted) return 0f;
         var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
         var most = SteepestPitch - pitch;
         for (var step = 1; step <= RiseSteps; step++)
