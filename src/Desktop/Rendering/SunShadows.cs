@@ -11,7 +11,7 @@ namespace FeralCity.Desktop.Rendering;
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
-    /// <summary>The whole city at about 5 cm a texel; drawn rarely, so only sampling costs, which barely depends on size.</summary>
+    /// <summary>All the static casters (on the busiest level about 820 m across, 20 cm a texel); drawn rarely, so only sampling costs, which barely depends on size.</summary>
     const int StaticMapSize = 4096;
 
     /// <summary>Cleared and drawn every frame: small, and over a box no wider than the moving casters need.</summary>
