@@ -16,7 +16,7 @@ public static class CaptionsBuilder
     const int Slots = 3;
     const float Gap = 8f;
     static readonly Vector2 BoxSize = new(520f, 56f);
-    static readonly Vector2 CornerBoxSize = new(420f, 56f);
+    static readonly Vector2 CornerBoxSize = new(340f, 48f);
 
     /// <summary>Where a level's strip stands in from the bottom left corner, the same as the top row's inset.</summary>
     static readonly Vector2 FromCorner = new(34f, 40f);
