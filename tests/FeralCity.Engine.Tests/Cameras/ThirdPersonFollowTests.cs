@@ -152,6 +152,8 @@ public class ThirdPersonFollowTests
         wall.transform.position = new Vector3(2f, 0.75f, 2.3f);
         wall.AddComponent<BoxCollider>().size = new Vector3(20f, 1.5f, 0.4f);
         world.Step();
+        Assert.False(FeralCity.Engine.Physics.CheckSphere(camera.transform.position, 0.25f, 1 << WallLayer), "closed in first, never inside the wall");
+        world.Step(60);
         var raised = camera.transform;
         Assert.True(body.CurrentDistance >= 2f, $"the camera kept only {body.CurrentDistance:0.00} of its 4 units");
         Assert.True(raised.position.Y > 2f, $"the camera at {raised.position} did not rise over the wall");

@@ -37,13 +37,16 @@ public sealed class ThirdPersonFollow : CameraStage
 
     /// <summary>
     /// With a collision filter: when less than this share of <see cref="CameraDistance"/> is free behind the arm (the
-    /// target backed against a wall), the camera rises over the arm's end, looking down as much more as it rises, to the
-    /// lowest of a few heights that leaves it that much room, rather than closing in on the target's back. 0 never rises.
+    /// target backed against a wall), the camera rises over the arm's end, looking down as much more as it rises, toward
+    /// the lowest of a few heights that leaves it that much room, rather than closing in on the target's back. 0 never rises.
     /// </summary>
     public float RiseBelow;
 
     /// <summary>The camera never looks down more steeply than this, however far it rises.</summary>
     public float SteepestPitch = 80f;
+
+    /// <summary>Seconds to rise; meanwhile it closes in as far as it must, so it glides up and back rather than jumping.</summary>
+    public float RiseDamping = 0.3f;
 
     /// <summary>
     /// While set, the camera does not rise with the target: it keeps the lowest height the target has had since the hold
@@ -97,8 +100,8 @@ public sealed class ThirdPersonFollow : CameraStage
             hand = Clear(targetPosition, hand, out _);
             var room = Room(hand, forward);
             var rise = Rise(hand, targetRotation, forward, room);
-            if (!previousValid || rise >= _rise) _rise = rise;
-            else _rise += Damper.Damp(rise - _rise, DampingFromCollision, deltaTime);
+            if (!previousValid) _rise = rise;
+            else _rise += Damper.Damp(rise - _rise, rise > _rise ? RiseDamping : DampingFromCollision, deltaTime);
             if (_rise > 0f)
             {
                 rotation = targetRotation * QuaternionMath.Euler(_rise, 0f, 0f);
