@@ -43,21 +43,7 @@ public sealed class GameObject : Object
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Physics and camera layer, 0..31.</summary>
-    public int layer
-    {
-        get => _layer;
-        set
-        {
-            if (_layer == value) return;
-            _layer = value;
-            LayersVersion++;
-        }
-    }
-
-    int _layer;
-
-    /// <summary>Bumped whenever an object changes layer, so lists kept by layer know to rebuild.</summary>
-    internal static int LayersVersion;
+    public int layer { get; set; }
 
     public bool activeSelf => _activeSelf;
 

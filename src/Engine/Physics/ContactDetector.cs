@@ -26,7 +26,6 @@ internal sealed class ContactDetector
     readonly ContactFilter _filter;
     readonly List<PhysicsBody> _listening = new();
     readonly List<IDynamicTreeProxy> _nearby = new(BodyRegistry.WorkListSize);
-    readonly LayerIndex _layers = new();
     LifecycleMoments _heard;
     int _listeningComponents = -1;
     int _listeningBodies = -1;
@@ -149,8 +148,6 @@ internal sealed class ContactDetector
         var box = shape.WorldBoundingBox;
         box.Min -= new Jitter2.LinearMath.JVector(margin);
         box.Max += new Jitter2.LinearMath.JVector(margin);
-        // Whatever it touches has a shape whose bounds meet the box, on a layer it may meet and outside its group.
-        if (!_layers.AnyNear(_bodies, _owner.LayersMet(self), self.contactGroup, box)) return;
         _nearby.Clear();
         _jitter.DynamicTree.Query(_nearby, in box);
         for (var i = 0; i < _nearby.Count; i++)

@@ -129,13 +129,6 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         return _anyIgnored && (_ignoredLayers[layerA] & (1 << layerB)) != 0;
     }
 
-    /// <summary>The layers whose colliders the collider may make contact with (a group may still keep it from some).</summary>
-    internal int LayersMet(Collider c)
-    {
-        var layers = ~c.excludeLayers.value;
-        return _anyIgnored ? layers & ~_ignoredLayers[c.gameObject.layer] : layers;
-    }
-
     /// <summary>Applies queued enables, disables and reshapes; queries call it so they see this frame's changes.</summary>
     internal void Flush()
     {
