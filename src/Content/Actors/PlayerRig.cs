@@ -133,6 +133,7 @@ public static class PlayerRig
         // also while it walks toward the camera.
         fit.armLength = 0.15f + 0.3f * size;
         fit.shoulder = new Vector3(0.35f + 0.2f * size, 0f, 0f);
+        fit.feetBelow = go.transform.GetChild(0).localPosition.Y + Hover;
         go.AddComponent<JumpCameraHold>().body = fit.body;
     }
 

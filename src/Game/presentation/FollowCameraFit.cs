@@ -13,10 +13,14 @@ public sealed class FollowCameraFit : MonoBehaviour
     public float armLength = 1.2f;
     public Vector3 shoulder = new(0.6f, 0.2f, 0f);
 
+    /// <summary>How far below the camera target the animal's feet are, kept in frame when the camera is pulled in.</summary>
+    public float feetBelow;
+
     protected override void OnEnable()
     {
         body.CameraDistance = distance;
         body.VerticalArmLength = armLength;
         body.ShoulderOffset = shoulder;
+        body.FrameBelow = feetBelow;
     }
 }

@@ -165,4 +165,24 @@ public class ThirdPersonFollowTests
         world.Step(90);
         Assert.True(Vector3.Distance(behind, camera.transform.position) < 0.01f, "once clear the camera is back behind the target");
     }
+
+    [Fact]
+    public void Pulled_in_with_a_depth_to_frame_the_camera_looks_down_to_keep_that_point_where_it_was_on_screen()
+    {
+        using var world = new TestWorld();
+        var (camera, target, body) = Build(0f, 0f);
+        body.CameraCollisionFilter = 1 << WallLayer;
+        body.CameraRadius = 0.25f;
+        body.FrameBelow = 1f;
+        world.Step();
+        var feet = target.position - new Vector3(0f, 1f, 0f);
+        var far = camera.GetComponent<Camera>().WorldToScreenPoint(feet).Y;
+        Assert.True(QuaternionMath.Angle(target.rotation, camera.transform.rotation) < 0.01f, "at its full distance the camera keeps the target's rotation");
+
+        Wall(WallLayer, false);
+        world.Step();
+        Assert.True(body.CurrentDistance < 2f);
+        var near = camera.GetComponent<Camera>().WorldToScreenPoint(feet).Y;
+        Assert.Equal(far, near, 1f);
+    }
 }

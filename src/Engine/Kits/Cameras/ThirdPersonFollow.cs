@@ -49,6 +49,13 @@ public sealed class ThirdPersonFollow : CameraStage
     public float RiseDamping = 0.3f;
 
     /// <summary>
+    /// How far below the follow target what the camera frames reaches (an animal's feet). When the camera is pulled in,
+    /// it looks down by as much more as keeps that point where it is on screen at the full distance. 0 leaves the
+    /// camera on the target's rotation however close it comes.
+    /// </summary>
+    public float FrameBelow;
+
+    /// <summary>
     /// While set, the camera does not rise with the target: it keeps the lowest height the target has had since the hold
     /// began (a drop is still followed). Once cleared, it eases back to the target's height over <see cref="HeightRelease"/>.
     /// </summary>
@@ -112,9 +119,18 @@ public sealed class ThirdPersonFollow : CameraStage
             else _distance += Damper.Damp(room - _distance, DampingFromCollision, deltaTime);
             distance = _distance;
         }
+        var position = hand - forward * distance;
+        if (FrameBelow > 0f && distance < CameraDistance - 1e-3f)
+        {
+            var depth = VerticalArmLength + FrameBelow;
+            var tilt = (MathF.Atan2(depth, MathF.Max(distance, 0.1f)) - MathF.Atan2(depth, CameraDistance)) * Mathf.Rad2Deg;
+            var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
+            tilt = MathF.Min(tilt, MathF.Max(0f, SteepestPitch - pitch));
+            rotation *= QuaternionMath.Euler(tilt, 0f, 0f);
+        }
         state = state with
         {
-            Position = hand - forward * distance,
+            Position = position,
             Rotation = rotation,
         };
     }
