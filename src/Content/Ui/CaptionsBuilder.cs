@@ -7,9 +7,10 @@ namespace FeralCity.Content;
 /// <summary>
 /// The caption strip of a screen: three boxes one above another, stacked up from the lowest, and a line for every cue and
 /// for the game's own action sounds. In the menus it sits at the bottom in the middle. In a level it sits in the bottom
-/// left corner: the animal fills the lower middle of the view, the fight and its damage figures rise above it, and the
-/// counters, the animal's bar and the clock fill the top, so the corner is the one place a caption neither covers the
-/// fight nor is crossed by its figures; the edge arrow and the enemy bars keep clear of it.
+/// right corner, under the special attack: the animal fills the lower middle of the view (a little left of the middle,
+/// as the camera looks over its shoulder), the fight and its damage figures rise above it, the counters, the animal's bar
+/// and the clock fill the top, and the frame-time overlay takes the bottom left, so that corner is the one place a
+/// caption neither covers the fight nor is crossed by its figures; the edge arrow and the enemy bars keep clear of it.
 /// </summary>
 public static class CaptionsBuilder
 {
@@ -18,11 +19,11 @@ public static class CaptionsBuilder
     static readonly Vector2 BoxSize = new(520f, 56f);
     static readonly Vector2 CornerBoxSize = new(340f, 48f);
 
-    /// <summary>Where a level's strip stands in from the bottom left corner, the same as the top row's inset.</summary>
-    static readonly Vector2 FromCorner = new(34f, 40f);
+    /// <summary>Where a level's strip stands in from the bottom right corner, the same as the top row's inset.</summary>
+    static readonly Vector2 FromCorner = new(-34f, 40f);
 
     /// <summary>
-    /// With <paramref name="inLevel"/>, the strip in the bottom left corner, with a room of all its boxes named
+    /// With <paramref name="inLevel"/>, the strip in the bottom right corner, with a room of all its boxes named
     /// "CaptionArea", shown while a caption is, for the edge arrow and the enemy bars to keep clear of.
     /// </summary>
     public static SoundCaptions Build(Canvas canvas, bool inLevel = false)
@@ -33,7 +34,7 @@ public static class CaptionsBuilder
         captions.boxes = new GameObject[Slots];
         captions.slots = new Text[Slots];
         var size = inLevel ? CornerBoxSize : BoxSize;
-        var anchor = inLevel ? UiKit.BottomLeft : UiKit.Bottom;
+        var anchor = inLevel ? UiKit.BottomRight : UiKit.Bottom;
         var first = inLevel ? FromCorner : new Vector2(0f, 90f);
         for (var i = 0; i < Slots; i++)
         {
