@@ -86,6 +86,7 @@ internal sealed class StaticBatcher : IDisposable
         batch.Gpu = null;
         if (batch.Members.Count == 0) return;
         _builder.Clear();
+        batch.Members.Sort(TallestFirst);
         var bounds = batch.Members[0].bounds;
         foreach (var r in batch.Members)
         {
@@ -96,6 +97,20 @@ internal sealed class StaticBatcher : IDisposable
         batch.Gpu = GpuMesh.Upload(_builder.ToMesh(batch.Material.name), splittable: true);
         _builder.Clear();
     }
+
+    /// <summary>
+    /// The order members are merged in, which is the order their triangles are drawn in: the tallest first, so what
+    /// stands on the ground (walls, towers) is drawn before the pavement and kerbs it hides, and their hidden pixels
+    /// fail the depth test instead of being shaded and painted over. Ties go by place, so a rebuild keeps the order.
+    /// </summary>
+    static readonly Comparison<MeshRenderer> TallestFirst = (a, b) =>
+    {
+        Bounds p = a.bounds, q = b.bounds;
+        var c = q.max.Y.CompareTo(p.max.Y);
+        if (c == 0) c = p.min.Y.CompareTo(q.min.Y);
+        if (c == 0) c = p.center.X.CompareTo(q.center.X);
+        return c != 0 ? c : p.center.Z.CompareTo(q.center.Z);
+    };
 
     void RemoveCell(StaticBatch batch)
     {
