@@ -174,6 +174,7 @@ public class ThirdPersonFollowTests
         body.CameraCollisionFilter = 1 << WallLayer;
         body.CameraRadius = 0.25f;
         body.FrameBelow = 1f;
+        body.MostFrameTilt = 45f;
         world.Step();
         var feet = target.position - new Vector3(0f, 1f, 0f);
         var far = camera.GetComponent<Camera>().WorldToScreenPoint(feet).Y;

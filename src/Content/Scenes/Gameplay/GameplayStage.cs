@@ -48,7 +48,7 @@ public static class GameplayStage
         // Backed against a wall, a hedge or a stack, the camera rises over it and looks down at the animal, rather than
         // closing in until it sees no more than the back of its head.
         body.RiseBelow = 0.5f;
-        body.SteepestPitch = 65f;
+        body.SteepestPitch = 55f;
         // Held through a jump (the animal's own component holds it), then back to the animal's height in about this long.
         body.HeightRelease = 0.6f;
         var noise = follow.AddComponent<NoisePerlin>();

@@ -55,6 +55,9 @@ public sealed class ThirdPersonFollow : CameraStage
     /// </summary>
     public float FrameBelow;
 
+    /// <summary>The most degrees a pull-in tilts the camera down, so in a tight spot it still sees ahead rather than straight down.</summary>
+    public float MostFrameTilt = 20f;
+
     /// <summary>
     /// While set, the camera does not rise with the target: it keeps the lowest height the target has had since the hold
     /// began (a drop is still followed). Once cleared, it eases back to the target's height over <see cref="HeightRelease"/>.
@@ -125,7 +128,7 @@ public sealed class ThirdPersonFollow : CameraStage
             var depth = VerticalArmLength + FrameBelow;
             var tilt = (MathF.Atan2(depth, MathF.Max(distance, 0.1f)) - MathF.Atan2(depth, CameraDistance)) * Mathf.Rad2Deg;
             var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
-            tilt = MathF.Min(tilt, MathF.Max(0f, SteepestPitch - pitch));
+            tilt = MathF.Min(MathF.Min(tilt, MostFrameTilt), MathF.Max(0f, SteepestPitch - pitch));
             rotation *= QuaternionMath.Euler(tilt, 0f, 0f);
         }
         state = state with
