@@ -17,7 +17,7 @@ public static class CaptionsBuilder
     const int Slots = 3;
     const float Gap = 8f;
     static readonly Vector2 BoxSize = new(520f, 56f);
-    static readonly Vector2 CornerBoxSize = new(340f, 48f);
+    static readonly Vector2 CornerBoxSize = new(300f, 48f);
 
     /// <summary>Where a level's strip stands in from the bottom right corner, the same as the top row's inset.</summary>
     static readonly Vector2 FromCorner = new(-34f, 40f);

@@ -56,6 +56,25 @@ static class LayoutCheck
         return problems;
     }
 
+    /// <summary>Every shown graphic drawn after one under <paramref name="root"/> and over it, dimming or hiding it.</summary>
+    public static List<string> Covering(string screen, GameObject root)
+    {
+        var ui = UiSystem.current;
+        ui.Refresh();
+        var problems = new List<string>();
+        var under = new List<(Graphic Graphic, Box Box)>();
+        foreach (var g in ui.graphics)
+        {
+            if (!g.rectTransform.screenQuad.visible || g.color.a <= 0f) continue;
+            var box = Box.Of(g.rectTransform.screenQuad);
+            if (IsWithin(g.transform, root.transform)) under.Add((g, box));
+            else
+                foreach (var (below, belowBox) in under)
+                    if (box.Overlaps(belowBox)) problems.Add($"{screen}: {SceneWalk(g)} {box} is drawn over {SceneWalk(below)} {belowBox}");
+        }
+        return problems;
+    }
+
     /// <summary>Every shown button and slider under the root, and every text with something to say.</summary>
     static List<(Component Widget, Box Box)> Widgets(GameObject root)
     {

@@ -121,6 +121,16 @@ public sealed class ScreenLayoutTests : IDisposable
         Check(problems, "level lost", level.GamePlayPanel, level.LevelFailedPanel);
         Check(problems, "rate us", level.GamePlayPanel, level.RateUsPanel);
         Check(problems, "loading", level.GamePlayPanel, level.loadingPanel);
+        // The closing sounds are captioned over the results, apart from their widgets and under no shade.
+        foreach (var (name, panel) in new[] { ("level won", level.levelCompletedPanel), ("level lost", level.LevelFailedPanel), ("rate us", level.RateUsPanel) })
+        {
+            panel.SetActive(true);
+            Step(SettleFrames);
+            captions = ShowEveryCaption(level);
+            problems.AddRange(LayoutCheck.Problems($"{name} with captions", [panel, captions], banner: true));
+            problems.AddRange(LayoutCheck.Covering($"{name} with captions", captions));
+            panel.SetActive(false);
+        }
         AssertNone(problems);
     }
 

@@ -24,9 +24,11 @@ public static class GameplayInterface
         GameplayHud.Build(manager, canvas);
         GameplayResults.BuildBanners(manager, canvas);
         GameplayHud.BuildObjective(manager, canvas, placeNames);
+        GameplayResults.BuildPanels(manager, canvas);
+        // Over the results' shade, so the closing sounds' captions read as clearly as the play's; under pause and its
+        // settings cards, which cover the corner and have nothing but clicks to caption.
         CaptionsBuilder.ListenToOwnSounds(CaptionsBuilder.Build(canvas, inLevel: true), manager, closingSounds);
         BuildPause(manager, canvas);
-        GameplayResults.BuildPanels(manager, canvas);
         BuildLoading(manager, canvas);
     }
 
