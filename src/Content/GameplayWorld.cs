@@ -35,7 +35,7 @@ public static class GameplayWorld
         return players;
     }
 
-    /// <summary>The victory cameras of each animal turn to the side this sun lights.</summary>
+    /// <summary>At a win each animal turns to show its victory cameras the side this sun lights.</summary>
     public static void LightCutScenes(GameObject[] players, Light sun)
     {
         foreach (var player in players)

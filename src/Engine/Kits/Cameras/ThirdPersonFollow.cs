@@ -7,7 +7,8 @@ namespace FeralCity.Engine.Kits.Cameras;
 /// Body that rides behind the follow target over one shoulder and turns with it: turning the target
 /// (its yaw and pitch) orbits the camera around the target. The camera takes the target's rotation. With a
 /// collision filter, the camera never ends inside a collider on those layers: it is pulled in along its line
-/// to the target at once, and eases back out once the line is clear.
+/// to the target at once, and eases back out once the line is clear. It may instead rise over a low obstacle
+/// (<see cref="RiseBelow"/>), and when pulled in look down to keep what it frames in view (<see cref="FrameBelow"/>).
 /// </summary>
 public sealed class ThirdPersonFollow : CameraStage
 {
@@ -127,8 +128,7 @@ public sealed class ThirdPersonFollow : CameraStage
         {
             var depth = VerticalArmLength + FrameBelow;
             var tilt = (MathF.Atan2(depth, MathF.Max(distance, 0.1f)) - MathF.Atan2(depth, CameraDistance)) * Mathf.Rad2Deg;
-            var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
-            tilt = MathF.Min(MathF.Min(tilt, MostFrameTilt), MathF.Max(0f, SteepestPitch - pitch));
+            tilt = MathF.Min(MathF.Min(tilt, MostFrameTilt), MathF.Max(0f, SteepestPitch - PitchOf(forward)));
             rotation *= QuaternionMath.Euler(tilt, 0f, 0f);
         }
         state = state with
@@ -150,8 +150,7 @@ public sealed class ThirdPersonFollow : CameraStage
     {
         var wanted = RiseBelow * CameraDistance;
         if (RiseBelow <= 0f || room >= wanted) return 0f;
-        var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
-        var most = SteepestPitch - pitch;
+        var most = SteepestPitch - PitchOf(forward);
         for (var step = 1; step <= RiseSteps; step++)
         {
             var rise = most * step / RiseSteps;
@@ -161,6 +160,9 @@ public sealed class ThirdPersonFollow : CameraStage
         }
         return 0f;
     }
+
+    /// <summary>Degrees a view along <paramref name="forward"/> looks down.</summary>
+    static float PitchOf(Vector3 forward) => MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     /// <summary>How far below where the damping alone puts it the camera's tracked point sits (zero or less).</summary>
     float HeightOffset(bool previousValid, float deltaTime)
