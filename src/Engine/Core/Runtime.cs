@@ -23,6 +23,8 @@ public static class Runtime
     static readonly List<StageSystem>[] Stages = NewStages();
     static readonly List<IRuntimeService> Services = new();
     static bool _frameSuspended;
+    static int _runningStage = -1;
+    static int _runningIndex;
 
     /// <summary>Bumped by <see cref="Reset"/>; services created for an older generation are replaced on next use.</summary>
     public static int Generation { get; private set; }
@@ -56,6 +58,9 @@ public static class Runtime
         var at = list.FindIndex(s => s.Order > order);
         if (at < 0) list.Add(entry);
         else list.Insert(at, entry);
+        // A system added while its stage runs (a service made on first use) must not shift the walk back onto the
+        // system that is running: that one would run twice in the frame.
+        if (_runningStage == (int)stage && at >= 0 && at <= _runningIndex) _runningIndex++;
     }
 
     /// <summary>A whole frame without drawing: headless play and tests.</summary>
@@ -175,17 +180,29 @@ public static class Runtime
     static void RunStage(FrameStage stage, bool suspended = false)
     {
         var list = Stages[(int)stage];
-        for (var i = 0; i < list.Count; i++)
+        var outerStage = _runningStage;
+        var outerIndex = _runningIndex;
+        _runningStage = (int)stage;
+        try
         {
-            if (suspended && !list[i].WhileSuspended) continue;
-            try
+            for (_runningIndex = 0; _runningIndex < list.Count; _runningIndex++)
             {
-                list[i].Tick();
+                var system = list[_runningIndex];
+                if (suspended && !system.WhileSuspended) continue;
+                try
+                {
+                    system.Tick();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.Report(e, null);
+                }
             }
-            catch (Exception e)
-            {
-                Lifecycle.Report(e, null);
-            }
+        }
+        finally
+        {
+            _runningStage = outerStage;
+            _runningIndex = outerIndex;
         }
     }
 

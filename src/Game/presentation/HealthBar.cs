@@ -11,11 +11,15 @@ public class HealthBar : MonoBehaviour
     public Image filler;
     public Text healthtext;
 
-    // Made when the bar wakes, so even the first hit starts its slide without allocating.
+    // Made when the bar wakes, with the world's tween engine, so even the first hit starts its slide without allocating.
     [NonSerialized] Func<float> _shown;
     [NonSerialized] Action<float> _show;
 
-    protected override void Awake() => MakeSlide();
+    protected override void Awake()
+    {
+        MakeSlide();
+        Tween.Prepare();
+    }
 
     public void SetMaxHealth(int health)
     {

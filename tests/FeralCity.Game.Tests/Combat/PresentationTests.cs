@@ -81,6 +81,21 @@ public class PresentationTests
     }
 
     [Fact]
+    public void The_first_hit_on_a_health_bar_that_woke_with_the_level_allocates_nothing()
+    {
+        using var world = new CombatWorld();
+        var bar = CombatWorld.AddHealthBar(new GameObject("Owner").transform);
+        world.Step(3);
+        bar.SetMaxHealth(100);
+
+        var before = AllocationCount.Start();
+        bar.SetHealth(60f);
+        world.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_billboard_faces_the_way_the_main_camera_looks_in_the_same_frame_the_camera_turns()
     {
         using var world = new TestWorld();

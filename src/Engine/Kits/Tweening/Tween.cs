@@ -33,6 +33,9 @@ public readonly struct Tween
 
     static TweenEngine Engine => Runtime.Service<TweenEngine>();
 
+    /// <summary>Makes the world's tween engine now, its bodies with it, so the first tween started in play builds nothing.</summary>
+    public static void Prepare() => _ = Engine;
+
     /// <summary>Tweens a float property from its value when the tween begins to <paramref name="endValue"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration)
     {
