@@ -15,11 +15,15 @@ internal sealed unsafe class InterfaceMesh : IDisposable
     const int GlFloat = 0x1406;
     const int GlUnsignedByte = 0x1401;
 
-    readonly UiVertices _vertices = new();
+    // Room for a busy level's interface (every enemy's bar and figures on screen at once), so none grows in play.
+    const int PreparedWidgets = 256;
+    const int PreparedVertices = 8192;
+
+    readonly UiVertices _vertices = new(PreparedVertices);
     Run[] _runs = new Run[4];
     int _runCount;
-    WidgetMesh?[] _order = new WidgetMesh?[64];
-    int[] _versions = new int[64];
+    WidgetMesh?[] _order = new WidgetMesh?[PreparedWidgets];
+    int[] _versions = new int[PreparedWidgets];
     int _orderCount;
     int _lastOrderCount;
     bool _changed;

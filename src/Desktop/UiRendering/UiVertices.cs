@@ -7,7 +7,9 @@ namespace FeralCity.Desktop.UiRendering;
 /// <summary>A growing list of interface triangles, three vertices each; kept and refilled, so it allocates only to grow.</summary>
 internal sealed class UiVertices
 {
-    UiVertex[] _items = new UiVertex[48];
+    UiVertex[] _items;
+
+    public UiVertices(int capacity) => _items = new UiVertex[capacity];
 
     public int Count { get; private set; }
 

@@ -3,10 +3,14 @@ namespace FeralCity.Desktop.UiRendering;
 /// <summary>One widget's triangles as last made, with the look they were made from and the texture they use.</summary>
 internal sealed class WidgetMesh
 {
+    // Room for the roundest shape (a rounded bar's background is 99 vertices) and a short text, so a pooled mesh
+    // passed from a figure to a health bar that shows mid-fight does not grow.
+    const int PreparedVertices = 128;
+
     WidgetLook _look;
     bool _made;
 
-    public UiVertices Vertices { get; } = new();
+    public UiVertices Vertices { get; } = new(PreparedVertices);
 
     public uint Texture { get; private set; }
 

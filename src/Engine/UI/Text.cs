@@ -26,7 +26,8 @@ public sealed class Text : Graphic
     [NonSerialized] string? _parsedFrom;
     [NonSerialized] bool _parsedWithTags;
     [NonSerialized] string _displayText = "";
-    [NonSerialized] readonly List<TextRun> _runs = new();
+    // Room for a few styled stretches, so a pooled figure's first number does not grow the list in play.
+    [NonSerialized] readonly List<TextRun> _runs = new(4);
 
     public Text()
     {

@@ -78,6 +78,45 @@ public sealed class WidgetTrianglesTests
         Assert.True(scene.Pass.Widgets.Remakes > 120, "the changing widgets were made again each frame");
     }
 
+    [DisplayFact]
+    public void Figures_and_a_rounded_bar_shown_for_the_first_time_allocate_nothing_once_as_many_widgets_came_and_went()
+    {
+        // As in a fight: earlier pop-ups have come and gone, then new figures show over a bar's rounded background.
+        using var scene = new Scene();
+        var earlier = Figures(scene, "Earlier", 41);
+        var later = Figures(scene, "Later", 40);
+        var bar = UiFactory.CreateImage("BarBackground", scene.Root, ImageShape.RoundedRectangle, Green, new Vector2(400f, 40f));
+        foreach (var figure in later) figure.gameObject.SetActive(false);
+        bar.gameObject.SetActive(false);
+        for (var i = 0; i < 10; i++) scene.Draw();
+        foreach (var figure in earlier) figure.gameObject.SetActive(false);
+        for (var i = 0; i < 10; i++) scene.Draw();
+
+        var before = AllocationCount.Start();
+        foreach (var figure in later)
+        {
+            figure.gameObject.SetActive(true);
+            figure.text = "15";
+        }
+        bar.gameObject.SetActive(true);
+        scene.Draw();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated by the frame the widgets first showed in");
+    }
+
+    static List<Text> Figures(Scene scene, string name, int count)
+    {
+        var figures = new List<Text>();
+        for (var i = 0; i < count; i++)
+        {
+            var figure = UiFactory.CreateText($"{name}{i}", scene.Root, "0", 30, Color.white, TextAnchor.MiddleCenter, new Vector2(80f, 40f));
+            figure.rectTransform.anchoredPosition = new Vector2(-560f + i % 16 * 70f, -200f + i / 16 * 40f);
+            figures.Add(figure);
+        }
+        return figures;
+    }
+
     static void Step(Scene scene, int i, string[] clock, string sameWords)
     {
         scene.Label.text = clock[i % clock.Length];
@@ -113,6 +152,8 @@ public sealed class WidgetTrianglesTests
         }
 
         public InterfacePass Pass { get; }
+
+        public Transform Root => _canvas.transform;
 
         public Text Label { get; }
 
