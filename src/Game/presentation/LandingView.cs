@@ -22,6 +22,9 @@ public sealed class LandingView : MonoBehaviour
     [NonSerialized] Vector3 _rest;
     [NonSerialized] bool _hasRest;
     [NonSerialized] bool _down;
+    [NonSerialized] ThirdPersonController _controller;
+
+    protected override void Awake() => _controller = GetComponent<ThirdPersonController>();
 
     protected override void OnEnable()
     {
@@ -32,7 +35,12 @@ public sealed class LandingView : MonoBehaviour
         Hold();
     }
 
-    protected override void LateUpdate() => Hold();
+    protected override void LateUpdate()
+    {
+        // Down on something the ray does not see as its ground (a slope, a prop's edge): the controller knows.
+        if (!_down && _controller != null && _controller.Grounded) Release();
+        Hold();
+    }
 
     protected override void OnDisable()
     {
@@ -47,11 +55,16 @@ public sealed class LandingView : MonoBehaviour
         var standing = hit.point.Y + standingHeight;
         if (at.Y - standing <= landed)
         {
-            _down = true;
-            cameraTarget.localPosition = _rest;
+            Release();
             return;
         }
         var rest = transform.TransformPoint(_rest);
         cameraTarget.position = new Vector3(rest.X, rest.Y - (at.Y - standing), rest.Z);
+    }
+
+    void Release()
+    {
+        _down = true;
+        if (cameraTarget != null) cameraTarget.localPosition = _rest;
     }
 }
