@@ -15,6 +15,9 @@ public static class CityGenerator
     const float WallHeight = 4f;
     const float WallBodyHeight = 40f;
     const float PierSpacing = 12f;
+
+    /// <summary>The asphalt's tiles: as wide as the renderer's merge cells and on their grid, so each tile lies in one.</summary>
+    const float GroundTile = 32f;
     static readonly Color Brick = new(0.63f, 0.4f, 0.32f);
     static readonly Color BrickPier = new(0.5f, 0.31f, 0.26f);
 
@@ -88,9 +91,46 @@ public static class CityGenerator
         nav.AddGround(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 1f, CityPlan.HalfExtent * 2f)));
         var b = new MeshBuilder();
         // Asphalt first: the grass beneath it then fails the depth test rather than being shaded and painted over.
-        b.AddBox(new Vector3(0f, -0.04f, 0f), new Vector3(CityPlan.HalfExtent * 2f, 0.1f, CityPlan.HalfExtent * 2f), CityPalette.Asphalt);
+        var asphalt = new Vector3(CityPlan.HalfExtent * 2f, 0.1f, CityPlan.HalfExtent * 2f);
+        SlabBelowItsTop(b, new Vector3(0f, -0.04f, 0f), asphalt, CityPalette.Asphalt);
         b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(600f, 0.1f, 600f), CityPalette.DarkGrass);
         CityParts.Static("GroundSurface", root, Vector3.Zero, b.ToMesh("Ground"));
+        AsphaltTiles(root, -0.04f + asphalt.Y * 0.5f);
+    }
+
+    /// <summary>
+    /// The asphalt's top as square tiles on a grid of <see cref="GroundTile"/> metres from the centre, each its own
+    /// static mesh: the renderer then culls, orders and lights each tile with what is near it, where one city-wide top
+    /// is lit with every lamp of the frame and drawn past the fog's end with the whole lit shader.
+    /// </summary>
+    static void AsphaltTiles(Transform root, float top)
+    {
+        var h = CityPlan.HalfExtent;
+        var first = MathF.Floor(-h / GroundTile) * GroundTile;
+        for (var x = first; x < h; x += GroundTile)
+        for (var z = first; z < h; z += GroundTile)
+        {
+            float x0 = MathF.Max(x, -h), x1 = MathF.Min(x + GroundTile, h), z0 = MathF.Max(z, -h), z1 = MathF.Min(z + GroundTile, h);
+            var tile = new MeshBuilder()
+                .AddQuad(new Vector3(x0, top, z0), new Vector3(x0, top, z1), new Vector3(x1, top, z1), new Vector3(x1, top, z0), CityPalette.Asphalt)
+                .ToMesh("Asphalt");
+            CityParts.Static("AsphaltTile", root, Vector3.Zero, tile);
+        }
+    }
+
+    /// <summary>A box's faces but its top: the sides and the bottom, wound outward as the primitive cube's are.</summary>
+    static void SlabBelowItsTop(MeshBuilder b, Vector3 centre, Vector3 size, Color color)
+    {
+        Span<Vector3> faces = [Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in faces)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            u *= 0.5f;
+            v *= 0.5f;
+            b.AddQuad(centre + (c - u - v) * size, centre + (c + u - v) * size, centre + (c + u + v) * size, centre + (c - u + v) * size, color);
+        }
     }
 
     static void Streets(Transform root)
