@@ -82,8 +82,26 @@ public sealed class ParticleSystem : Component, ISlotted
         for (var i = 0; i < count && Reserve(); i++) Spawn(ref _particles[_count++], toWorld, rotation);
     }
 
+    /// <summary>
+    /// Sizes the particle store now for the most particles the settings keep alive at once: the rate over the longest
+    /// lifetime and the bursts of every cycle a particle outlives, up to the cap. Done when the system is enabled; an
+    /// owner calls it for a system kept inactive until play (a combo's effect), so its first showing allocates nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        var life = MathF.Max(startLifetime.min, startLifetime.max);
+        var burst = 0;
+        for (var i = 0; i < bursts.Length; i++) burst += Math.Max(bursts[i].count, 0);
+        // A cycle started again (replayed, or looping) while the last one's particles live adds its own.
+        var cycles = duration > 0f ? (int)MathF.Min(MathF.Ceiling(life / duration) + 1f, 64f) : 1;
+        var peak = MathF.Ceiling(MathF.Max(rateOverTime, 0f) * life) + burst * cycles + 1;
+        var room = (int)MathF.Min(MathF.Max(peak, InitialCapacity), MathF.Max(maxParticles, 0));
+        if (_particles.Length < room) Array.Resize(ref _particles, room);
+    }
+
     internal override void EngineEnable()
     {
+        Prepare();
         Runtime.Service<ParticleSimulation>().Register(this);
         if (playOnAwake) PlaySelf();
     }
@@ -180,7 +198,7 @@ public sealed class ParticleSystem : Component, ISlotted
             if (bursts[b].time >= from && bursts[b].time < to) Emit(bursts[b].count);
     }
 
-    /// <summary>Room for one more particle, growing the store up to the cap so idle systems stay small.</summary>
+    /// <summary>Room for one more particle, growing the store past its prepared room up to the cap (particles emitted by hand).</summary>
     bool Reserve()
     {
         if (_count >= maxParticles) return false;

@@ -59,6 +59,8 @@ public class PlayerTrigger : MonoBehaviour
         currentHealth = maxHealth;
         healthbarScript.SetMaxHealth(maxHealth);
         LOS = LineOfSight.instance;
+        // The combo's effect stays hidden until the first combo; its stores are made now, with the level.
+        foreach (var effect in ComboParticles.GetComponentsInChildren<ParticleSystem>(true)) effect.Prepare();
     }
 
     protected override void Update()

@@ -33,6 +33,52 @@ public class ParticleSystemTests
         Assert.Equal(expected, system.particleCount);
     }
 
+    public enum Effect
+    {
+        SparksReplayed,
+        LoopingStream,
+        StreamShownLater,
+    }
+
+    [Theory]
+    [InlineData(Effect.SparksReplayed)]
+    [InlineData(Effect.LoopingStream)]
+    [InlineData(Effect.StreamShownLater)]
+    public void An_effect_made_ready_with_its_level_plays_without_allocating(Effect effect)
+    {
+        using var world = new TestWorld();
+        var system = NewSystem(s =>
+        {
+            s.startLifetime = new ParticleRange(0.25f, 0.6f);
+            s.playOnAwake = effect != Effect.SparksReplayed;
+            if (effect == Effect.SparksReplayed)
+            {
+                s.loop = false;
+                s.duration = 0.3f;
+                s.bursts = [new ParticleBurst(0f, 24)];
+            }
+            else s.rateOverTime = 90f;
+        });
+        if (effect == Effect.StreamShownLater)
+        {
+            system.gameObject.SetActive(false);
+            system.Prepare();
+        }
+        world.Step(5);
+
+        var before = AllocationCount.Start();
+        if (effect == Effect.StreamShownLater) system.gameObject.SetActive(true);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            if (effect == Effect.SparksReplayed && frame % 20 == 0) system.Play();
+            world.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(system.particleCount > 0, "the effect shows particles");
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Particles_die_at_the_end_of_their_lifetime()
     {
