@@ -15,15 +15,20 @@ namespace FeralCity.Engine.UI;
 /// </summary>
 public sealed class UiSystem : IRuntimeService
 {
-    readonly List<Canvas> _canvases = new();
-    readonly List<Canvas> _drawOrder = new();
-    readonly List<Graphic> _graphics = new();
-    readonly List<Selectable> _selectables = new();
+    // Room for a busy level (each enemy's bar and each damage figure is a canvas of its own), so the first fight's
+    // bars and figures showing grow nothing.
+    const int PreparedCanvases = 128;
+    const int PreparedWidgets = 512;
+
+    readonly List<Canvas> _canvases = new(PreparedCanvases);
+    readonly List<Canvas> _drawOrder = new(PreparedCanvases);
+    readonly List<Graphic> _graphics = new(PreparedWidgets);
+    readonly List<Selectable> _selectables = new(PreparedCanvases);
     readonly PointerProcessor _pointer = new();
     readonly FocusNavigator _focus = new();
     readonly ShortcutProcessor _shortcuts = new();
     readonly List<FocusOnShow> _mainActions = new();
-    readonly List<RectTransform> _placed = new();
+    readonly List<RectTransform> _placed = new(PreparedWidgets);
     int _registrations;
     bool _laidOut;
     int _epochLaidOut;

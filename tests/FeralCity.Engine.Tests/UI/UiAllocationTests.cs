@@ -55,6 +55,32 @@ public class UiAllocationTests
         if (interfaceScale > 1f) Assert.True(fitLayer.fittedScale < 1f && fitColumn.fittedScale < 1f, "the fitted groups shrink at this size");
     }
 
+    [Fact]
+    public void Bars_and_figures_on_canvases_of_their_own_showing_for_the_first_time_allocate_nothing()
+    {
+        // As a busy level's first fight: every enemy's bar and the damage figures come on screen within moments.
+        using var scene = new UiScene();
+        var shown = new List<GameObject>();
+        for (var i = 0; i < 48; i++)
+        {
+            var canvas = UiFactory.CreateWorldCanvas($"Bar{i}", null, new Vector2(240f, 90f), 0.012f);
+            canvas.transform.position = new Vector3(i % 8 - 4f, i / 8 - 3f, 10f);
+            UiFactory.CreateImage("Fill", canvas.transform, ImageShape.RoundedRectangle, Color.green, new Vector2(200f, 30f));
+            UiFactory.CreateText("Figure", canvas.transform, "15", 40, Color.white, TextAnchor.MiddleCenter, new Vector2(200f, 60f));
+            canvas.gameObject.SetActive(false);
+            shown.Add(canvas.gameObject);
+        }
+        scene.Step(5);
+
+        var before = AllocationCount.Start();
+        foreach (var bar in shown) bar.SetActive(true);
+        scene.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(UiSystem.current.graphics.Count >= 96, $"{UiSystem.current.graphics.Count} widgets showing");
+        Assert.True(allocated == 0, $"{allocated} bytes allocated by the frame they showed in");
+    }
+
     sealed class Restore : IDisposable
     {
         public void Dispose() => Canvas.interfaceScale = 1f;
