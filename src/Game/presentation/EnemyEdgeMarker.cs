@@ -15,7 +15,7 @@ public sealed class EnemyEdgeMarker : MonoBehaviour
     public float margin = 60f;
     /// <summary>How far above an enemy's feet counts as the enemy being on screen.</summary>
     public float bodyHeight = 0.6f;
-    /// <summary>Widgets at the screen's edge the arrow slides past rather than covers (the special-attack button).</summary>
+    /// <summary>Widgets at the screen's edge the arrow slides past rather than covers (the special-attack button); it slides past the banner's corner too.</summary>
     public RectTransform[] keepClear = [];
 
     /// <summary>The enemy the arrow points at, or null while it is hidden.</summary>
@@ -27,13 +27,18 @@ public sealed class EnemyEdgeMarker : MonoBehaviour
         var shown = target != null;
         if (marker.gameObject.activeSelf != shown) marker.gameObject.SetActive(shown);
         if (!shown) return;
-        Place(Way(Camera.main, target.transform.position + new Vector3(0f, bodyHeight, 0f)), new Vector2(Screen.width, Screen.height), margin,
+        var screen = new Vector2(Screen.width, Screen.height);
+        Place(Way(Camera.main, target.transform.position + new Vector3(0f, bodyHeight, 0f)), screen, margin,
             out var edge, out var angle);
         var scale = canvas.scaleFactor;
         var radius = marker.rect.width * 0.5f * scale;
         for (var i = 0; i < keepClear.Length; i++)
             if (keepClear[i] is { } widget && widget.gameObject.activeInHierarchy)
-                edge = SlidePast(edge, widget.screenRect, radius, new Vector2(Screen.width, Screen.height), margin);
+                edge = SlidePast(edge, widget.screenRect, radius, screen, margin);
+        // The banner ad may take the top right corner at any moment, drawn over the whole interface.
+        var corner = UiSystem.current.reservedTopRight;
+        if (corner.X > 0f && corner.Y > 0f)
+            edge = SlidePast(edge, new UiRect(screen.X * (1f - corner.X), 0f, screen.X * corner.X, screen.Y * corner.Y), radius, screen, margin);
         marker.anchoredPosition = new Vector2((edge.X - Screen.width * 0.5f) / scale, (Screen.height * 0.5f - edge.Y) / scale);
         marker.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Mathf.Deg2Rad);
     }

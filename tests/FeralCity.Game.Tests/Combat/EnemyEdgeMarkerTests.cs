@@ -72,6 +72,25 @@ public class EnemyEdgeMarkerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_arrow_keeps_out_of_the_banners_corner(bool bannerCorner)
+    {
+        using var world = new CombatWorld();
+        UiSystem.current.reservedTopRight = bannerCorner ? new Vector2(0.35f, 0.1f) : Vector2.Zero;
+        // Looking down at the animal: an enemy far ahead and to the right is off the top right of the screen.
+        var (_, marker) = Scene(world, new[] { new Vector3(40f, 0f, 60f) }, -1);
+        Camera.main!.transform.rotation = Quaternion.Euler(60f, 0f, 0f);
+        world.Step();
+
+        var centre = marker.marker.anchoredPosition * marker.canvas.scaleFactor + new Vector2(640f, -360f);
+        var radius = marker.marker.rect.width * 0.5f * marker.canvas.scaleFactor;
+        // In screen pixels, y down: the corner is the right 35 % of the top 72 pixels.
+        var inCorner = centre.X + radius > 1280f * 0.65f && -centre.Y - radius < 72f;
+        Assert.Equal(!bannerCorner, inCorner);
+    }
+
+    [Theory]
     [InlineData(640f, 0f, 1220f, 360f, 0f)]
     [InlineData(0f, -900f, 640f, 60f, 90f)]
     [InlineData(0f, 5f, 640f, 660f, -90f)]
