@@ -14,6 +14,7 @@ public static class BenchCases
         new AgentsAndBodiesCase(400, 1000),
         new LevelBusiestCase(),
         new LevelScaledCase(),
+        new LevelEveryCase(),
         new MixerCase(),
         new StartupCase(),
         new RenderBusiestCase(),

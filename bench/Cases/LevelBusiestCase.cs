@@ -34,9 +34,10 @@ public sealed class LevelBusiestCase : BenchCase
 
     /// <summary>
     /// The world this case plays, over the given scenes: prefs in memory, the mixer, a fixed seed, a 1280×720 screen,
-    /// the frame-time overlay on, and the runner of the script that opens level 15 and hands it to the bot.
+    /// the frame-time overlay on, and the runner of the script that opens level 15 and hands it to the bot (or of
+    /// <paramref name="script"/>).
     /// </summary>
-    internal static ScriptRunner Start(SceneDefinition[] scenes, string name)
+    internal static ScriptRunner Start(SceneDefinition[] scenes, string name, string script = Script)
     {
         PlayerPrefs.OpenInMemory();
         AudioBackends.Use(new AudioMixer());
@@ -48,7 +49,7 @@ public sealed class LevelBusiestCase : BenchCase
         Screen.height = 720;
         SettingsStore.current.Display.FrameTimeOverlay.value = true;
         FrameTimeOverlayBuilder.Build();
-        return new ScriptRunner(ScriptParser.Parse(Script, name), windowed: false, new UiWidgetAutomation());
+        return new ScriptRunner(ScriptParser.Parse(script, name), windowed: false, new UiWidgetAutomation());
     }
 
     public override void Step()
