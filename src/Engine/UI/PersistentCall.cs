@@ -25,6 +25,7 @@ public sealed class PersistentCall
     [NonSerialized] Action? _call;
     [NonSerialized] Action<float>? _valueCall;
     [NonSerialized] string? _problem;
+    [NonSerialized] bool _reported;
 
     internal PersistentCall(Component target, string methodName, PersistentArgument argument)
     {
@@ -80,7 +81,12 @@ public sealed class PersistentCall
     {
         var owner = target;
         if (owner is null) return;
-        if (!_bound && Bind(owner) is { } problem) Debug.LogError(problem);
+        if (!_bound) Bind(owner);
+        if (_problem is { } problem && !_reported)
+        {
+            _reported = true;
+            Debug.LogError(problem);
+        }
         CallbackScope.Enter();
         try
         {
@@ -95,6 +101,12 @@ public sealed class PersistentCall
         {
             CallbackScope.Exit();
         }
+    }
+
+    /// <summary>Binds the handler now, when its target is there; a problem is still logged at the first call.</summary>
+    internal void Prepare()
+    {
+        if (!_bound && target is { } owner) Bind(owner);
     }
 
     /// <summary>

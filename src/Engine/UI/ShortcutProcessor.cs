@@ -6,7 +6,8 @@ namespace FeralCity.Engine.UI;
 internal sealed class ShortcutProcessor
 {
     readonly List<ButtonShortcut> _shortcuts = new();
-    readonly List<KeyCode> _handled = new();
+    // Made with room for a few keys, so the first shortcut of a level grows nothing.
+    readonly List<KeyCode> _handled = new(4);
     int _handledFrame = -1;
 
     public void Add(ButtonShortcut shortcut)

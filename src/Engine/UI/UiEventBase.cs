@@ -28,21 +28,28 @@ public abstract class UiEventBase
     }
 
     public void AddPersistentListener(Component target, string methodName, int argument) =>
-        _persistentCalls.Add(PersistentCall.WithInt(target, methodName, argument));
+        Add(PersistentCall.WithInt(target, methodName, argument));
 
     public void AddPersistentListener(Component target, string methodName, float argument) =>
-        _persistentCalls.Add(PersistentCall.WithFloat(target, methodName, argument));
+        Add(PersistentCall.WithFloat(target, methodName, argument));
 
     public void AddPersistentListener(Component target, string methodName, string argument) =>
-        _persistentCalls.Add(PersistentCall.WithString(target, methodName, argument));
+        Add(PersistentCall.WithString(target, methodName, argument));
 
     public void AddPersistentListener(Component target, string methodName, bool argument) =>
-        _persistentCalls.Add(PersistentCall.WithBool(target, methodName, argument));
+        Add(PersistentCall.WithBool(target, methodName, argument));
 
     public void AddPersistentListener(Component target, string methodName, Object? argument) =>
-        _persistentCalls.Add(PersistentCall.WithObject(target, methodName, argument));
+        Add(PersistentCall.WithObject(target, methodName, argument));
 
-    private protected void AddPersistent(PersistentCall call) => _persistentCalls.Add(call);
+    private protected void AddPersistent(PersistentCall call) => Add(call);
+
+    // Bound as it is added, with the scene, so a button's first press in play looks nothing up.
+    void Add(PersistentCall call)
+    {
+        call.Prepare();
+        _persistentCalls.Add(call);
+    }
 
     private protected void InvokePersistent(float eventValue)
     {

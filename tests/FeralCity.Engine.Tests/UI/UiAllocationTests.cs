@@ -81,6 +81,36 @@ public class UiAllocationTests
         Assert.True(allocated == 0, $"{allocated} bytes allocated by the frame they showed in");
     }
 
+    [Theory]
+    [InlineData(nameof(PressCounter.Count), 0)]
+    [InlineData("Missing", 1)]
+    public void A_buttons_first_press_in_play_looks_nothing_up_and_a_missing_handler_is_still_told_at_it(string handler, int logged)
+    {
+        using var scene = new UiScene();
+        using var log = new LogCapture();
+        var counter = new GameObject("Counter").AddComponent<PressCounter>();
+        var button = UiFactory.CreateButton("Special", scene.Root, "Special", new Vector2(200, 80), Color.white, Color.black);
+        button.onClick.AddPersistentListener(counter, handler, 3);
+        scene.Step(3);
+        Assert.Equal(0, log.Count("UI handler not found"));
+
+        var before = AllocationCount.Start();
+        button.onClick.Invoke();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        button.onClick.Invoke();
+
+        if (logged == 0) Assert.Equal(0, allocated);
+        Assert.Equal(logged == 0 ? 6 : 0, counter.count);
+        Assert.Equal(logged, log.Count("UI handler not found: PressCounter.Missing"));
+    }
+
+    sealed class PressCounter : MonoBehaviour
+    {
+        public int count;
+
+        public void Count(int by) => count += by;
+    }
+
     sealed class Restore : IDisposable
     {
         public void Dispose() => Canvas.interfaceScale = 1f;
