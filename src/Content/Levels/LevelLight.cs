@@ -2,7 +2,7 @@ namespace FeralCity.Content;
 
 /// <summary>
 /// A level's light: where the sun (or the moon) stands and how it shines, the light in the shade, the haze that
-/// closes the view and the sky above it, rain, and how bright the street lamps and the windows burn. After dark a soft
+/// closes the view and the sky above it, rain, and how bright the street lamps and the windows burn. From evening on a soft
 /// light carried with the camera (<c>CameraFill</c>) lights the side of the animal the player sees, so it reads against
 /// a dark road.
 /// </summary>
@@ -40,11 +40,11 @@ public sealed record LevelLight(
 
     public static readonly LevelLight Evening = new("Evening", new Vector3(12f, 100f, 0f), new Color(1f, 0.6f, 0.34f), 0.95f,
         new Color(0.3f, 0.25f, 0.33f), new Color(0.88f, 0.56f, 0.4f), 40f, 170f, new Color(0.26f, 0.28f, 0.55f), new Color(0.85f, 0.62f, 0.55f),
-        0f, 0.9f, new Color(0.5f, 0.38f, 0.18f));
+        0f, 0.9f, new Color(0.5f, 0.38f, 0.18f), CameraFill: 0.8f);
 
     public static readonly LevelLight Dusk = new("Dusk", new Vector3(5f, 150f, 0f), new Color(0.85f, 0.45f, 0.5f), 0.6f,
         new Color(0.22f, 0.2f, 0.3f), new Color(0.42f, 0.3f, 0.45f), 30f, 150f, new Color(0.12f, 0.12f, 0.32f), new Color(0.45f, 0.35f, 0.5f),
-        0f, 1.2f, new Color(0.75f, 0.6f, 0.3f), CameraFill: 0.45f);
+        0f, 1.2f, new Color(0.75f, 0.6f, 0.3f), CameraFill: 1f);
 
     public static readonly LevelLight Night = new("Night", new Vector3(55f, 30f, 0f), new Color(0.45f, 0.55f, 0.82f), 0.28f,
         new Color(0.1f, 0.12f, 0.2f), new Color(0.06f, 0.08f, 0.14f), 30f, 150f, new Color(0.02f, 0.03f, 0.09f), new Color(0.14f, 0.16f, 0.24f),

@@ -10,7 +10,7 @@ public static class LevelLights
 
     /// <summary>Cool and short: enough to pick the animal out a few metres ahead, too little to pool on the road far off.</summary>
     static readonly Color FillColor = new(0.78f, 0.84f, 1f);
-    const float FillReach = 9f;
+    const float FillReach = 15f;
     const string FillName = "Camera fill";
 
     public static LevelAtmosphere Build(GameObject root, LevelLight light, CityLayout city, Light sun, Camera camera)
