@@ -42,6 +42,12 @@ internal sealed unsafe class BatchDrawer : IDisposable
     /// <summary>The frame's kind of shadows as a variant number (0 without shadows).</summary>
     int _shadowVariant;
 
+    /// <summary>The shadow variants whose every lamp slot size has been made and drawn once (see <see cref="Warm"/>).</summary>
+    readonly bool[] _warmed = new bool[Variants];
+
+    /// <summary>One triangle with no area, for <see cref="Warm"/>: it is drawn and shows nothing.</summary>
+    GpuMesh? _nothing;
+
     /// <summary>A batch whose nearest point lies farther from the camera than this (squared) is wholly in the fog.</summary>
     float _fogCoversSquared;
 
@@ -117,6 +123,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
             ShadowFacesEnd();
             return;
         }
+        Warm();
         var eye = _lighting.CameraPosition;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -206,6 +213,7 @@ internal sealed unsafe class BatchDrawer : IDisposable
     {
         _meshes.Dispose();
         foreach (var shader in _variants) shader?.Dispose();
+        _nothing?.Unload();
         _fogged.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
@@ -241,6 +249,40 @@ internal sealed unsafe class BatchDrawer : IDisposable
         var shader = Framed(VariantAt(variant, count, instanced: false));
         LoadLamps(shader, lamps);
         return shader;
+    }
+
+    /// <summary>
+    /// The first time a kind of shadows draws, makes its lit shaders for every lamp slot size (with and without the
+    /// moving casters' map, and the one without lookups for faces turned from the sun) and draws a triangle with no area with each: llvmpipe compiles a shader
+    /// for the state of its first draw, a hundred milliseconds at High, which would otherwise fall on the frame that
+    /// first shows a batch with a new number of lamps.
+    /// </summary>
+    void Warm()
+    {
+        // Plain or soft with and without the moving casters' map together, as ShadowVariant makes them.
+        var first = _shadowVariant == 0 ? 0 : _shadowVariant - (_shadowVariant + 1) % 2;
+        if (_warmed[first]) return;
+        _warmed[first] = true;
+        _nothing ??= GpuMesh.Upload(new FeralCity.Engine.Mesh("Nothing")
+        {
+            vertices = [Vector3.Zero, Vector3.Zero, Vector3.Zero],
+            normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            triangles = [0, 1, 2],
+        });
+        foreach (var slots in ShaderSources.LampSlotSizes)
+        {
+            WarmDraw(VariantAt(first, slots, instanced: false));
+            if (first == 0) continue;
+            WarmDraw(VariantAt(first + 1, slots, instanced: false));
+            WarmDraw(VariantAt(0, slots, instanced: false));
+        }
+    }
+
+    void WarmDraw(SceneShader shader)
+    {
+        Framed(shader);
+        var parts = _nothing!.Parts;
+        for (var p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, Matrix4x4.Identity);
     }
 
     /// <summary>The shader, given the frame's lighting unless it already has it.</summary>
