@@ -42,13 +42,15 @@ public class PlayerTrigger : MonoBehaviour
 
     Collider[] _nearby = new Collider[64];
 
-    // A combo ends in every fight; its runs come from a pool so they allocate nothing.
+    // A combo ends in every fight; its runs come from a pool so they allocate nothing. So does the wait after death.
     [NonSerialized] SequencePool<ComboEnd> comboRuns;
+    [NonSerialized] SequencePool<LevelFail> failRuns;
 
     protected override void Awake()
     {
         instance = this;
         comboRuns = new SequencePool<ComboEnd>(() => new ComboEnd(this));
+        failRuns = new SequencePool<LevelFail>(() => new LevelFail(this));
     }
 
     protected override void Start()
@@ -104,11 +106,18 @@ public class PlayerTrigger : MonoBehaviour
         }
     }
 
-    public IEnumerator waitForLevelFail()
+    public IEnumerator waitForLevelFail() => failRuns.Rent();
+
+    /// <summary>Five seconds after death the animal goes and the level is lost.</summary>
+    sealed class LevelFail(PlayerTrigger player) : Sequence
     {
-        yield return LevelFailDelay;
-        gameObject.SetActive(false);
-        gm.LevelFailedFunction();
+        protected override object Step(int step)
+        {
+            if (step == 0) return LevelFailDelay;
+            player.gameObject.SetActive(false);
+            player.gm.LevelFailedFunction();
+            return End;
+        }
     }
 
     public IEnumerator Wait() => comboRuns.Rent();

@@ -55,6 +55,22 @@ public class PlayerHealthTests
     }
 
     [Fact]
+    public void The_killing_bite_and_the_wait_before_the_level_fails_allocate_nothing()
+    {
+        using var world = new CombatWorld();
+        var player = world.AddPlayer(Vector3.Zero, maxHealth: 10, damage: 10);
+        world.Step(3);
+
+        var before = AllocationCount.Start();
+        player.health.TakeDamage();
+        world.StepSeconds(4f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(player.health.isPlayerDead);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_level_fails_and_the_animal_vanishes_five_seconds_of_game_time_after_the_killing_bite()
     {
         using var world = new CombatWorld();
