@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace FeralCity.Engine;
@@ -17,9 +18,11 @@ internal static class Destruction
         }
     }
 
-    static readonly List<Object> EndOfFrame = new();
-    static readonly List<Timed> Delayed = new();
-    static readonly List<Object> Working = new();
+    // Made with room and with the class, so the first enemy a session destroys grows no list and fills no lambda cache.
+    static readonly List<Object> EndOfFrame = new(64);
+    static readonly List<Timed> Delayed = new(64);
+    static readonly List<Object> Working = new(64);
+    static readonly Action<Component> EngineDestroy = static x => x.EngineDestroy();
 
     public static int PendingCount => EndOfFrame.Count + Delayed.Count;
 
@@ -86,7 +89,7 @@ internal static class Destruction
         for (var c = go.Components.Count - 1; c >= 0; c--)
         {
             var component = go.Components[c];
-            if (component.AwakeDone) Lifecycle.Guard(component, static x => x.EngineDestroy());
+            if (component.AwakeDone) Lifecycle.Guard(component, EngineDestroy);
             component.IsDestroyed = true;
         }
         go.IsDestroyed = true;
@@ -95,7 +98,7 @@ internal static class Destruction
     static void DestroyComponent(Component c)
     {
         if (c.IsLive) Activation.DisableComponent(c);
-        if (c.AwakeDone) Lifecycle.Guard(c, static x => x.EngineDestroy());
+        if (c.AwakeDone) Lifecycle.Guard(c, EngineDestroy);
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
     }

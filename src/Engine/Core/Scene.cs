@@ -39,7 +39,7 @@ public sealed class Scene
         if (!Roots.Contains(go)) Roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => Roots.Remove(go);
+    internal void RemoveRoot(GameObject go) => Roots.RemoveSame(go);
 
     public override string ToString() => name;
 }

@@ -208,7 +208,7 @@ public sealed class Transform : Component
 
     internal void Detach()
     {
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null) _parent._children.RemoveSame(this);
         else gameObject.Scene.RemoveRoot(gameObject);
         _parent = null;
     }
