@@ -23,19 +23,12 @@ public class LayoutRefreshTests
         LayoutSetting,
     }
 
+    public static TheoryData<Change> Changes => new(Enum.GetValues<Change>());
+
     // Frame by frame the button is at its first place (the window's centre, 1920x1080) until the change puts it at
     // the second: the old place must then miss it, the new one reach it.
     [Theory]
-    [InlineData(Change.AnchoredPosition)]
-    [InlineData(Change.MovedByTween)]
-    [InlineData(Change.ParentMoved)]
-    [InlineData(Change.ParentScaled)]
-    [InlineData(Change.Reparented)]
-    [InlineData(Change.Shown)]
-    [InlineData(Change.CoverDisabled)]
-    [InlineData(Change.CanvasReordered)]
-    [InlineData(Change.WindowResized)]
-    [InlineData(Change.LayoutSetting)]
+    [MemberData(nameof(Changes))]
     public void A_widget_changed_between_frames_is_hit_tested_where_it_now_is(Change change)
     {
         using var fixture = new Fixture();
@@ -53,16 +46,7 @@ public class LayoutRefreshTests
     }
 
     [Theory]
-    [InlineData(Change.AnchoredPosition)]
-    [InlineData(Change.MovedByTween)]
-    [InlineData(Change.ParentMoved)]
-    [InlineData(Change.ParentScaled)]
-    [InlineData(Change.Reparented)]
-    [InlineData(Change.Shown)]
-    [InlineData(Change.CoverDisabled)]
-    [InlineData(Change.CanvasReordered)]
-    [InlineData(Change.WindowResized)]
-    [InlineData(Change.LayoutSetting)]
+    [MemberData(nameof(Changes))]
     public void A_frame_lays_out_once_where_something_changed_and_not_at_all_where_nothing_did(Change change)
     {
         using var fixture = new Fixture();
